@@ -1,0 +1,262 @@
+namespace Wildcare.Engine.Core;
+
+// The lifecycle, written down once (docs/engine.md repeats it for readers):
+// - OnCreate runs once per component, when its object is first active in the hierarchy;
+//   OnEnabled follows at once, and again on every later activation while the component is enabled.
+// - OnStart runs once, in the start pass at the beginning of the next frame, in execution order
+//   (per-type order, then creation order); only then does the component receive frame hooks.
+// - Activating an object activates its subtree parent first; deactivating calls OnDisabled
+//   children first and ends the routines of every object that went inactive.
+// - While a scene is being assembled, hooks wait; when assembly ends the new objects are
+//   activated root by root in creation order, as if they had all been loaded at once.
+public sealed partial class Runtime
+{
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<SceneObject> _constructed = new();
+    private readonly Dictionary<Type, int> _orderOverrides = new();
+    private int _constructing;
+
+    internal readonly ComponentHookList UpdateList = new();
+    internal readonly ComponentHookList LateUpdateList = new();
+    internal readonly ComponentHookList FixedUpdateList = new();
+    internal readonly ComponentHookList GuiList = new();
+
+    public bool IsConstructing => _constructing > 0;
+
+    /// <summary>Sets the execution order of a component type, overriding its attribute; affects components added later.</summary>
+    public void SetExecutionOrder(Type componentType, int order) => _orderOverrides[componentType] = order;
+
+    public int GetExecutionOrder(Type componentType) =>
+        _orderOverrides.TryGetValue(componentType, out var o) ? o : LifecycleHooks.For(componentType).Order;
+
+    /// <summary>
+    /// Builds objects whose hooks wait until the whole group is assembled and configured,
+    /// as scene data would be: <c>using (runtime.Construct()) { ... }</c>.
+    /// </summary>
+    public ConstructionScope Construct()
+    {
+        _constructing++;
+        return new ConstructionScope(this);
+    }
+
+    internal void EndConstruction()
+    {
+        if (--_constructing > 0) return;
+        var batch = _constructed.ToArray();
+        _constructed.Clear();
+        foreach (var o in batch) o.PendingConstruction = false;
+        foreach (var o in batch)
+        {
+            if (o.IsDestroyed) continue;
+            var p = o.Transform.Parent;
+            bool isTop = p is null || Array.IndexOf(batch, p.SceneObject) < 0;
+            if (isTop && o.ActiveInHierarchy) RunActivation(o);
+        }
+    }
+
+    internal void BuildScene(Action<Runtime> build)
+    {
+        using (Construct())
+        {
+            build(this);
+        }
+    }
+
+    internal void NoteConstructed(SceneObject obj)
+    {
+        if (_constructing > 0)
+        {
+            obj.PendingConstruction = true;
+            _constructed.Add(obj);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.CreationSeq = NextSequence();
+        var (hooks, _) = LifecycleHooks.For(c.GetType());
+        c.HookMask = hooks;
+        c.RunOrder = GetExecutionOrder(c.GetType());
+        if (c.SceneObject.PendingConstruction || !c.SceneObject.ActiveInHierarchy) return;
+        ActivateComponent(c);
+    }
+
+    internal void OnActiveSelfChanged(SceneObject obj) => RefreshActive(obj);
+
+    internal void OnParentChanged(SceneObject obj) => RefreshActive(obj);
+
+    private void RefreshActive(SceneObject obj)
+    {
+        var parent = obj.Transform.Parent;
+        bool now = obj.ActiveSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
+        if (now == obj.ActiveInHierarchy) return;
+        if (obj.PendingConstruction)
+        {
+            SetActiveFlags(obj, now);
+            return;
+        }
+        if (now)
+        {
+            SetActiveFlags(obj, true);
+            RunActivation(obj);
+        }
+        else
+        {
+            RunDeactivation(obj);
+        }
+    }
+
+    private static void SetActiveFlags(SceneObject obj, bool parentActive)
+    {
+        obj.ActiveInHierarchy = parentActive && obj.ActiveSelf;
+        foreach (var child in obj.Transform.Children) SetActiveFlags(child.SceneObject, obj.ActiveInHierarchy);
+    }
+
+    /// <summary>Creation and activation hooks, parent first, for every active object of the subtree.</summary>
+    private void RunActivation(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        var comps = obj.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            // Activation by an earlier hook may already have reached this one.
+            if (!obj.ActiveInHierarchy) return;
+            ActivateComponent(comps[i]);
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) RunActivation(children[i].SceneObject);
+    }
+
+    private void ActivateComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.LifeState == LifecycleState.New)
+        {
+            c.LifeState = LifecycleState.Created;
+            SafeCall(c, static x => x.CallCreate());
+        }
+        if (c.Enabled && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) EnableComponent(c);
+    }
+
+    private void EnableComponent(Component c)
+    {
+        SafeCall(c, static x => x.CallEnabled());
+        if (c.LifeState == LifecycleState.Created && !c.InStartQueue)
+        {
+            c.InStartQueue = true;
+            _startQueue.Add(c);
+        }
+    }
+
+    /// <summary>Deactivation hooks, children first; routines of the deactivated objects end.</summary>
+    internal void RunDeactivation(SceneObject obj)
+    {
+        var wentInactive = new List<SceneObject>();
+        CollectActive(obj, wentInactive);
+        foreach (var o in wentInactive) o.ActiveInHierarchy = false;
+        for (int i = wentInactive.Count - 1; i >= 0; i--)
+        {
+            var o = wentInactive[i];
+            var comps = o.ComponentList;
+            for (int j = comps.Count - 1; j >= 0; j--)
+            {
+                var c = comps[j];
+                if (c.Enabled && c.LifeState >= LifecycleState.Created && !c.IsDestroyed) SafeCall(c, static x => x.CallDisabled());
+            }
+            Routines.StopAllOn(o);
+        }
+    }
+
+    private static void CollectActive(SceneObject obj, List<SceneObject> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        into.Add(obj);
+        foreach (var child in obj.Transform.Children) CollectActive(child.SceneObject, into);
+    }
+
+    internal void OnComponentEnabledChanged(Component c, bool enabled)
+    {
+        if (c.LifeState == LifecycleState.New || !c.SceneObject.ActiveInHierarchy || c.SceneObject.PendingConstruction) return;
+        if (enabled) EnableComponent(c);
+        else SafeCall(c, static x => x.CallDisabled());
+    }
+
+    /// <summary>First runs of every waiting component, in execution order; those started by a first run follow in the same pass.</summary>
+    private void RunStarts()
+    {
+        for (int round = 0; round < 16 && _startQueue.Count > 0; round++)
+        {
+            _startBatch.Clear();
+            for (int i = _startQueue.Count - 1; i >= 0; i--)
+            {
+                var c = _startQueue[i];
+                if (c.IsDestroyed)
+                {
+                    _startQueue.RemoveAt(i);
+                    continue;
+                }
+                if (!c.IsActiveAndEnabled) continue;
+                _startQueue.RemoveAt(i);
+                c.InStartQueue = false;
+                _startBatch.Add(c);
+            }
+            if (_startBatch.Count == 0) return;
+            _startBatch.Sort(static (a, b) => a.RunOrder != b.RunOrder ? a.RunOrder.CompareTo(b.RunOrder) : a.CreationSeq.CompareTo(b.CreationSeq));
+            foreach (var c in _startBatch)
+            {
+                if (c.IsDestroyed || c.LifeState != LifecycleState.Created) continue;
+                c.LifeState = LifecycleState.Started;
+                RegisterHooks(c);
+                SafeCall(c, static x => x.CallStart());
+            }
+        }
+    }
+
+    private void RegisterHooks(Component c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        if ((c.HookMask & HookFlags.Update) != 0) UpdateList.Add(c);
+        if ((c.HookMask & HookFlags.LateUpdate) != 0) LateUpdateList.Add(c);
+        if ((c.HookMask & HookFlags.FixedUpdate) != 0) FixedUpdateList.Add(c);
+        if ((c.HookMask & HookFlags.ImmediateGui) != 0) GuiList.Add(c);
+    }
+
+    private void Unregister(Component c)
+    {
+        if (c.InStartQueue)
+        {
+            _startQueue.Remove(c);
+            c.InStartQueue = false;
+        }
+        if (!c.Registered) return;
+        c.Registered = false;
+        if ((c.HookMask & HookFlags.Update) != 0) UpdateList.Remove(c);
+        if ((c.HookMask & HookFlags.LateUpdate) != 0) LateUpdateList.Remove(c);
+        if ((c.HookMask & HookFlags.FixedUpdate) != 0) FixedUpdateList.Remove(c);
+        if ((c.HookMask & HookFlags.ImmediateGui) != 0) GuiList.Remove(c);
+    }
+
+    internal void SafeCall(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{c.GetType().Name} on {c.SceneObject.Name} failed: {ex}");
+        }
+    }
+}
+
+/// <summary>Ends a <see cref="Runtime.Construct"/> group when disposed.</summary>
+public readonly struct ConstructionScope : IDisposable
+{
+    private readonly Runtime _runtime;
+
+    internal ConstructionScope(Runtime runtime) => _runtime = runtime;
+
+    public void Dispose() => _runtime.EndConstruction();
+}

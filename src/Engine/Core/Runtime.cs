@@ -1,0 +1,108 @@
+using Wildcare.Engine.Audio;
+using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Input;
+using Wildcare.Engine.Physics;
+using Wildcare.Engine.Rendering;
+using Wildcare.Engine.Scenes;
+using Wildcare.Engine.Scheduling;
+using Wildcare.Engine.Services;
+using Wildcare.Engine.Storage;
+using Wildcare.Engine.Timing;
+using Wildcare.Engine.UI;
+
+namespace Wildcare.Engine.Core;
+
+/// <summary>
+/// One running game: its objects, clocks, scheduler, routines, scenes, input, physics and
+/// services. Hosts own a runtime and drive it frame by frame with <see cref="Step"/>; nothing in
+/// here is static, so two hosts (two tests) never share state.
+/// </summary>
+public sealed partial class Runtime
+{
+    [ThreadStatic]
+    private static Runtime? _current;
+
+    private long _sequence;
+
+    public Runtime(RuntimeOptions options)
+    {
+        Log = options.Log ?? new Log();
+        Time = new GameTime();
+        Layers = new Layers();
+        Scheduler = new InvokeScheduler(Time, Log);
+        Routines = new RoutineRunner(Time, Log);
+        Scenes = new SceneLoader(this, options.Scenes ?? new SceneRegistry(), Log);
+        Input = new InputSystem(Log);
+        Random = new GameRandom(options.Seed);
+        Store = options.Store ?? PersistentStore.InMemory(Log);
+        App = options.App ?? new AppServices(Log, new RecordingUrlOpener());
+        Platform = options.Platform;
+        IsHeadless = options.IsHeadless;
+        Gui = new ImmediateGui();
+        Ui = new UiSystem(this);
+        Physics = new PhysicsSystem(this);
+        Audio = new AudioSystem(this);
+        Rendering = new RenderWorld(this);
+        Current = this;
+    }
+
+    /// <summary>The runtime whose objects this thread is creating and updating.</summary>
+    public static Runtime? Current
+    {
+        get => _current;
+        set => _current = value;
+    }
+
+    public Log Log { get; }
+
+    public GameTime Time { get; }
+
+    public Layers Layers { get; }
+
+    public InvokeScheduler Scheduler { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public SceneLoader Scenes { get; }
+
+    public InputSystem Input { get; }
+
+    public GameRandom Random { get; }
+
+    public PersistentStore Store { get; }
+
+    public AppServices App { get; }
+
+    public RuntimePlatform Platform { get; }
+
+    public bool IsHeadless { get; }
+
+    public ImmediateGui Gui { get; }
+
+    public UiSystem Ui { get; }
+
+    public PhysicsSystem Physics { get; }
+
+    public AudioSystem Audio { get; }
+
+    public RenderWorld Rendering { get; }
+
+    internal long NextSequence() => ++_sequence;
+}
+
+public sealed class RuntimeOptions
+{
+    public Log? Log { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public SceneRegistry? Scenes { get; init; }
+
+    public PersistentStore? Store { get; init; }
+
+    public AppServices? App { get; init; }
+
+    public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
+
+    public bool IsHeadless { get; init; } = true;
+}

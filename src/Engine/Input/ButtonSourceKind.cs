@@ -1,0 +1,3 @@
+namespace Wildcare.Engine.Input;
+
+public enum ButtonSourceKind { None, Key, MouseButton, GamepadButton }

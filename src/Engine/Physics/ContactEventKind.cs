@@ -1,0 +1,7 @@
+namespace Wildcare.Engine.Physics;
+
+public enum ContactEventKind
+{
+    Began,
+    Ended,
+}

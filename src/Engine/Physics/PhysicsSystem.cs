@@ -1,0 +1,7 @@
+using Wildcare.Engine.Core;
+namespace Wildcare.Engine.Physics;
+public sealed class PhysicsSystem
+{
+    internal PhysicsSystem(Runtime runtime) { }
+    internal void Step(float dt) { }
+}

@@ -1,0 +1,9 @@
+namespace Wildcare.Engine.Physics;
+
+public enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+    Heightfield,
+}

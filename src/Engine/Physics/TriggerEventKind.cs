@@ -1,0 +1,8 @@
+namespace Wildcare.Engine.Physics;
+
+public enum TriggerEventKind
+{
+    Entered,
+    Stayed,
+    Exited,
+}

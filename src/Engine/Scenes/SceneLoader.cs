@@ -1,0 +1,135 @@
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Diagnostics;
+
+namespace Wildcare.Engine.Scenes;
+
+/// <summary>
+/// Loads scenes at the end of the frame: every object of the old scene ends except those kept
+/// across loads, then the new scene is assembled and activated; its first runs come before its
+/// first frame update.
+/// </summary>
+public sealed class SceneLoader
+{
+    /// <summary>Progress a background load gains per frame before it is held at 0.9.</summary>
+    internal const float ProgressPerFrame = 0.3f;
+
+    private readonly Runtime _runtime;
+    private readonly Log _log;
+    private int _pendingIndex = -1;
+    private SceneLoadOperation? _background;
+
+    internal SceneLoader(Runtime runtime, SceneRegistry registry, Log log)
+    {
+        _runtime = runtime;
+        Registry = registry;
+        _log = log;
+        PersistentScene = new Scene("KeptAcrossLoads", -1);
+    }
+
+    public SceneRegistry Registry { get; }
+
+    public Scene? ActiveScene { get; private set; }
+
+    public Scene PersistentScene { get; }
+
+    public string ActiveSceneName => ActiveScene?.Name ?? "";
+
+    public int ActiveSceneIndex => ActiveScene?.BuildIndex ?? -1;
+
+    internal Scene? ActiveSceneForNewObjects => ActiveScene;
+
+    public event Action<Scene>? SceneLoaded;
+
+    public void Load(string name)
+    {
+        int index = Registry.IndexOf(name);
+        if (index < 0)
+        {
+            _log.Error($"scene \"{name}\" is not in the build; load ignored");
+            return;
+        }
+        Load(index);
+    }
+
+    public void Load(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Registry.Count)
+        {
+            _log.Error($"scene index {buildIndex} is not in the build (0 to {Registry.Count - 1}); load ignored");
+            return;
+        }
+        _pendingIndex = buildIndex;
+    }
+
+    public SceneLoadOperation? LoadInBackground(string name)
+    {
+        int index = Registry.IndexOf(name);
+        if (index < 0)
+        {
+            _log.Error($"scene \"{name}\" is not in the build; background load ignored");
+            return null;
+        }
+        return LoadInBackground(index);
+    }
+
+    public SceneLoadOperation? LoadInBackground(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Registry.Count)
+        {
+            _log.Error($"scene index {buildIndex} is not in the build; background load ignored");
+            return null;
+        }
+        _background = new SceneLoadOperation(buildIndex);
+        return _background;
+    }
+
+    /// <summary>Keeps an object (its root, with all its children) when the next scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        var root = obj.Transform.Root.SceneObject;
+        SetScene(root, PersistentScene);
+    }
+
+    internal void AdvanceBackground()
+    {
+        var op = _background;
+        if (op is null) return;
+        op.Progress = MathF.Min(0.9f, op.Progress + ProgressPerFrame);
+        if (op.Progress >= 0.9f && op.AllowSceneActivation && _pendingIndex < 0)
+        {
+            _pendingIndex = op.BuildIndex;
+        }
+    }
+
+    /// <summary>Carries out a requested load; called by the runtime at the end of the frame.</summary>
+    internal bool SwitchIfRequested()
+    {
+        if (_pendingIndex < 0) return false;
+        int index = _pendingIndex;
+        _pendingIndex = -1;
+        var op = _background;
+        if (op is not null && op.BuildIndex == index) _background = null;
+        else op = null;
+        Switch(index);
+        op?.Complete();
+        return true;
+    }
+
+    internal void Switch(int index)
+    {
+        var old = ActiveScene;
+        if (old is not null) _runtime.UnloadScene(old);
+        var scene = new Scene(Registry.NameOf(index), index);
+        ActiveScene = scene;
+        _runtime.Time.LevelLoadTime = _runtime.Time.TimeSinceStart;
+        _log.Info($"scene {scene.Name} loading");
+        _runtime.BuildScene(Registry.BuilderOf(index));
+        SceneLoaded?.Invoke(scene);
+    }
+
+    private static void SetScene(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        foreach (var child in obj.Transform.Children) SetScene(child.SceneObject, scene);
+    }
+}

@@ -1,0 +1,65 @@
+using Wildcare.Engine.Diagnostics;
+
+namespace Wildcare.Engine.Services;
+
+/// <summary>
+/// What the game asks of the application around it: quitting, opening web pages, whether the network is up,
+/// and which platform it runs as.
+/// </summary>
+public sealed class AppServices
+{
+    private readonly Log _log;
+    private readonly Func<NetworkReachability> _probe;
+    private NetworkReachability? _reachabilityOverride;
+
+    public AppServices(Log log, IUrlOpener urlOpener, RuntimePlatform platform = RuntimePlatform.Desktop,
+        Func<NetworkReachability>? reachabilityProbe = null)
+    {
+        _log = log;
+        UrlOpener = urlOpener;
+        Platform = platform;
+        _probe = reachabilityProbe ?? SystemReachability.Probe;
+    }
+
+    /// <summary>
+    /// Services for headless runs: addresses are recorded, not opened, and the network reads as unreachable
+    /// until a test says otherwise, so no run depends on the machine's network.
+    /// </summary>
+    public static AppServices Headless(Log log, RuntimePlatform platform = RuntimePlatform.Desktop) =>
+        new(log, new RecordingUrlOpener(), platform, static () => NetworkReachability.NotReachable);
+
+    public IUrlOpener UrlOpener { get; }
+
+    public RuntimePlatform Platform { get; }
+
+    /// <summary>Set by <see cref="Quit"/>; the host loop ends the run when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Asks the probe each time it is read, unless a value was set (tests do). Not for per-frame use:
+    /// the system probe walks the network interfaces.
+    /// </summary>
+    public NetworkReachability Reachability
+    {
+        get => _reachabilityOverride ?? _probe();
+        set => _reachabilityOverride = value;
+    }
+
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        _log.Info("Quit requested");
+    }
+
+    /// <summary>Opens an absolute http or https address; anything else is refused with a warning.</summary>
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.TryAccept(url, out var uri))
+        {
+            _log.Warning($"Refused to open \"{url}\": only absolute http and https addresses are allowed");
+            return false;
+        }
+        return UrlOpener.Open(uri);
+    }
+}

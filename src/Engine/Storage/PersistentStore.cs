@@ -1,0 +1,361 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Wildcare.Engine.Diagnostics;
+
+namespace Wildcare.Engine.Storage;
+
+/// <summary>
+/// The player's saved progress: named 32-bit integers kept in one JSON file in the data directory.
+/// Writes stay in memory until <see cref="Save"/>; a save replaces the file atomically, so a crash at any
+/// moment leaves the last saved values. The store holds an exclusive lock on the directory for its lifetime.
+/// Not thread-safe: use it from the game thread.
+/// </summary>
+public sealed class PersistentStore : IDisposable
+{
+    public const string FileName = "progress.json";
+    public const string LockFileName = "wildcare.lock";
+    internal const string TempSuffix = ".tmp";
+
+    private static readonly JsonDocumentOptions ReadOptions = new()
+    {
+        // Tolerate a hand-edited file: comments and a stray trailing comma cost nothing to accept.
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    private static readonly JsonWriterOptions WriteOptions = new()
+    {
+        Indented = true,
+        // The file is read by people, not embedded in HTML: keep accented keys legible.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly Log _log;
+    private readonly string? _directory;
+    private readonly string? _path;
+    private readonly string? _tempPath;
+    private readonly IStoreFileSystem? _fileSystem;
+    private FileStream? _lock;
+    private bool _disposed;
+
+    /// <summary>Opens (creating if needed) the store in <paramref name="directory"/>.</summary>
+    /// <exception cref="StoreLockedException">Another instance holds the directory.</exception>
+    public PersistentStore(string directory, Log log, TimeProvider? clock = null)
+        : this(directory, log, clock ?? TimeProvider.System, DiskFileSystem.Instance)
+    {
+    }
+
+    internal PersistentStore(string directory, Log log, TimeProvider clock, IStoreFileSystem fileSystem)
+    {
+        _log = log;
+        _fileSystem = fileSystem;
+        _directory = Path.GetFullPath(directory);
+        _path = Path.Combine(_directory, FileName);
+        _tempPath = _path + TempSuffix;
+
+        Directory.CreateDirectory(_directory);
+        _lock = AcquireLock(_directory);
+        try
+        {
+            Load(clock);
+        }
+        catch
+        {
+            _lock.Dispose();
+            throw;
+        }
+    }
+
+    private PersistentStore(Log log)
+    {
+        _log = log;
+    }
+
+    /// <summary>A store that never touches the disk; <see cref="Save"/> only counts.</summary>
+    public static PersistentStore InMemory(Log log) => new(log);
+
+    /// <summary>The progress file, or null in memory.</summary>
+    public string? FilePath => _path;
+
+    public bool IsInMemory => _path is null;
+
+    /// <summary>How many saves reached the disk (or would have, in memory). Lets tests check that game code saves.</summary>
+    public int FlushCount { get; private set; }
+
+    /// <summary>True after a write that no save has flushed yet, including a save that failed.</summary>
+    public bool HasUnsavedChanges { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        return _values.TryGetValue(key, out int value) ? value : defaultValue;
+    }
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        // A broken surrogate would be saved as U+FFFD and come back as a different key.
+        if (!IsWellFormed(key)) throw new ArgumentException("The key is not well-formed UTF-16 text.", nameof(key));
+        ThrowIfDisposed();
+        _values[key] = value;
+        // Even an unchanged value counts as a write, so "save after every write" always flushes.
+        HasUnsavedChanges = true;
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        return _values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfDisposed();
+        if (_values.Remove(key)) HasUnsavedChanges = true;
+    }
+
+    public void DeleteAll()
+    {
+        ThrowIfDisposed();
+        if (_values.Count > 0) HasUnsavedChanges = true;
+        _values.Clear();
+    }
+
+    /// <summary>
+    /// Flushes unsaved writes. A disk error is logged and the writes stay pending for the next save:
+    /// losing the disk must not crash the game.
+    /// </summary>
+    public void Save()
+    {
+        ThrowIfDisposed();
+        if (!HasUnsavedChanges) return;
+        if (_fileSystem is not null)
+        {
+            byte[] data = Serialize();
+            try
+            {
+                _fileSystem.WriteDurably(_tempPath!, data);
+                _fileSystem.Replace(_tempPath!, _path!);
+                _fileSystem.SyncDirectory(_directory!);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Could not save progress to {_path}: {ex.Message}; the changes are kept and retried on the next save");
+                TryDelete(_tempPath!);
+                return;
+            }
+        }
+        HasUnsavedChanges = false;
+        FlushCount++;
+    }
+
+    /// <summary>Orderly quit: flushes pending writes and releases the directory lock.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        try
+        {
+            Save();
+        }
+        finally
+        {
+            Release();
+        }
+    }
+
+    /// <summary>Drops the store as a killed process would: no flush, lock released.</summary>
+    internal void Abandon() => Release();
+
+    private void Release()
+    {
+        _disposed = true;
+        _lock?.Dispose();
+        _lock = null;
+    }
+
+    private static FileStream AcquireLock(string directory)
+    {
+        string lockPath = Path.Combine(directory, LockFileName);
+        try
+        {
+            // FileShare.None takes an exclusive advisory lock that the OS drops when the process dies,
+            // so a crash never leaves the directory locked. The file itself is never deleted: deleting it
+            // would let two instances lock two different files of the same name.
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException ex) when (IsLockConflict(ex))
+        {
+            throw new StoreLockedException(directory, ex);
+        }
+    }
+
+    // Only a held lock means another instance; a read-only or full disk must surface as itself.
+    private static bool IsLockConflict(IOException ex) => ex.HResult switch
+    {
+        11 => OperatingSystem.IsLinux(),                                   // EWOULDBLOCK from flock
+        35 => OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD(),    // EWOULDBLOCK on the BSDs
+        unchecked((int)0x80070020) or unchecked((int)0x80070021) => true,  // Windows sharing or lock violation
+        _ => false,
+    };
+
+    private void Load(TimeProvider clock)
+    {
+        // A temp file is a save that was cut short; the main file still holds the last complete one.
+        if (File.Exists(_tempPath))
+        {
+            TryDelete(_tempPath!);
+            _log.Info($"Removed an unfinished save {_tempPath}");
+        }
+
+        if (!File.Exists(_path)) return;
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(_path!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            SetAside(clock, move: true, $"it cannot be read ({ex.Message})");
+            return;
+        }
+
+        string? fault = Parse(bytes, out int skipped);
+        if (fault is not null)
+        {
+            _values.Clear();
+            SetAside(clock, move: true, fault);
+        }
+        else if (skipped > 0)
+        {
+            // The good entries stay; a copy keeps the raw bad ones for whoever wants to recover them.
+            SetAside(clock, move: false, $"skipped {skipped} unreadable entr{(skipped == 1 ? "y" : "ies")}");
+        }
+    }
+
+    /// <summary>Fills the values from file bytes. Returns why the whole file is unusable, or null.</summary>
+    private string? Parse(byte[] bytes, out int skipped)
+    {
+        skipped = 0;
+        ReadOnlyMemory<byte> json = bytes;
+        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
+        if (json.IsEmpty) return "it is empty";
+        // The parser checks UTF-8 only when it decodes a name, long after values were taken.
+        if (!System.Text.Unicode.Utf8.IsValid(json.Span)) return "it is not UTF-8 text";
+
+        try
+        {
+            using var document = JsonDocument.Parse(json, ReadOptions);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return $"it holds a JSON {document.RootElement.ValueKind} instead of an object";
+            }
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                // One bad entry (hand edit, out of range) must not cost the player the rest of their progress.
+                if (!TryGetName(property, out string? name))
+                {
+                    skipped++;
+                    _log.Warning($"Ignoring an entry in {_path}: its name {Shorten(property.ToString())} is not valid text");
+                }
+                else if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out int value))
+                {
+                    _values[name] = value;
+                }
+                else
+                {
+                    skipped++;
+                    _log.Warning($"Ignoring \"{name}\" in {_path}: {Shorten(property.Value.GetRawText())} is not a 32-bit integer");
+                }
+            }
+            return null;
+        }
+        catch (JsonException ex)
+        {
+            return $"it is not valid JSON ({ex.Message})";
+        }
+    }
+
+    private void SetAside(TimeProvider clock, bool move, string reason)
+    {
+        string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{_path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{_path}.corrupt-{stamp}-{n}";
+        try
+        {
+            if (move) File.Move(_path!, aside);
+            else File.Copy(_path!, aside);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Progress file {_path} is damaged: {reason}; it could not be set aside ({ex.Message})");
+            return;
+        }
+        _log.Warning(move
+            ? $"Progress file {_path} is damaged: {reason}; moved it to {aside} and started from defaults"
+            : $"Progress file {_path} is damaged: {reason}; kept the rest and copied the original to {aside}");
+    }
+
+    private byte[] Serialize()
+    {
+        var keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal); // stable order keeps the file diffable
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
+        {
+            writer.WriteStartObject();
+            foreach (string key in keys) writer.WriteNumber(key, _values[key]);
+            writer.WriteEndObject();
+        }
+        var bytes = new byte[buffer.WrittenCount + 1];
+        buffer.WrittenSpan.CopyTo(bytes);
+        bytes[^1] = (byte)'\n';
+        return bytes;
+    }
+
+    private static bool TryGetName(JsonProperty property, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escape such as \uD800 that decodes to a lone surrogate.
+            name = null;
+            return false;
+        }
+    }
+
+    private static bool IsWellFormed(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(c)) return false;
+        }
+        return true;
+    }
+
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "…";
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Harmless: the next open removes it.
+        }
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
+}

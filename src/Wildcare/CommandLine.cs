@@ -1,0 +1,114 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Wildcare.App;
+
+/// <summary>The options of the executable, parsed and checked; anything wrong becomes a usage error.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+    public string? Scene { get; init; }
+    public int Frames { get; init; }
+    public float Seconds { get; init; }
+    public float FixedDeltaTime { get; init; }
+    public int Seed { get; init; } = 1;
+    public string? DataDir { get; init; }
+    public bool Touch { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool AdsOff { get; init; }
+}
+
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: wildcare [--headless] [--scene NAME] [--frames N] [--seconds S] [--fixed-dt SEC] [--seed N] " +
+        "[--data-dir DIR] [--touch] [--fullscreen] [--screenshot PATH] [--ads on|off]";
+
+    /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
+    public static LaunchOptions? Parse(string[] args, IReadOnlyCollection<string> sceneNames, out string? error)
+    {
+        var headless = new Option<bool>("--headless") { Description = "run without a window, sound or real clock" };
+        var scene = new Option<string?>("--scene") { Description = "the scene to start in" };
+        var frames = new Option<int>("--frames") { Description = "run this many frames, then exit" };
+        var seconds = new Option<string?>("--seconds") { Description = "run this many seconds of game time, then exit" };
+        var fixedDt = new Option<string?>("--fixed-dt") { Description = "seconds per frame instead of the real clock" };
+        var seed = new Option<int>("--seed") { Description = "seed of the random numbers", DefaultValueFactory = _ => 1 };
+        var dataDir = new Option<string?>("--data-dir") { Description = "where progress and logs live" };
+        var touch = new Option<bool>("--touch") { Description = "phone controls: the mouse acts as one finger" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "open the window full screen" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "save the last frame as PNG before exit" };
+        var ads = new Option<string?>("--ads") { Description = "on (placeholders) or off" };
+
+        var root = new RootCommand("Wildcare: rescue wild animals before the countdown ends.")
+        {
+            headless, scene, frames, seconds, fixedDt, seed, dataDir, touch, fullscreen, screenshot, ads,
+        };
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error = result.Errors[0].Message;
+            return null;
+        }
+
+        error = null;
+        var sceneName = result.GetValue(scene);
+        if (sceneName is not null && !sceneNames.Contains(sceneName))
+        {
+            error = $"unknown scene \"{sceneName}\"; scenes: {string.Join(", ", sceneNames)}";
+            return null;
+        }
+        int frameCount = result.GetValue(frames);
+        if (frameCount < 0)
+        {
+            error = "--frames must be 0 or more";
+            return null;
+        }
+        if (!TryFloat(result.GetValue(seconds), 0f, 1e6f, false, out var secondsValue))
+        {
+            error = "--seconds must be a number of seconds, 0 or more";
+            return null;
+        }
+        if (!TryFloat(result.GetValue(fixedDt), 1e-4f, 1f, true, out var dtValue))
+        {
+            error = "--fixed-dt must be seconds per frame above 0 and at most 1";
+            return null;
+        }
+        var adsValue = result.GetValue(ads);
+        if (adsValue is not null and not "on" and not "off")
+        {
+            error = "--ads must be on or off";
+            return null;
+        }
+        var dir = result.GetValue(dataDir);
+        if (dir is not null && dir.Trim().Length == 0)
+        {
+            error = "--data-dir must name a directory";
+            return null;
+        }
+
+        return new LaunchOptions
+        {
+            Headless = result.GetValue(headless),
+            Scene = sceneName,
+            Frames = frameCount,
+            Seconds = secondsValue,
+            FixedDeltaTime = dtValue,
+            Seed = result.GetValue(seed),
+            DataDir = dir,
+            Touch = result.GetValue(touch),
+            Fullscreen = result.GetValue(fullscreen),
+            Screenshot = result.GetValue(screenshot),
+            AdsOff = adsValue == "off",
+        };
+    }
+
+    private static bool TryFloat(string? text, float min, float max, bool minExclusive, out float value)
+    {
+        value = 0f;
+        if (text is null) return true;
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !float.IsFinite(value)) return false;
+        if (minExclusive ? value <= 0f : value < min) return false;
+        return value <= max;
+    }
+}

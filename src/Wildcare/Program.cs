@@ -1,0 +1,90 @@
+using Wildcare.App;
+using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Hosting;
+using Wildcare.Engine.Services;
+using Wildcare.Engine.Storage;
+
+return Launcher.Run(args);
+
+namespace Wildcare.App
+{
+    /// <summary>Turns the command line into a running game, headless or in a window.</summary>
+    public static class Launcher
+    {
+        public const int ExitOk = 0;
+        public const int ExitUsage = 2;
+        public const int ExitStoreLocked = 4;
+
+        public static int Run(string[] args)
+        {
+            var scenes = BuildScenes.Create();
+            var options = CommandLine.Parse(args, scenes.Names.ToArray(), out var error);
+            if (options is null)
+            {
+                Console.Error.WriteLine($"wildcare: {error}");
+                Console.Error.WriteLine(CommandLine.Usage);
+                return ExitUsage;
+            }
+
+            var dataDir = DataDirectory.Resolve(options.DataDir);
+            var console = new ConsoleLogSink();
+            using var file = new FileLogSink(Path.Combine(dataDir, "wildcare.log"));
+            var bootLog = new Log();
+            bootLog.AddSink(console);
+            bootLog.AddSink(file);
+
+            PersistentStore store;
+            try
+            {
+                store = new PersistentStore(dataDir, bootLog);
+            }
+            catch (StoreLockedException ex)
+            {
+                Console.Error.WriteLine($"wildcare: {ex.Message}");
+                return ExitStoreLocked;
+            }
+
+            using (store)
+            {
+                var platform = options.Touch ? RuntimePlatform.Phone : RuntimePlatform.Desktop;
+                ILogSink[] sinks = { console, file };
+                return options.Headless
+                    ? RunHeadless(options, scenes, store, platform, sinks)
+                    : WindowLauncher.Run(options, scenes, store, platform, sinks);
+            }
+        }
+
+        private static int RunHeadless(LaunchOptions o, Engine.Scenes.SceneRegistry scenes, PersistentStore store, RuntimePlatform platform, ILogSink[] sinks)
+        {
+            float dt = o.FixedDeltaTime > 0 ? o.FixedDeltaTime : 1f / 60f;
+            using var host = new HeadlessHost(new HostOptions
+            {
+                FixedDeltaTime = dt,
+                Seed = o.Seed,
+                Scenes = scenes,
+                StartScene = o.Scene,
+                Platform = platform,
+                Store = store,
+                LogSinks = sinks,
+            });
+            var time = host.Runtime.Time;
+            bool paced = o.Frames == 0 && o.Seconds == 0;
+            // Game time can stand still (a paused panel); the real-time cap keeps --seconds from hanging.
+            double realCap = o.Seconds * 10 + 60;
+            while (!host.Runtime.QuitRequested)
+            {
+                if (o.Frames > 0 && time.FrameCount >= o.Frames) break;
+                if (o.Seconds > 0 && time.TimeSinceStart >= o.Seconds - 1e-4f) break;
+                if (o.Seconds > 0 && time.RealTimeSinceStartup > realCap)
+                {
+                    host.Runtime.Log.Warning($"game time stood still; stopping after {time.RealTimeSinceStartup:0} s of frames");
+                    break;
+                }
+                host.RunFrame();
+                if (paced) Thread.Sleep(TimeSpan.FromSeconds(dt));
+            }
+            host.Runtime.Log.Info($"headless run ended after {time.FrameCount} frames, {time.TimeSinceStart:0.00} s of game time");
+            return ExitOk;
+        }
+    }
+}

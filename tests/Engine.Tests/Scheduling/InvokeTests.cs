@@ -1,0 +1,101 @@
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Hosting;
+
+namespace Wildcare.Engine.Tests.Scheduling;
+
+public class InvokeTests
+{
+    private sealed class Caller : Component
+    {
+        public List<float> Calls { get; } = new();
+
+        private void Tick() => Calls.Add(Time.TimeSinceStart);
+
+        public void Stop() => CancelInvoke("Tick");
+    }
+
+    private static (HeadlessHost Host, Caller Caller) Setup(float dt = 0.1f)
+    {
+        var host = new HeadlessHost(new HostOptions { FixedDeltaTime = dt });
+        var caller = host.Runtime.CreateObject("caller").AddComponent(new Caller());
+        return (host, caller);
+    }
+
+    [Fact]
+    public void Deferred_call_runs_once_after_its_delay()
+    {
+        var (host, c) = Setup();
+        using var _ = host;
+        c.Invoke("Tick", 0.25f);
+        host.RunFrames(2);
+        Assert.Empty(c.Calls);
+        Assert.True(c.IsInvoking("Tick"));
+        host.RunFrames(5);
+        Assert.Single(c.Calls);
+        Assert.Equal(0.3f, c.Calls[0], 3);
+        Assert.False(c.IsInvoking());
+    }
+
+    [Fact]
+    public void Repeating_call_with_first_delay_zero_runs_at_once_then_every_period()
+    {
+        var (host, c) = Setup();
+        using var _ = host;
+        c.InvokeRepeating("Tick", 0f, 0.2f);
+        host.RunFrame();
+        Assert.Single(c.Calls);
+        host.RunFrames(8);
+        // Due at 0, 0.2, 0.4, ...: each runs in the first frame that reaches it.
+        Assert.Equal(new[] { 0.1f, 0.2f, 0.4f, 0.6f, 0.8f }, c.Calls.Select(t => MathF.Round(t, 3)));
+    }
+
+    [Fact]
+    public void Time_scale_zero_freezes_calls_that_are_not_yet_due()
+    {
+        var (host, c) = Setup();
+        using var _ = host;
+        c.InvokeRepeating("Tick", 0.05f, 0.1f);
+        host.RunFrame();
+        Assert.Single(c.Calls);
+        host.Runtime.Time.TimeScale = 0f;
+        host.RunFrames(20);
+        Assert.Single(c.Calls);
+        host.Runtime.Time.TimeScale = 1f;
+        host.RunFrames(2);
+        Assert.Equal(3, c.Calls.Count);
+    }
+
+    [Fact]
+    public void Cancel_by_name_stops_only_that_name()
+    {
+        var (host, c) = Setup();
+        using var _ = host;
+        c.InvokeRepeating("Tick", 0.1f, 0.1f);
+        c.Invoke("Stop", 0.25f);
+        host.RunFrames(10);
+        Assert.Equal(3, c.Calls.Count);
+        Assert.False(c.IsInvoking("Tick"));
+    }
+
+    [Fact]
+    public void Unknown_name_logs_one_line_and_does_nothing()
+    {
+        var (host, c) = Setup();
+        using var _ = host;
+        c.Invoke("Disable_Blood", 0.1f);
+        host.RunFrames(3);
+        Assert.Equal(1, host.LogLines.Count("Disable_Blood"));
+        Assert.False(c.IsInvoking());
+    }
+
+    [Fact]
+    public void Calls_of_a_destroyed_component_never_run()
+    {
+        var (host, c) = Setup();
+        using var _ = host;
+        c.Invoke("Tick", 0.3f);
+        Component.Destroy(c.SceneObject);
+        host.RunFrames(10);
+        Assert.Empty(c.Calls);
+    }
+}

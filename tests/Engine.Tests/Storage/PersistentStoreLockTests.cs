@@ -1,0 +1,51 @@
+using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Storage;
+
+namespace Wildcare.Engine.Tests.Storage;
+
+public sealed class PersistentStoreLockTests : IDisposable
+{
+    private readonly TempDataDirectory _dir = new();
+    private readonly Log _log = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void Second_instance_on_the_same_directory_is_refused_until_the_first_quits()
+    {
+        var first = new PersistentStore(_dir.Path, _log);
+        first.SetInt("LevelsUnlocked", 2);
+
+        var ex = Assert.Throws<StoreLockedException>(() => new PersistentStore(_dir.Path, _log));
+        Assert.Equal(_dir.Path, ex.Directory);
+        Assert.Contains(_dir.Path, ex.Message);
+        Assert.Contains("--data-dir", ex.Message);
+
+        first.Dispose();
+        using var second = new PersistentStore(_dir.Path, _log);
+        Assert.Equal(2, second.GetInt("LevelsUnlocked"));
+    }
+
+    [Fact]
+    public void Refused_instance_leaves_the_running_ones_files_alone()
+    {
+        using var first = new PersistentStore(_dir.Path, _log);
+        first.SetInt("x", 1);
+        first.Save();
+        File.WriteAllText(_dir.File(PersistentStore.FileName + ".tmp"), "in flight");
+
+        Assert.Throws<StoreLockedException>(() => new PersistentStore(_dir.Path, _log));
+
+        Assert.True(File.Exists(_dir.File(PersistentStore.FileName + ".tmp")));
+    }
+
+    [Fact]
+    public void Other_directories_are_independent()
+    {
+        using var other = new TempDataDirectory();
+        using var a = new PersistentStore(_dir.Path, _log);
+        using var b = new PersistentStore(other.Path, _log);
+        a.SetInt("k", 1);
+        Assert.False(b.HasKey("k"));
+    }
+}
