@@ -179,7 +179,11 @@ public sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         }
     }
 
-    internal void QueueRebuild(PhysicsBody body) => _rebuildQueue.Add(body);
+    internal void QueueRebuild(PhysicsBody body)
+    {
+        _rebuildQueue.Add(body);
+        _triggersDirty = true;
+    }
 
     internal void QueuePending(PhysicsBody body) => _pendingBodies.Add(body);
 
