@@ -32,11 +32,10 @@ public sealed partial class Runtime
         Scheduler = new InvokeScheduler(Time, Log);
         Routines = new RoutineRunner(Time, Log);
         Scenes = new SceneLoader(this, options.Scenes ?? new SceneRegistry(), Log);
-        Input = new InputSystem(Log);
         Random = new GameRandom(options.Seed);
         Store = options.Store ?? PersistentStore.InMemory(Log);
-        App = options.App ?? new AppServices(Log, new RecordingUrlOpener());
-        Platform = options.Platform;
+        App = options.App ?? AppServices.Headless(Log, options.Platform);
+        Input = new InputSystem(Log, platform: App.Platform);
         IsHeadless = options.IsHeadless;
         Gui = new ImmediateGui();
         Ui = new UiSystem(this);
@@ -73,7 +72,7 @@ public sealed partial class Runtime
 
     public AppServices App { get; }
 
-    public RuntimePlatform Platform { get; }
+    public RuntimePlatform Platform => App.Platform;
 
     public bool IsHeadless { get; }
 

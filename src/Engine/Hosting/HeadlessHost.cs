@@ -28,7 +28,7 @@ public sealed class HeadlessHost : IDisposable
             Seed = Options.Seed,
             Scenes = Options.Scenes,
             Store = Options.Store,
-            App = Options.App ?? new AppServices(log, new RecordingUrlOpener()),
+            App = Options.App ?? AppServices.Headless(log, Options.Platform),
             Platform = Options.Platform,
             IsHeadless = true,
         });

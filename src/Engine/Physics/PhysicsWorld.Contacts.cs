@@ -173,8 +173,8 @@ public sealed partial class PhysicsWorld
             var b2 = arbiter.Body2;
             ForgetArbiter(key);
             _native.Remove(arbiter);
-            if (!b1.IsStatic) b1.SetActivationState(true);
-            if (!b2.IsStatic) b2.SetActivationState(true);
+            if (b1.MotionType != MotionType.Static) b1.SetActivationState(true);
+            if (b2.MotionType != MotionType.Static) b2.SetActivationState(true);
         }
     }
 

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+using Wildcare.Engine.Input;
+using Wildcare.Engine.Services;
+using EngineGamepadAxis = Wildcare.Engine.Input.GamepadAxis;
+using EngineGamepadButton = Wildcare.Engine.Input.GamepadButton;
+using EngineMouseButton = Wildcare.Engine.Input.MouseButton;
+
+namespace Wildcare.Engine.RaylibHost;
+
+/// <summary>Copies the window's keyboard, mouse, gamepad and (in phone mode) touch state into the input model once a frame.</summary>
+internal sealed class InputReader
+{
+    private const int Pad = 0;
+
+    private readonly (Key Key, KeyboardKey Native, KeyboardKey Alternate)[] _keys;
+    private readonly (EngineGamepadButton Button, Raylib_cs.GamepadButton Native)[] _buttons =
+    {
+        (EngineGamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown),
+        (EngineGamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (EngineGamepadButton.X, Raylib_cs.GamepadButton.RightFaceLeft),
+        (EngineGamepadButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
+        (EngineGamepadButton.LeftBumper, Raylib_cs.GamepadButton.LeftTrigger1),
+        (EngineGamepadButton.RightBumper, Raylib_cs.GamepadButton.RightTrigger1),
+        (EngineGamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (EngineGamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
+        (EngineGamepadButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (EngineGamepadButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (EngineGamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (EngineGamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (EngineGamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb),
+        (EngineGamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+    };
+
+    private readonly RuntimePlatform _platform;
+
+    public InputReader(RuntimePlatform platform)
+    {
+        _platform = platform;
+        var list = new List<(Key, KeyboardKey, KeyboardKey)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key == Key.None || list.Exists(k => k.Item1 == key)) continue;
+            var native = NativeKey(key);
+            if (native == KeyboardKey.Null) continue;
+            // The keypad's Enter counts as Enter, so menus answer to either.
+            list.Add((key, native, key == Key.Enter ? KeyboardKey.KpEnter : KeyboardKey.Null));
+        }
+        _keys = list.ToArray();
+    }
+
+    public void Read(InputDevices devices, int screenWidth, int screenHeight)
+    {
+        devices.ScreenWidth = screenWidth;
+        devices.ScreenHeight = screenHeight;
+
+        for (int i = 0; i < _keys.Length; i++)
+        {
+            var (key, native, alternate) = _keys[i];
+            bool held = Raylib.IsKeyDown(native) || (alternate != KeyboardKey.Null && Raylib.IsKeyDown(alternate));
+            devices.SetKey(key, held);
+        }
+
+        devices.MousePosition = Raylib.GetMousePosition();
+        devices.AddMouseDelta(Raylib.GetMouseDelta());
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) devices.ScrollDelta += wheel;
+        devices.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+        devices.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
+        devices.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+
+        ReadGamepad(devices);
+
+        if (_platform == RuntimePlatform.Phone) MouseAsTouch.Apply(devices);
+    }
+
+    private void ReadGamepad(InputDevices devices)
+    {
+        bool connected = Raylib.IsGamepadAvailable(Pad);
+        devices.GamepadConnected = connected;
+        if (!connected)
+        {
+            for (int i = 0; i < _buttons.Length; i++) devices.SetGamepadButton(_buttons[i].Button, false);
+            for (int a = 0; a < InputDevices.GamepadAxisCount; a++) devices.SetGamepadAxis((EngineGamepadAxis)a, 0f);
+            return;
+        }
+        for (int i = 0; i < _buttons.Length; i++)
+            devices.SetGamepadButton(_buttons[i].Button, Raylib.IsGamepadButtonDown(Pad, _buttons[i].Native));
+
+        // The window reports stick Y positive down; the engine wants up.
+        devices.SetGamepadAxis(EngineGamepadAxis.LeftStickX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX));
+        devices.SetGamepadAxis(EngineGamepadAxis.LeftStickY, -Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY));
+        devices.SetGamepadAxis(EngineGamepadAxis.RightStickX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightX));
+        devices.SetGamepadAxis(EngineGamepadAxis.RightStickY, -Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightY));
+        // Triggers rest at -1 on pads that have them; pads without them report nothing useful.
+        bool hasTriggers = Raylib.GetGamepadAxisCount(Pad) >= 6;
+        devices.SetGamepadAxis(EngineGamepadAxis.LeftTrigger, hasTriggers ? Trigger(Raylib_cs.GamepadAxis.LeftTrigger) : 0f);
+        devices.SetGamepadAxis(EngineGamepadAxis.RightTrigger, hasTriggers ? Trigger(Raylib_cs.GamepadAxis.RightTrigger) : 0f);
+    }
+
+    private static float Trigger(Raylib_cs.GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f, 0f, 1f);
+
+    private static KeyboardKey NativeKey(Key key)
+    {
+        switch (key)
+        {
+            case >= Key.Digit0 and <= Key.Digit9:
+                return KeyboardKey.Zero + (key - Key.Digit0);
+            case Key.Enter:
+                return KeyboardKey.Enter;
+            case Key.Equals:
+                return KeyboardKey.Equal;
+            case Key.Backquote:
+                return KeyboardKey.Grave;
+        }
+        // The rest share their names with the window's key codes.
+        return Enum.TryParse<KeyboardKey>(key.ToString(), out var native) ? native : KeyboardKey.Null;
+    }
+}

@@ -1,0 +1,219 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.RaylibHost.Rendering;
+using Wildcare.Engine.Services;
+using Wildcare.Engine.Storage;
+
+namespace Wildcare.Engine.RaylibHost;
+
+/// <summary>
+/// Runs a game in a desktop window: one runtime, stepped once per displayed frame with the window's
+/// input, then drawn (3D cameras, then the UI on top).
+/// </summary>
+public static class RaylibHost
+{
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 3;
+
+    public static int Run(WindowHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!DisplayCheck.HasDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"No display found ({reason}). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run --project src/Wildcare");
+            return ExitNoDisplay;
+        }
+
+        Runtime? runtime = null;
+        var log = new Log(() => runtime?.Time.RealTimeSinceStartup ?? 0);
+        foreach (var sink in options.LogSinks) log.AddSink(sink);
+
+        int width = Math.Max(options.Width, options.Height), height = Math.Min(options.Width, options.Height);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("No display found (the window could not be opened). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run --project src/Wildcare");
+            return ExitNoDisplay;
+        }
+        // Escape is the game's back button, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+
+        Raylib.InitAudioDevice();
+        bool audio = Raylib.IsAudioDeviceReady();
+        if (!audio) log.Warning("no audio device; the game runs silent");
+
+        bool ownsStore = options.Store is null;
+        runtime = new Runtime(new RuntimeOptions
+        {
+            Log = log,
+            Seed = options.Seed,
+            Scenes = options.Scenes,
+            Store = options.Store,
+            App = options.App ?? new AppServices(log, new SystemUrlOpener(log), options.Platform),
+            Platform = options.Platform,
+            IsHeadless = false,
+        });
+        // WIRE-AUDIO: if (audio) runtime.Audio.Backend = new Audio.RaylibAudioBackend(log);
+
+        var textures = new TextureCache(log);
+        TextureCache.Current = textures;
+        var renderer = new SceneRenderer(log, textures);
+        try
+        {
+            options.Configure?.Invoke(runtime);
+            LoadStartScene(runtime, options.StartScene);
+            new WindowLoop(runtime, options, renderer, log).Run();
+            return ExitOk;
+        }
+        finally
+        {
+            renderer.Dispose();
+            textures.Dispose();
+            if (ownsStore) runtime.Store.Dispose();
+            if (Runtime.Current == runtime) Runtime.Current = null;
+            if (audio) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void LoadStartScene(Runtime runtime, string? name)
+    {
+        var registry = runtime.Scenes.Registry;
+        if (registry.Count == 0) return;
+        int index = name is null ? 0 : registry.IndexOf(name);
+        if (index < 0) throw new ArgumentException($"scene \"{name}\" is not in the build", nameof(name));
+        Runtime.Current = runtime;
+        runtime.Scenes.Switch(index);
+    }
+
+    /// <summary>The per-frame loop, kept apart from setup so its state lives in fields and nothing allocates per frame.</summary>
+    private sealed class WindowLoop
+    {
+        private readonly Runtime _runtime;
+        private readonly WindowHostOptions _options;
+        private readonly SceneRenderer _renderer;
+        private readonly Log _log;
+        private readonly InputReader _input;
+        private readonly WindowRunReport? _report;
+        private bool _focused = true;
+        private bool _minimized;
+        private bool _cursorLocked;
+        private bool _cursorHidden;
+        private bool _screenshotTaken;
+
+        public WindowLoop(Runtime runtime, WindowHostOptions options, SceneRenderer renderer, Log log)
+        {
+            _runtime = runtime;
+            _options = options;
+            _renderer = renderer;
+            _log = log;
+            _input = new InputReader(options.Platform);
+            _report = options.Report;
+        }
+
+        public void Run()
+        {
+            var time = _runtime.Time;
+            long measuredTicks = 0;
+            int measuredFrames = 0;
+            while (!Raylib.WindowShouldClose())
+            {
+                long start = Stopwatch.GetTimestamp();
+                TrackWindowState();
+
+                int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+                _runtime.Rendering.SetScreenSize(sw, sh);
+                _input.Read(_runtime.Input.Devices, sw, sh);
+                // WIRE-UI: the UI system's screen size call goes here once it exists.
+
+                float dt = _options.FixedFrameTime > 0f ? _options.FixedFrameTime : Raylib.GetFrameTime();
+                _runtime.Step(dt);
+                ApplyCursor();
+
+                bool last = _runtime.QuitRequested
+                    || (_options.MaxFrames > 0 && time.FrameCount >= _options.MaxFrames)
+                    || (_options.MaxSeconds > 0f && time.TimeSinceStart >= _options.MaxSeconds - 1e-4f);
+                DrawFrame(sw, sh, capture: last && _options.ScreenshotPath is not null);
+
+                if (_report is not null)
+                {
+                    _report.Frames++;
+                    if (_report.Frames > _report.WarmupFrames)
+                    {
+                        measuredTicks += Stopwatch.GetTimestamp() - start;
+                        measuredFrames++;
+                    }
+                }
+                if (last) break;
+            }
+
+            // Closed by the user before the last planned frame: show the state once more for the picture.
+            if (_options.ScreenshotPath is not null && !_screenshotTaken)
+                DrawFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), capture: true);
+
+            if (_report is not null)
+            {
+                _report.MeasuredFrames = measuredFrames;
+                _report.MeasuredSeconds = (double)measuredTicks / Stopwatch.Frequency;
+                _report.LastDrawCalls = _renderer.DrawCalls;
+                _report.MeshUploads = _renderer.MeshUploads;
+                _report.ScreenshotWritten = _screenshotTaken;
+            }
+            _log.Info($"window closed after {time.FrameCount} frames, {time.TimeSinceStart:0.00} s of game time");
+        }
+
+        private void DrawFrame(int width, int height, bool capture)
+        {
+            Raylib.BeginDrawing();
+            _renderer.Render(_runtime, width, height);
+            // WIRE-UI: Ui.UiPainter.Draw(_runtime, fonts);
+            if (capture && _options.ScreenshotPath is not null) _screenshotTaken = Screenshot.Save(_options.ScreenshotPath, _log) || _screenshotTaken;
+            Raylib.EndDrawing();
+        }
+
+        /// <summary>Tells the game when the window loses focus or is minimised, and lets go of held input it would miss.</summary>
+        private void TrackWindowState()
+        {
+            bool focused = Raylib.IsWindowFocused();
+            if (focused != _focused)
+            {
+                _focused = focused;
+                if (!focused) _runtime.Input.Devices.ReleaseAll();
+                _runtime.SetApplicationFocus(focused);
+            }
+            bool minimized = Raylib.IsWindowMinimized();
+            if (minimized != _minimized)
+            {
+                _minimized = minimized;
+                _runtime.SetApplicationPaused(minimized);
+            }
+        }
+
+        private void ApplyCursor()
+        {
+            var cursor = _runtime.Rendering.Cursor;
+            if (cursor.Locked != _cursorLocked)
+            {
+                _cursorLocked = cursor.Locked;
+                if (_cursorLocked) Raylib.DisableCursor();
+                else Raylib.EnableCursor();
+                _cursorHidden = _cursorLocked;
+            }
+            bool hide = !cursor.Visible && !_cursorLocked;
+            if (!_cursorLocked && hide != _cursorHidden)
+            {
+                _cursorHidden = hide;
+                if (hide) Raylib.HideCursor();
+                else Raylib.ShowCursor();
+            }
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using Raylib_cs;
+using Wildcare.Engine.UI;
+
+namespace Wildcare.Engine.RaylibHost.Ui;
+
+/// <summary>
+/// The faces UI text is drawn in: a TrueType font found on the system (regular and bold), rasterised once
+/// at a large base size with mipmaps so it stays smooth from small labels to titles; raylib's built-in
+/// font when none is found. Load after the window is open; dispose before it closes.
+/// </summary>
+public sealed unsafe class UiFonts : IDisposable
+{
+    public const int DefaultBaseSize = 64;
+
+    /// <summary>Checked in order; WILDCARE_UI_FONT, when set, is tried first.</summary>
+    public static readonly IReadOnlyList<string> RegularCandidates = new[]
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation2/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/google-noto/NotoSans-Regular.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    };
+
+    private const int AdvanceCacheSize = 0x3000;
+
+    private readonly float[] _regularAdvance = new float[AdvanceCacheSize];
+    private readonly float[] _boldAdvance = new float[AdvanceCacheSize];
+    private readonly bool _ownsRegular;
+    private readonly bool _ownsBold;
+    private bool _disposed;
+
+    private UiFonts(Font regular, bool ownsRegular, Font bold, bool ownsBold, string? regularPath, string? boldPath)
+    {
+        Regular = regular;
+        Bold = bold;
+        _ownsRegular = ownsRegular;
+        _ownsBold = ownsBold;
+        RegularPath = regularPath;
+        BoldPath = boldPath;
+        Array.Fill(_regularAdvance, float.NaN);
+        Array.Fill(_boldAdvance, float.NaN);
+    }
+
+    public Font Regular { get; }
+
+    /// <summary>The bold face; the regular one when no bold file was found.</summary>
+    public Font Bold { get; }
+
+    /// <summary>The file the regular face came from; null for the built-in font.</summary>
+    public string? RegularPath { get; }
+
+    public string? BoldPath { get; }
+
+    public bool IsBuiltIn => RegularPath is null;
+
+    /// <summary>Finds and loads the faces; never fails, falling back to the built-in font.</summary>
+    public static UiFonts Load(int baseSize = DefaultBaseSize)
+    {
+        var codepoints = Codepoints();
+        string? regularPath = FindRegular();
+        if (regularPath is null || !TryLoad(regularPath, baseSize, codepoints, out var regular))
+        {
+            var builtIn = Raylib.GetFontDefault();
+            return new UiFonts(builtIn, false, builtIn, false, null, null);
+        }
+        string? boldPath = BoldFor(regularPath);
+        if (boldPath is not null && TryLoad(boldPath, baseSize, codepoints, out var bold))
+        {
+            return new UiFonts(regular, true, bold, true, regularPath, boldPath);
+        }
+        return new UiFonts(regular, true, regular, false, regularPath, null);
+    }
+
+    public Font For(FontStyle style) => style == FontStyle.Bold ? Bold : Regular;
+
+    /// <summary>Extra space between letters: none for TrueType faces, a tenth of the size for the tight built-in one.</summary>
+    public float Spacing(float fontSize) => IsBuiltIn ? fontSize / 10f : 0f;
+
+    /// <summary>How far a character moves the pen, in units of the face's base size.</summary>
+    public float Advance(FontStyle style, char c)
+    {
+        bool bold = style == FontStyle.Bold;
+        var cache = bold ? _boldAdvance : _regularAdvance;
+        if (c < AdvanceCacheSize)
+        {
+            float cached = cache[c];
+            if (!float.IsNaN(cached)) return cached;
+            return cache[c] = Measure(bold ? Bold : Regular, c);
+        }
+        return Measure(bold ? Bold : Regular, c);
+    }
+
+    /// <summary>Width of a run of text at a size, as the text drawing lays it out.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle style)
+    {
+        if (text.IsEmpty) return 0f;
+        var font = For(style);
+        float scale = fontSize / font.BaseSize;
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++) width += Advance(style, text[i]) * scale;
+        return width + Spacing(fontSize) * (text.Length - 1);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_ownsBold) Raylib.UnloadFont(Bold);
+        if (_ownsRegular) Raylib.UnloadFont(Regular);
+    }
+
+    private static float Measure(Font font, char c)
+    {
+        int index = Raylib.GetGlyphIndex(font, char.IsSurrogate(c) ? '?' : c);
+        var glyph = font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+    }
+
+    private static string? FindRegular()
+    {
+        var chosen = Environment.GetEnvironmentVariable("WILDCARE_UI_FONT");
+        if (!string.IsNullOrEmpty(chosen) && File.Exists(chosen)) return chosen;
+        foreach (var path in RegularCandidates)
+        {
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    /// <summary>The bold file next to a regular one, by the naming the common families use.</summary>
+    private static string? BoldFor(string regularPath)
+    {
+        var dir = Path.GetDirectoryName(regularPath) ?? "";
+        var name = Path.GetFileNameWithoutExtension(regularPath);
+        var ext = Path.GetExtension(regularPath);
+        string[] guesses = name.EndsWith("-Regular", StringComparison.OrdinalIgnoreCase)
+            ? new[] { name[..^"-Regular".Length] + "-Bold" }
+            : new[] { name + "-Bold", name + "bd", name + "b" };
+        foreach (var g in guesses)
+        {
+            var p = Path.Combine(dir, g + ext);
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+
+    private static bool TryLoad(string path, int baseSize, int[] codepoints, out Font font)
+    {
+        font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return false;
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return true;
+    }
+
+    /// <summary>ASCII, Latin-1 and Latin Extended-A, plus the punctuation and symbols game text uses.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);
+        list.AddRange(new[]
+        {
+            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2716, 0x25B6, 0x25C0, 0x25CF,
+        });
+        return list.ToArray();
+    }
+}

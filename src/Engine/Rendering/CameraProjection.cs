@@ -1,0 +1,3 @@
+namespace Wildcare.Engine.Rendering;
+
+public enum CameraProjection { Perspective, Orthographic }

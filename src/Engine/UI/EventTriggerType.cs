@@ -1,0 +1,14 @@
+namespace Wildcare.Engine.UI;
+
+/// <summary>The pointer events an <see cref="EventTrigger"/> entry can listen to.</summary>
+public enum EventTriggerType
+{
+    PointerEnter,
+    PointerExit,
+    PointerDown,
+    PointerUp,
+    PointerClick,
+    Drag,
+    BeginDrag,
+    EndDrag,
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Wildcare.Game;
+
+/// <summary>One level as its data file describes it; scene assembly copies it onto the level object.</summary>
+public sealed class LevelData
+{
+    public LevelData(string fileName, float levelTimer, string startingObjective, Animals animalsToCatch, Vector3 startingPoint)
+    {
+        FileName = fileName;
+        LevelTimer = levelTimer;
+        StartingObjective = startingObjective;
+        AnimalsToCatch = animalsToCatch;
+        StartingPoint = startingPoint;
+    }
+
+    public string FileName { get; }
+
+    /// <summary>The time limit in seconds, always above 0.</summary>
+    public float LevelTimer { get; }
+
+    public string StartingObjective { get; }
+
+    public Animals AnimalsToCatch { get; }
+
+    /// <summary>Where the walking character is put if the level starts on foot (the level's child 0).</summary>
+    public Vector3 StartingPoint { get; }
+}

@@ -1,0 +1,36 @@
+using Wildcare.Engine.Core;
+using Wildcare.Engine.UI;
+
+namespace Wildcare.Game;
+
+/// <summary>The level-failed panel. Its two buttons are wired here, in code: restart and main menu.</summary>
+public sealed class Gameover_ViewPresenter : Component
+{
+    public const string ManagerTag = "Manager";
+
+    public SceneObject? manager;
+
+    private _GameManager? _gameManager;
+
+    public Button? restartLevel_btn;
+
+    public Button? mainMenu_btn;
+
+    public SceneObject? Manager => manager.IsMissing() ? manager = Runtime.FindWithTag(ManagerTag) : manager;
+
+    public _GameManager? _Game_Manager => _gameManager.IsMissing() ? _gameManager = Manager?.GetComponent<_GameManager>() : _gameManager;
+
+    protected override void OnStart()
+    {
+        // The controller is reached at click time, so a hub found late still serves.
+        restartLevel_btn?.OnClick.AddListener(() => UIController()?.Restart_Game());
+        mainMenu_btn?.OnClick.AddListener(() => UIController()?.Main_Menu());
+    }
+
+    private _UIController? UIController()
+    {
+        var ui = _Game_Manager?.mUIController;
+        if (ui is null) Log.Error("Level-failed panel: no UI controller to call");
+        return ui;
+    }
+}

@@ -1,0 +1,13 @@
+using Wildcare.Engine.Core;
+
+namespace Wildcare.Game;
+
+/// <summary>The heads-up display root; finds the UI controller on the object named "UI".</summary>
+public sealed class HUDViewPresenter : Component
+{
+    public const string UIObjectName = "UI";
+
+    private _UIController? _uiController;
+
+    public _UIController? mUIController => _uiController.IsNull() ? _uiController = Runtime.Find(UIObjectName)?.GetComponent<_UIController>() : _uiController;
+}

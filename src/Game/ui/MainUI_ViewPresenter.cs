@@ -1,0 +1,44 @@
+using Wildcare.Engine.Core;
+using Wildcare.Engine.UI;
+
+namespace Wildcare.Game;
+
+/// <summary>
+/// The heads-up display: the countdown ring, whose fill the level's countdown sets each second,
+/// its seconds label, and the pause button.
+/// </summary>
+public sealed class MainUI_ViewPresenter : Component
+{
+    public Image? image_fill_gameTimer;
+
+    public Button? btn_pauseButton;
+
+    /// <summary>Shows the seconds left as m:ss beside the ring; optional.</summary>
+    public Text? text_gameTimer;
+
+    private _GameplayManager? _gameplayManager;
+    private int _shownSeconds = int.MinValue;
+
+    public _GameplayManager? mGameplayManager =>
+        _gameplayManager.IsNull() ? _gameplayManager = Runtime.FindObjectOfType<_GameplayManager>() : _gameplayManager;
+
+    // Full before the first countdown tick.
+    protected override void OnStart()
+    {
+        if (image_fill_gameTimer is not null) image_fill_gameTimer.FillAmount = 1f;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (text_gameTimer is null) return;
+        var level = mGameplayManager?.levelManagerViewPresenter?._active_Level;
+        if (level is null) return;
+        int seconds = Math.Max(0, (int)MathF.Ceiling(level.currentTimer));
+        // Rewritten only when the figure changes, so the frame allocates nothing.
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        text_gameTimer.Value = FormatSeconds(seconds);
+    }
+
+    public static string FormatSeconds(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
+}

@@ -1,0 +1,10 @@
+namespace Wildcare.Kits.Ads;
+
+public enum AdRequestKind
+{
+    Initialize,
+    ShowBanner,
+    HideBanner,
+    ShowInterstitial,
+    ShowIconAd,
+}

@@ -1,0 +1,27 @@
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Hosting;
+using Wildcare.Engine.Scenes;
+using Wildcare.Engine.Storage;
+
+namespace Wildcare.Game.Tests;
+
+/// <summary>Headless hosts for game tests: 60 frames a second, seed 7, in-memory store unless given one.</summary>
+internal static class TestHosts
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>A host on a build of the given scenes, the first one loaded, after resetting the game's statics.</summary>
+    public static HeadlessHost Start(params (string Name, Action<Runtime> Build)[] scenes) => Start(null, scenes);
+
+    public static HeadlessHost Start(PersistentStore? store, params (string Name, Action<Runtime> Build)[] scenes)
+    {
+        GameStatics.Reset();
+        var registry = new SceneRegistry();
+        foreach (var (name, build) in scenes) registry.Add(name, build);
+        if (registry.Count == 0) registry.Add("Scene_Empty", static _ => { });
+        return new HeadlessHost(new HostOptions { Scenes = registry, FixedDeltaTime = Frame, Seed = 7, Store = store });
+    }
+
+    /// <summary>A host on one empty scene.</summary>
+    public static HeadlessHost Empty() => Start();
+}
