@@ -46,10 +46,6 @@ public static class RaylibHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
 
-        Raylib.InitAudioDevice();
-        bool audio = Raylib.IsAudioDeviceReady();
-        if (!audio) log.Warning("no audio device; the game runs silent");
-
         bool ownsStore = options.Store is null;
         runtime = new Runtime(new RuntimeOptions
         {
@@ -61,25 +57,31 @@ public static class RaylibHost
             Platform = options.Platform,
             IsHeadless = false,
         });
-        // WIRE-AUDIO: if (audio) runtime.Audio.Backend = new Audio.RaylibAudioBackend(log);
+        // Opens the sound device when there is one (one warning otherwise) before any sound is loaded.
+        var audio = Audio.RaylibAudioBackend.CreateOrSilent(log);
+        runtime.Audio.Backend = audio;
 
         var textures = new TextureCache(log);
         TextureCache.Current = textures;
         var renderer = new SceneRenderer(log, textures);
+        var fonts = Ui.UiFonts.Load();
         try
         {
+            runtime.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             options.Configure?.Invoke(runtime);
             LoadStartScene(runtime, options.StartScene);
-            new WindowLoop(runtime, options, renderer, log).Run();
+            new WindowLoop(runtime, options, renderer, fonts, log).Run();
             return ExitOk;
         }
         finally
         {
+            runtime.Audio.Backend = null!;
+            audio.Dispose();
+            fonts.Dispose();
             renderer.Dispose();
             textures.Dispose();
             if (ownsStore) runtime.Store.Dispose();
             if (Runtime.Current == runtime) Runtime.Current = null;
-            if (audio) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
     }
@@ -100,6 +102,7 @@ public static class RaylibHost
         private readonly Runtime _runtime;
         private readonly WindowHostOptions _options;
         private readonly SceneRenderer _renderer;
+        private readonly Ui.UiFonts _fonts;
         private readonly Log _log;
         private readonly InputReader _input;
         private readonly WindowRunReport? _report;
@@ -109,11 +112,12 @@ public static class RaylibHost
         private bool _cursorHidden;
         private bool _screenshotTaken;
 
-        public WindowLoop(Runtime runtime, WindowHostOptions options, SceneRenderer renderer, Log log)
+        public WindowLoop(Runtime runtime, WindowHostOptions options, SceneRenderer renderer, Ui.UiFonts fonts, Log log)
         {
             _runtime = runtime;
             _options = options;
             _renderer = renderer;
+            _fonts = fonts;
             _log = log;
             _input = new InputReader(options.Platform);
             _report = options.Report;
@@ -131,8 +135,8 @@ public static class RaylibHost
 
                 int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
                 _runtime.Rendering.SetScreenSize(sw, sh);
+                _runtime.Ui.SetScreenSize(sw, sh);
                 _input.Read(_runtime.Input.Devices, sw, sh);
-                // WIRE-UI: the UI system's screen size call goes here once it exists.
 
                 float dt = _options.FixedFrameTime > 0f ? _options.FixedFrameTime : Raylib.GetFrameTime();
                 _runtime.Step(dt);
@@ -174,7 +178,7 @@ public static class RaylibHost
         {
             Raylib.BeginDrawing();
             _renderer.Render(_runtime, width, height);
-            // WIRE-UI: Ui.UiPainter.Draw(_runtime, fonts);
+            Ui.UiPainter.Draw(_runtime, _fonts);
             if (capture && _options.ScreenshotPath is not null) _screenshotTaken = Screenshot.Save(_options.ScreenshotPath, _log) || _screenshotTaken;
             Raylib.EndDrawing();
         }

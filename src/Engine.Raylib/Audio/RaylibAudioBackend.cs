@@ -146,7 +146,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         _uploaded.Clear();
         _disposed = true;
-        Raylib.CloseAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
     }
 
     private static RaylibClipData.SoundSlot TakeSlot(RaylibClipData data, int voice)

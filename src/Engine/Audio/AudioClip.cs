@@ -2,7 +2,7 @@ namespace Wildcare.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory as float PCM in [-1, 1]: mono, or interleaved stereo (left, right, left, ...).
-/// Clips are plain data so tests can inspect them; the backend keeps its own copy in <see cref="BackendHandle"/>.
+/// Clips are plain data so tests can read them; the backend keeps its own copy in <see cref="BackendHandle"/>.
 /// </summary>
 public sealed class AudioClip
 {

@@ -73,7 +73,7 @@ public sealed class CharacterBody : Collider
 
     internal override BodyType OwnBodyType => BodyType.Kinematic;
 
-    internal override bool AlwaysStatic => true;
+    internal override bool NeverJoinsBody => true;
 
     internal override bool IgnoresScale => true;
 

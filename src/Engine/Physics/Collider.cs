@@ -70,8 +70,8 @@ public abstract class Collider : Component
     /// <summary>World bounds as the solver sees them; zero when not in the world.</summary>
     public (Vector3 Min, Vector3 Max) Bounds => Shape?.WorldBounds ?? default;
 
-    /// <summary>Ground and terrain never join a body, even under one.</summary>
-    internal virtual bool AlwaysStatic => false;
+    /// <summary>Ground, terrain and characters keep a body of their own, even under a rigidbody.</summary>
+    internal virtual bool NeverJoinsBody => false;
 
     internal virtual bool IgnoresScale => false;
 

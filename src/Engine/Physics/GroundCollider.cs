@@ -35,7 +35,7 @@ public sealed class GroundCollider : Collider
         }
     }
 
-    internal override bool AlwaysStatic => true;
+    internal override bool NeverJoinsBody => true;
 
     internal override Vector3 ShapeCenter => Center - new Vector3(0, _thickness * 0.5f, 0);
 

@@ -17,7 +17,7 @@ public sealed partial class PhysicsSystem
         if (c.InPhysics) return;
         c.InPhysics = true;
         _colliders.Add(c);
-        Attach(c, c.AlwaysStatic ? null : FindRigidbody(c.Transform));
+        Attach(c, c.NeverJoinsBody ? null : FindRigidbody(c.Transform));
     }
 
     internal void RemoveCollider(Collider c)
@@ -180,7 +180,7 @@ public sealed partial class PhysicsSystem
         }
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Collider { InPhysics: true, AlwaysStatic: false } c && c.Attached != rb) Attach(c, rb);
+            if (comps[i] is Collider { InPhysics: true, NeverJoinsBody: false } c && c.Attached != rb) Attach(c, rb);
         }
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) Adopt(rb, children[i]);
@@ -242,7 +242,7 @@ public sealed partial class PhysicsSystem
             if (t.Parent != c.SyncedParent)
             {
                 c.SyncedParent = t.Parent;
-                var rb = c.AlwaysStatic ? null : FindRigidbody(t);
+                var rb = c.NeverJoinsBody ? null : FindRigidbody(t);
                 if (rb != c.Attached)
                 {
                     Attach(c, rb);

@@ -104,6 +104,7 @@ public sealed class Rigidbody : Core.Component
         set { _bounciness = Math.Clamp(value, 0, 1); if (Body is not null) Body.Restitution = _bounciness; }
     }
 
+    /// <summary>Linear velocity of the centre of mass. A kinematic body keeps moving with it too.</summary>
     public Vector3 Velocity
     {
         get => Body?.Velocity ?? _velocity;

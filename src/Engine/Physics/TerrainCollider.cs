@@ -21,7 +21,7 @@ public sealed class TerrainCollider : Collider
         }
     }
 
-    internal override bool AlwaysStatic => true;
+    internal override bool NeverJoinsBody => true;
 
     internal override bool IgnoresScale => true;
 

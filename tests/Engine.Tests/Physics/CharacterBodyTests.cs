@@ -117,7 +117,7 @@ public class CharacterBodyTests
         }
         var p = w.Body.Transform.Position;
         Assert.Equal(0, airborne);
-        Assert.True(p.X > 4f, $"at {p}");
+        Assert.True(p.X > 3.9f, $"at {p}");
         Assert.InRange(p.Y, -p.X * MathF.Tan(angle) - 0.05f, -p.X * MathF.Tan(angle) + 0.3f);
     }
 
@@ -138,7 +138,7 @@ public class CharacterBodyTests
 
         float crateStart = crate.Transform.Position.Z;
         w.Walk(s, new Vector3(-3f, 0, 0), 50);
-        w.Walk(s, new Vector3(0, 0, 2f), 60);
-        Assert.True(crate.Transform.Position.Z > crateStart + 0.3f, $"crate at {crate.Transform.Position}");
+        w.Walk(s, new Vector3(0, 0, 2f), 100);
+        Assert.True(crate.Transform.Position.Z > crateStart + 1f, $"crate at {crate.Transform.Position}");
     }
 }

@@ -5,6 +5,67 @@ namespace Wildcare.Engine.Tests.Physics;
 
 public class RigidbodyComponentTests
 {
+    public static TheoryData<string, float> Shapes => new()
+    {
+        { "box 1x2x1", 1f },
+        { "sphere r0.5", 0.5f },
+        { "sphere r0.5 scaled 2", 1f },
+        { "capsule r0.3 h2 along y", 1f },
+        { "capsule r0.3 h2 along x", 0.3f },
+        { "box centred 1 up", -0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Each_collider_kind_rests_at_the_height_its_size_gives(string kind, float restY)
+    {
+        using var s = new PhysicsScene();
+        s.Ground();
+        var o = s.Runtime.CreateObject(kind);
+        o.Transform.Position = new Vector3(0, 3, 0);
+        switch (kind)
+        {
+            case "box 1x2x1": o.AddComponent<BoxCollider>(c => c.Size = new Vector3(1, 2, 1)); break;
+            case "sphere r0.5": o.AddComponent<SphereCollider>(); break;
+            case "sphere r0.5 scaled 2": o.Transform.LocalScale = new Vector3(2); o.AddComponent<SphereCollider>(); break;
+            case "capsule r0.3 h2 along y": o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 2; }); break;
+            case "capsule r0.3 h2 along x": o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.3f; c.Height = 2; c.Direction = CapsuleAxis.X; }); break;
+            case "box centred 1 up": o.AddComponent<BoxCollider>(c => c.Center = new Vector3(0, 1, 0)); break;
+        }
+        var rb = o.AddComponent<Rigidbody>();
+        rb.FreezeRotation = true;
+
+        s.Run(150);
+        Assert.InRange(o.Transform.Position.Y, restY - 0.03f, restY + 0.02f);
+    }
+
+    [Fact]
+    public void Terrain_collider_carries_bodies_at_its_sampled_height()
+    {
+        using var s = new PhysicsScene();
+        const int n = 17;
+        var heights = new float[n * n];
+        for (int z = 0; z < n; z++)
+        for (int x = 0; x < n; x++)
+            heights[z * n + x] = MathF.Sin(x * 0.4f) + z * 0.1f;
+        var terrainObject = s.Runtime.CreateObject("terrain");
+        terrainObject.Transform.Position = new Vector3(-8, -1, -8);
+        var terrain = terrainObject.AddComponent<TerrainCollider>(t => t.Data = new HeightfieldData(n, n, 1, 1, heights));
+        var ball = s.Runtime.CreateObject("ball");
+        ball.Transform.Position = new Vector3(0.5f, 4, 0.5f);
+        ball.AddComponent<SphereCollider>(c => c.Radius = 0.25f);
+        ball.AddComponent<Rigidbody>(r => r.FreezeRotation = true);
+
+        Assert.True(s.Physics.Raycast(new Vector3(2.3f, 10, -3.1f), -Vector3.UnitY, out var hit));
+        Assert.Same(terrain, hit.Collider);
+        Assert.Equal(terrain.SampleHeight(hit.Point), hit.Point.Y, 3);
+
+        s.Run(200);
+        var p = ball.Transform.Position;
+        Assert.True(p.Y > terrain.SampleHeight(p) + 0.2f, $"ball at {p}, ground {terrain.SampleHeight(p)}");
+        Assert.True(p.Y < terrain.SampleHeight(p) + 0.3f, $"ball at {p}, ground {terrain.SampleHeight(p)}");
+    }
+
     [Fact]
     public void Transform_follows_the_body_and_moving_the_transform_teleports_it()
     {

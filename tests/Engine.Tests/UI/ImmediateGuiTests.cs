@@ -32,7 +32,7 @@ public class ImmediateGuiTests
             }
         };
 
-        ui.Host.RunFrames(2);   // the first frame only starts the component
+        ui.Host.RunFrame();
         var first = ui.Runtime.Gui.Commands.ToArray();
         Assert.Equal(new[] { GuiCommandKind.Text, GuiCommandKind.FillRect, GuiCommandKind.Texture }, first.Select(c => c.Kind));
         Assert.Equal("frame 1", first[0].Text);

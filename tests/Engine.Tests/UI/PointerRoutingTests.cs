@@ -77,8 +77,8 @@ public class PointerRoutingTests
     public void Click_needs_press_and_release_over_the_same_handler(string _, (float X, float Y)[] path, string[] expected)
     {
         using var ui = new UiFixture();
-        ui.Listen(ui.Box("A", new Rect(0, 0, 100, 100)));
-        ui.Listen(ui.Box("B", new Rect(200, 0, 100, 100)));
+        ui.ListenToPresses(ui.Box("A", new Rect(0, 0, 100, 100)));
+        ui.ListenToPresses(ui.Box("B", new Rect(200, 0, 100, 100)));
 
         ui.MouseDown(path[0].X, path[0].Y);
         for (int i = 1; i < path.Length - 1; i++) ui.MouseTo(path[i].X, path[i].Y);
@@ -142,6 +142,7 @@ public class PointerRoutingTests
     public void Touch_enters_on_press_and_exits_on_lift()
     {
         using var ui = new UiFixture();
+        ui.Runtime.Ui.MouseEnabled = false;   // the resting mouse at (0,0) would hover the pad too
         ui.Listen(ui.Box("pad", new Rect(0, 0, 100, 100)));
         ui.Finger(0, 50, 50);
         ui.Lift(0);

@@ -57,6 +57,8 @@ internal sealed class UiFixture : IDisposable
 
     public PointerJournal Listen(Component on) => on.SceneObject.AddComponent(new PointerJournal { Journal = Journal });
 
+    public PressJournal ListenToPresses(Component on) => on.SceneObject.AddComponent(new PressJournal { Journal = Journal });
+
     public void MouseTo(float x, float y)
     {
         Host.Devices.MoveMouseTo(new Vector2(x, y));
@@ -113,4 +115,14 @@ internal sealed class PointerJournal : Component, IPointerDownHandler, IPointerU
     public void OnEndDrag(PointerEventData e) => Journal.Add($"{Name}:end");
     public void OnPointerEnter(PointerEventData e) => Journal.Add($"{Name}:enter");
     public void OnPointerExit(PointerEventData e) => Journal.Add($"{Name}:exit");
+}
+
+/// <summary>Writes "object:event" for presses, releases and clicks only: no drag handling, so moves never become drags.</summary>
+internal sealed class PressJournal : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public List<string> Journal { get; set; } = new();
+
+    public void OnPointerDown(PointerEventData e) => Journal.Add($"{Name}:down");
+    public void OnPointerUp(PointerEventData e) => Journal.Add($"{Name}:up");
+    public void OnPointerClick(PointerEventData e) => Journal.Add($"{Name}:click");
 }
