@@ -127,6 +127,7 @@ public static class RaylibHost
         {
             var time = _runtime.Time;
             long measuredTicks = 0;
+            long allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             int measuredFrames = 0;
             while (!Raylib.WindowShouldClose())
             {
@@ -150,6 +151,7 @@ public static class RaylibHost
                 if (_report is not null)
                 {
                     _report.Frames++;
+                    if (_report.Frames == _report.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
                     if (_report.Frames > _report.WarmupFrames)
                     {
                         measuredTicks += Stopwatch.GetTimestamp() - start;
@@ -166,6 +168,7 @@ public static class RaylibHost
             if (_report is not null)
             {
                 _report.MeasuredFrames = measuredFrames;
+                _report.MeasuredAllocatedBytes = measuredFrames > 0 ? GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup : 0;
                 _report.MeasuredSeconds = (double)measuredTicks / Stopwatch.Frequency;
                 _report.LastDrawCalls = _renderer.DrawCalls;
                 _report.MeshUploads = _renderer.MeshUploads;

@@ -13,6 +13,9 @@ public sealed class WindowRunReport
     /// <summary>Frames at the start left out of the measurement (first uploads, shader warm-up).</summary>
     public int WarmupFrames { get; init; } = 30;
 
+    /// <summary>Bytes allocated on the loop's thread during the measured frames; the frame is meant to allocate nothing.</summary>
+    public long MeasuredAllocatedBytes { get; internal set; }
+
     public int LastDrawCalls { get; internal set; }
 
     public int MeshUploads { get; internal set; }

@@ -1,7 +1,7 @@
 namespace Wildcare.Engine.RaylibHost.Rendering;
 
-/// <summary>The GLSL 330 programs the host draws with.</summary>
-internal static class ShaderSources
+/// <summary>The GLSL 330 programs the host draws with (public so the benchmark's bare loop can draw with the same ones).</summary>
+public static class ShaderSources
 {
     public const int MaxLights = 8;
 

@@ -33,14 +33,17 @@ internal static class UiDraw
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Triangles from a centre to consecutive rim points, each with its texture coordinate.</summary>
+    /// <summary>
+    /// Triangles from a centre to consecutive rim points, each with its texture coordinate. They go into the
+    /// batch as quads with the last corner repeated: switching the batch to triangle mode would drop the texture.
+    /// </summary>
     public static void Fan(uint textureId, Vector2 centre, Vector2 centreUv, ReadOnlySpan<Vector2> rim, ReadOnlySpan<Vector2> rimUv, Color color)
     {
         var c = ToNative(color);
         if (c.A == 0 || rim.Length < 2) return;
-        Rlgl.CheckRenderBatchLimit((rim.Length - 1) * 3);
+        Rlgl.CheckRenderBatchLimit((rim.Length - 1) * 4);
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i + 1 < rim.Length; i++)
         {
@@ -48,6 +51,8 @@ internal static class UiDraw
             Rlgl.Vertex2f(centre.X, centre.Y);
             Rlgl.TexCoord2f(rimUv[i].X, rimUv[i].Y);
             Rlgl.Vertex2f(rim[i].X, rim[i].Y);
+            Rlgl.TexCoord2f(rimUv[i + 1].X, rimUv[i + 1].Y);
+            Rlgl.Vertex2f(rim[i + 1].X, rim[i + 1].Y);
             Rlgl.TexCoord2f(rimUv[i + 1].X, rimUv[i + 1].Y);
             Rlgl.Vertex2f(rim[i + 1].X, rim[i + 1].Y);
         }

@@ -38,7 +38,10 @@ public sealed class SceneObject
         set
         {
             if (value is < 0 or >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(value), value, "layers are 0 to 31");
+            if (_layer == value) return;
             _layer = value;
+            // Queries right after a layer change must already see the new layer.
+            Runtime.Physics.OnObjectLayerChanged(this);
         }
     }
 

@@ -137,6 +137,15 @@ public class PhysicsBodyTests
         }
         Assert.True(crate.Position.X > 3f, $"crate at {crate.Position}");
         Assert.True(crate.Position.X > pusher.Position.X + 0.9f, "the crate stays ahead of the pusher");
+
+        // Left alone it falls asleep; a move still takes it all the way in one step.
+        for (int i = 0; i < 100; i++) world.Step(Dt);
+        Assert.True(pusher.IsSleeping);
+        target += new Vector3(0, 0, 2);
+        pusher.MoveTo(target, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f));
+        world.Step(Dt);
+        Assert.True(Vector3.Distance(pusher.Position, target) < 1e-3f, $"pusher at {pusher.Position}");
+        Assert.True(MathF.Abs(Quaternion.Dot(pusher.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f))) > 0.99999f);
     }
 
     [Fact]

@@ -14,10 +14,11 @@ public sealed class VUtilsTests
     public void Lengths_on_the_reference_screen_scale_to_the_current_one(int w, int h, float x, float expectedX, float y, float expectedY)
     {
         using var host = Screen(w, h);
-        Assert.Equal(expectedX, VUtils.getX(x));
-        Assert.Equal(expectedY, VUtils.getY(y));
-        Assert.Equal(expectedX, VUtils.percX(x));
-        Assert.Equal(expectedY, VUtils.percY(y));
+        // The "× 100 / 100" costs a few float ulps, nothing more.
+        Assert.Equal(expectedX, VUtils.getX(x), expectedX * 1e-6f);
+        Assert.Equal(expectedY, VUtils.getY(y), expectedY * 1e-6f);
+        Assert.Equal(VUtils.getX(x), VUtils.percX(x));
+        Assert.Equal(VUtils.getY(y), VUtils.percY(y));
     }
 
     [Fact]

@@ -1,0 +1,20 @@
+using Wildcare.Engine.Scenes;
+
+namespace Wildcare.Game.Scenes;
+
+/// <summary>The game's scenes in build order: consent first, then the splash, the menu and the gameplay scene.</summary>
+public static class GameScenes
+{
+    public static SceneRegistry Register(SceneRegistry registry) => Register(registry, new GameSceneOptions());
+
+    public static SceneRegistry Register(SceneRegistry registry, GameSceneOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        ArgumentNullException.ThrowIfNull(options);
+        return registry
+            .Add(TitleScreens.ConsentName, TitleScreens.BuildConsent)
+            .Add(TitleScreens.SplashName, TitleScreens.BuildSplash)
+            .Add(TitleScreens.MenuName, TitleScreens.BuildMenu)
+            .Add(GameplayScene.Name, runtime => GameplayScene.Build(runtime, options));
+    }
+}

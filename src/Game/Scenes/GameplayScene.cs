@@ -1,0 +1,74 @@
+using System.Numerics;
+using Wildcare.Engine.Audio;
+using Wildcare.Engine.Core;
+
+namespace Wildcare.Game.Scenes;
+
+/// <summary>
+/// Assembles "Scene_Gameplay": the hub object tagged "Manager", the levels parent with its ten
+/// levels (filled from the level files), the "UI" object with every panel, the sound service and
+/// the controllers manager. A broken level file does not stop the scene: that level is marked and
+/// refuses to start with a message, and the other levels stay playable.
+/// </summary>
+public static class GameplayScene
+{
+    public const string Name = "Scene_Gameplay";
+    public const string ManagerTag = "Manager";
+    public const string LevelsObjectName = "Levels";
+
+    public static void Build(Runtime runtime, GameSceneOptions options)
+    {
+        var manager = runtime.CreateObject("Manager");
+        manager.Tag = ManagerTag;
+        manager.AddComponent<_GameManager>();
+        manager.AddComponent<_DataManager>();
+        var gameplay = manager.AddComponent<_GameplayManager>();
+        gameplay.selectController = eControllerState.VehicleController;
+
+        gameplay.levelManagerViewPresenter = BuildLevels(runtime, options.LevelsDirectory);
+
+        GameplayUi.Build(runtime);
+        BuildSoundManager(runtime);
+        runtime.CreateObject("Controllers").AddComponent<ControllersManager>();
+        GameplayEnvironment.Build(runtime);
+    }
+
+    private static LevelManager_ViewPresenter BuildLevels(Runtime runtime, string directory)
+    {
+        var parent = runtime.CreateObject(LevelsObjectName);
+        var presenter = parent.AddComponent<LevelManager_ViewPresenter>();
+        var results = LevelDataLoader.LoadAll(directory);
+        foreach (var result in results)
+        {
+            var obj = runtime.CreateObject($"Level_{result.Index + 1}", parent.Transform);
+            var level = obj.AddComponent<Level>();
+            var start = runtime.CreateObject("StartingPoint", obj.Transform);
+            runtime.CreateObject("Checkpoints", obj.Transform).AddComponent<CheckpointManager_ViewPresenter>();
+            if (result.Data is { } data)
+            {
+                level.levelTimer = data.LevelTimer;
+                level._startingCheckpointObjective = data.StartingObjective;
+                level.animalsToCatch = data.AnimalsToCatch.Clone();
+                start.Transform.LocalPosition = data.StartingPoint;
+            }
+            else
+            {
+                level.dataError = result.Error!.Message;
+                runtime.Log.Warning($"{result.Error.Message}; level {result.Index + 1} will not start");
+            }
+            // Levels are inactive in the scene data; the parent activates the one to play.
+            obj.SetActive(false);
+        }
+        return presenter;
+    }
+
+    private static void BuildSoundManager(Runtime runtime)
+    {
+        var obj = runtime.CreateObject("SoundManager");
+        var source = obj.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        var sounds = obj.AddComponent<_SoundManager>();
+        sounds._soundManager_Audio_source = source;
+        GameSounds.Fill(sounds);
+    }
+}
