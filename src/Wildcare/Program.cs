@@ -67,6 +67,7 @@ namespace Wildcare.App
                 Store = store,
                 LogSinks = sinks,
             });
+            if (o.Screenshot is not null) host.Runtime.Log.Warning("--screenshot needs a window; no picture is taken in headless mode");
             var time = host.Runtime.Time;
             bool paced = o.Frames == 0 && o.Seconds == 0;
             // Game time can stand still (a paused panel); the real-time cap keeps --seconds from hanging.

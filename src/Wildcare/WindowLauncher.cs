@@ -1,4 +1,5 @@
 using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.RaylibHost;
 using Wildcare.Engine.Scenes;
 using Wildcare.Engine.Services;
 using Wildcare.Engine.Storage;
@@ -8,9 +9,19 @@ namespace Wildcare.App;
 /// <summary>Opens the game window through the window host.</summary>
 internal static class WindowLauncher
 {
-    public static int Run(LaunchOptions o, SceneRegistry scenes, PersistentStore store, RuntimePlatform platform, ILogSink[] sinks)
-    {
-        Console.Error.WriteLine("wildcare: the window host is not wired yet; run with --headless");
-        return 3;
-    }
+    public static int Run(LaunchOptions o, SceneRegistry scenes, PersistentStore store, RuntimePlatform platform, ILogSink[] sinks) =>
+        RaylibHost.Run(new WindowHostOptions
+        {
+            Scenes = scenes,
+            StartScene = o.Scene,
+            Fullscreen = o.Fullscreen,
+            MaxFrames = o.Frames,
+            MaxSeconds = o.Seconds,
+            ScreenshotPath = o.Screenshot,
+            FixedFrameTime = o.FixedDeltaTime,
+            Seed = o.Seed,
+            Platform = platform,
+            Store = store,
+            LogSinks = sinks,
+        });
 }
