@@ -14,6 +14,7 @@ public sealed class RenderWorld
     private bool _orderDirty;
     private int _culledFrame = -1;
     private long _cameraStamps;
+    private bool _cullingInProgress;
 
     internal RenderWorld(Runtime runtime) => _runtime = runtime;
 
@@ -120,15 +121,15 @@ public sealed class RenderWorld
 
     // ---- visibility ----
 
-    /// <summary>Starts a culling pass; every renderer counts as unseen until <see cref="Cull"/> finds it.</summary>
+    /// <summary>
+    /// Starts a culling pass; every renderer counts as unseen until <see cref="Cull"/> finds it. Nothing is
+    /// reset: a renderer is visible when it carries the frame number of the latest pass.
+    /// </summary>
     public void BeginCulling()
     {
-        // Nothing to reset: a renderer is visible when it was found in the pass of the current frame.
         _culledFrame = _runtime.Time.FrameCount;
         _cullingInProgress = true;
     }
-
-    private bool _cullingInProgress;
 
     /// <summary>Tests one renderer against one camera's frustum and layers; marks it visible when it passes.</summary>
     public bool Cull(Renderer renderer, in Frustum frustum, Camera camera)

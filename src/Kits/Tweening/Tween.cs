@@ -12,6 +12,9 @@ public abstract class Tween
     /// <summary>Loop count that never ends.</summary>
     public const int Infinite = -1;
 
+    // Frame times summed in floats fall a hair short of a round duration; this much short counts as done.
+    private const float EndTolerance = 1e-4f;
+
     private Action? _onComplete;
 
     private protected Tween(Transform target, float duration, int loops)
@@ -80,21 +83,22 @@ public abstract class Tween
             return false;
         }
         Elapsed += deltaTime > 0f ? deltaTime : 0f;
-        if (Elapsed >= Duration)
+        if (Elapsed >= Duration - EndTolerance)
         {
             if (Loops == Infinite)
             {
-                CompletedLoops += (int)MathF.Min(Elapsed / Duration, int.MaxValue - CompletedLoops);
-                Elapsed %= Duration;
+                float loops = MathF.Floor((Elapsed + EndTolerance) / Duration);
+                CompletedLoops += (int)MathF.Min(loops, int.MaxValue - CompletedLoops);
+                Elapsed = MathF.Max(0f, Elapsed - loops * Duration);
             }
             else
             {
-                while (Elapsed >= Duration && CompletedLoops + 1 < Loops)
+                while (Elapsed >= Duration - EndTolerance && CompletedLoops + 1 < Loops)
                 {
-                    Elapsed -= Duration;
+                    Elapsed = MathF.Max(0f, Elapsed - Duration);
                     CompletedLoops++;
                 }
-                if (Elapsed >= Duration)
+                if (Elapsed >= Duration - EndTolerance)
                 {
                     Apply(1f);
                     Finish();

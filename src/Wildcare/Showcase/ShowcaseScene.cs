@@ -21,6 +21,8 @@ public static class ShowcaseScene
         var spinner = runtime.CreateObject("Spinner", root.Transform);
         spinner.AddComponent<ShowcaseSpinner>();
         BuildStage(runtime, root, spinner);
+        ShowcasePanel.Build(runtime);
+        root.AddComponent<ShowcaseLabel>();
     }
 
     /// <summary>A camera, a sun, a lamp, the ground and a few coloured primitives; the spinner shows a box.</summary>

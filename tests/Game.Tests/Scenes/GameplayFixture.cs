@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Hosting;
+using Wildcare.Engine.Scenes;
+using Wildcare.Game.Scenes;
+using Wildcare.Kits.Ads;
+
+namespace Wildcare.Game.Tests.Scenes;
+
+/// <summary>
+/// The game's real scenes on a headless host, with level files written to a temporary folder
+/// (every level: 60 s, two lions, unless a test says otherwise) and progress saved before the
+/// first scene is built. Resets the game's statics first, so each fixture starts clean.
+/// </summary>
+internal sealed class GameplayFixture : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly string _dir;
+
+    private GameplayFixture(string dir, HeadlessHost host)
+    {
+        _dir = dir;
+        Host = host;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Runtime Runtime => Host.Runtime;
+
+    public _UIController Ui => Runtime.FindObjectOfType<_UIController>()!;
+
+    public LevelManager_ViewPresenter Levels => Runtime.FindObjectOfType<LevelManager_ViewPresenter>()!;
+
+    public _GameplayManager Gameplay => Runtime.FindObjectOfType<_GameplayManager>()!;
+
+    public Level? ActiveLevel => Levels._active_Level;
+
+    public OfflineAdService Ads => (OfflineAdService)AdServices.Get(Runtime);
+
+    public static string LevelJson(float timer = 60f, string targets = "\"Lion\": 2", string objective = "Catch them") =>
+        string.Create(CultureInfo.InvariantCulture,
+            $$"""{ "levelTimer": {{timer}}, "startingObjective": "{{objective}}", "animalsToCatch": { {{targets}} } }""");
+
+    /// <param name="levelFile">The text of each level's file by index; null leaves that file out.</param>
+    /// <param name="save">Progress written before the first scene is built.</param>
+    public static GameplayFixture Start(int savedLevel = 0, int savedVehicle = 0, Func<int, string?>? levelFile = null,
+        Action<Runtime>? save = null, string startScene = GameplayScene.Name)
+    {
+        GameStatics.Reset();
+        string dir = Directory.CreateTempSubdirectory("wildcare-levels").FullName;
+        for (int i = 0; i < LevelDataLoader.LevelCount; i++)
+        {
+            string? text = levelFile is null ? LevelJson(objective: $"Objective of level {i + 1}") : levelFile(i);
+            if (text is not null) File.WriteAllText(Path.Combine(dir, LevelDataLoader.FileNameFor(i)), text);
+        }
+        var registry = GameScenes.Register(new SceneRegistry(), new GameSceneOptions { LevelsDirectory = dir });
+        var host = new HeadlessHost(new HostOptions
+        {
+            Scenes = registry,
+            StartScene = startScene,
+            FixedDeltaTime = Frame,
+            Seed = 7,
+            Configure = rt =>
+            {
+                rt.Store.SetInt(_DataManager.CurrentLevelNoKey, savedLevel);
+                rt.Store.SetInt(_DataManager.SelectedVehicleKey, savedVehicle);
+                save?.Invoke(rt);
+            },
+        });
+        return new GameplayFixture(dir, host);
+    }
+
+    /// <summary>Runs frames until this much game time has passed (time must be running).</summary>
+    public void RunGameSeconds(float seconds)
+    {
+        float end = Runtime.Time.TimeSinceStart + seconds;
+        Assert.True(Host.RunUntil(() => Runtime.Time.TimeSinceStart >= end - 1e-4f, 100_000), "game time stood still");
+    }
+
+    /// <summary>Lets the starting objective panel freeze the game, then confirms it.</summary>
+    public void DismissObjective()
+    {
+        Assert.True(Host.RunUntil(() => Runtime.Time.TimeScale == 0f, 600), "the objective panel never stopped time");
+        Ui.OK_Objective_Panel();
+    }
+
+    public static bool IsAt(Component panel, Transform? marker) =>
+        marker is not null && Vector3.Distance(panel.Transform.Position, marker.Position) < 0.5f;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameStatics.Reset();
+        try
+        {
+            Directory.Delete(_dir, true);
+        }
+        catch (IOException)
+        {
+            // A temporary folder left behind is harmless.
+        }
+    }
+}
