@@ -1,0 +1,22 @@
+using System.Runtime.CompilerServices;
+using Wildcare.Engine.Core;
+
+namespace Wildcare.Kits.FirstPerson;
+
+/// <summary>
+/// The values the on-screen controls of one runtime publish, by axis name, readable apart from the
+/// device-bound axes of the same name (which the engine merges with them). One table per runtime, so
+/// two hosts never share values.
+/// </summary>
+public sealed class OnScreenAxes
+{
+    private static readonly ConditionalWeakTable<Runtime, OnScreenAxes> Tables = new();
+    private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
+
+    public static OnScreenAxes For(Runtime runtime) => Tables.GetValue(runtime, static _ => new OnScreenAxes());
+
+    /// <summary>The on-screen value of an axis; 0 when no control publishes it.</summary>
+    public float Get(string name) => _values.TryGetValue(name, out var v) ? v : 0f;
+
+    public void Set(string name, float value) => _values[name] = value;
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Physics;
+
+namespace Wildcare.Kits.FirstPerson;
+
+/// <summary>
+/// On an ejected shell: carries the visible shell along with the physical one, gives it the player's
+/// own motion at first so it does not lag behind a running player, and removes both after a while.
+/// </summary>
+public sealed class ShellEjection : Component
+{
+    private Transform? _visible;
+    private Rigidbody? _body;
+    private FirstPersonPlayer? _player;
+    private float _bornAt;
+    private bool _inherited;
+
+    /// <summary>Seconds before the shell and its visible mesh are removed.</summary>
+    public float Lifetime { get; set; } = 3f;
+
+    public SceneObject? PlayerObject { get; private set; }
+
+    public SceneObject? Gun { get; private set; }
+
+    /// <summary>Hands the shell what it needs; called once by the weapon right after ejecting it.</summary>
+    public void Setup(SceneObject? playerObject, Rigidbody? playerBody, Rigidbody? shellBody, FirstPersonPlayer? player, Transform? visibleShell, SceneObject? gun)
+    {
+        PlayerObject = playerObject;
+        _body = shellBody;
+        _player = player;
+        _visible = visibleShell;
+        Gun = gun;
+        _bornAt = Time.TimeSinceStart;
+        if (_body is not null && playerBody is not null) _body.Velocity += playerBody.Velocity;
+    }
+
+    protected override void OnCreate() => _bornAt = Time.TimeSinceStart;
+
+    protected override void OnFixedUpdate()
+    {
+        // A player body without a rigid body still moves: give the shell its velocity once.
+        if (_inherited || _body is null || _player?.Body is null) return;
+        _inherited = true;
+        _body.Velocity += _player.Body.Velocity;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_visible is not null && !_visible.IsMissing()) _visible.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        if (Time.TimeSinceStart - _bornAt < Lifetime) return;
+        if (_visible is not null && !_visible.IsMissing()) Destroy(_visible.SceneObject);
+        Destroy(SceneObject);
+    }
+}

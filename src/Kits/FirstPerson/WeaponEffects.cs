@@ -1,0 +1,231 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Mathematics;
+using Wildcare.Engine.Physics;
+using Wildcare.Engine.Rendering;
+
+namespace Wildcare.Kits.FirstPerson;
+
+/// <summary>
+/// The visible side of a shot: an impact puff chosen by the struck surface's tag ("Flesh", "Water",
+/// "Metal", "Wood", "Glass", "Stone", "Dirt"), a mark (a small dart) left on what was hit, and a tracer
+/// streak drawn for a short moment from the muzzle. Everything is drawn from small pools made on first
+/// use, so firing allocates nothing once the pools exist.
+/// </summary>
+public sealed class WeaponEffects : Component
+{
+    private const int ImpactPoolSize = 8;
+    private const int MarkPoolSize = 24;
+    private const int TracerPoolSize = 6;
+
+    private readonly Effect[] _impacts = new Effect[ImpactPoolSize];
+    private readonly Effect[] _marks = new Effect[MarkPoolSize];
+    private readonly Effect[] _tracers = new Effect[TracerPoolSize];
+    private SceneObject? _root;
+    private int _nextImpact, _nextMark, _nextTracer;
+
+    /// <summary>Seconds a tracer streak is drawn.</summary>
+    public float TracerTime { get; set; } = 0.12f;
+
+    /// <summary>Metres per second the streak travels.</summary>
+    public float TracerSpeed { get; set; } = 320f;
+
+    public float TracerLength { get; set; } = 9f;
+
+    public Color TracerColor { get; set; } = new(1f, 0.92f, 0.55f);
+
+    public float ImpactTime { get; set; } = 0.35f;
+
+    /// <summary>Seconds a mark stays on what was hit.</summary>
+    public float MarkTime { get; set; } = 8f;
+
+    /// <summary>Impact effects requested, for tests and diagnostics.</summary>
+    public int ImpactCount { get; private set; }
+
+    public int MarkCount { get; private set; }
+
+    public int TracerCount { get; private set; }
+
+    /// <summary>The surface tag of the last impact.</summary>
+    public string? LastImpactTag { get; private set; }
+
+    /// <summary>True while any tracer streak is drawn.</summary>
+    public bool TracerVisible
+    {
+        get
+        {
+            foreach (var t in _tracers)
+            {
+                if (t is not null && t.Active) return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>A puff at the hit point in the colour of the struck surface.</summary>
+    public void ImpactEffects(in RaycastHit hit, bool causedByNonPlayer)
+    {
+        if (hit.Collider is null) return;
+        ImpactCount++;
+        string tag = hit.Collider.Tag;
+        LastImpactTag = tag;
+        var e = Take(_impacts, ref _nextImpact, "Impact", Mesh.Sphere);
+        var color = SurfaceColor(tag);
+        e.Material.Color = color.WithAlpha(0.85f);
+        e.Material.EmissionColor = color * 0.35f;
+        e.Start(hit.Point + hit.Normal * 0.05f, Quaternion.Identity, new Vector3(0.12f), ImpactTime, Time.TimeSinceStart);
+        e.Kind = EffectKind.Impact;
+        // Non-player hits would be quieter; the kit only tints them darker.
+        if (causedByNonPlayer) e.Material.Color = color * 0.6f;
+    }
+
+    /// <summary>A small dart stuck in the surface, carried along when the struck object moves.</summary>
+    public void BulletMark(in RaycastHit hit)
+    {
+        if (hit.Collider is null) return;
+        MarkCount++;
+        var e = Take(_marks, ref _nextMark, "Mark", Mesh.Cylinder);
+        var n = hit.Normal.LengthSquared() > 1e-6f ? Vector3.Normalize(hit.Normal) : Vector3.UnitY;
+        var rotation = QuaternionX.FromToRotation(Vector3.UnitY, n);
+        e.Material.Color = new Color(0.9f, 0.15f, 0.2f);
+        e.Start(hit.Point + n * 0.06f, rotation, new Vector3(0.025f, 0.07f, 0.025f), MarkTime, Time.TimeSinceStart);
+        e.Kind = EffectKind.Mark;
+        e.Object.Transform.SetParent(hit.Collider.Transform, true);
+    }
+
+    /// <summary>A bright streak travelling from the muzzle along the shot.</summary>
+    public void Tracer(Vector3 direction, Transform? origin)
+    {
+        if (origin is null || origin.IsMissing() || direction.LengthSquared() < 1e-8f) return;
+        TracerCount++;
+        var dir = Vector3.Normalize(direction);
+        var e = Take(_tracers, ref _nextTracer, "Tracer", Mesh.Box);
+        e.Material.Color = TracerColor;
+        e.Material.EmissionColor = TracerColor;
+        e.Material.Unlit = true;
+        e.Origin = origin.Position;
+        e.Direction = dir;
+        e.Start(origin.Position + dir * (TracerLength * 0.5f), QuaternionX.LookRotation(dir, Vector3.UnitY),
+            new Vector3(0.02f, 0.02f, TracerLength), TracerTime, Time.TimeSinceStart);
+        e.Kind = EffectKind.Tracer;
+    }
+
+    protected override void OnUpdate()
+    {
+        float now = Time.TimeSinceStart;
+        Animate(_impacts, now);
+        Animate(_marks, now);
+        Animate(_tracers, now);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (!_root.IsMissing()) Destroy(_root);
+    }
+
+    private void Animate(Effect[] pool, float now)
+    {
+        for (int i = 0; i < pool.Length; i++)
+        {
+            var e = pool[i];
+            if (e is null || !e.Active) continue;
+            if (e.Object.IsMissing())
+            {
+                pool[i] = null!;
+                continue;
+            }
+            float age = now - e.StartTime;
+            if (age >= e.Life)
+            {
+                e.Stop(_root);
+                continue;
+            }
+            float p = age / e.Life;
+            switch (e.Kind)
+            {
+                case EffectKind.Impact:
+                    e.Object.Transform.LocalScale = e.Scale * (1f + 2.5f * p);
+                    e.Material.Color = e.Material.Color.WithAlpha(0.85f * (1f - p));
+                    break;
+                case EffectKind.Tracer:
+                    float travelled = TracerSpeed * age;
+                    e.Object.Transform.Position = e.Origin + e.Direction * (travelled + TracerLength * 0.5f);
+                    break;
+            }
+        }
+    }
+
+    private Effect Take(Effect[] pool, ref int next, string name, Mesh mesh)
+    {
+        _root ??= Runtime.CreateObject("Weapon Effects");
+        int i = next;
+        next = (next + 1) % pool.Length;
+        var e = pool[i];
+        if (e is null || e.Object.IsMissing())
+        {
+            var obj = Runtime.CreateObject(name, _root.Transform);
+            obj.Layer = Layers.IgnoreRaycast;
+            var renderer = ModelBuilder.AddMesh(obj, mesh, new Material(Color.White, name));
+            e = pool[i] = new Effect(obj, renderer.Material);
+        }
+        else if (e.Active)
+        {
+            e.Stop(_root);
+        }
+        return e;
+    }
+
+    private static Color SurfaceColor(string tag) => tag switch
+    {
+        "Flesh" => new Color(0.75f, 0.08f, 0.08f),
+        "Water" => new Color(0.75f, 0.88f, 1f),
+        "Metal" => new Color(1f, 0.85f, 0.4f),
+        "Wood" => new Color(0.55f, 0.38f, 0.2f),
+        "Glass" => new Color(0.8f, 0.95f, 1f),
+        "Stone" => new Color(0.6f, 0.6f, 0.6f),
+        "Dirt" => new Color(0.5f, 0.4f, 0.28f),
+        _ => new Color(0.85f, 0.82f, 0.7f),
+    };
+
+    private enum EffectKind { Impact, Mark, Tracer }
+
+    /// <summary>One pooled effect object and its own material.</summary>
+    private sealed class Effect
+    {
+        public Effect(SceneObject obj, Material material)
+        {
+            Object = obj;
+            Material = material;
+            obj.SetActive(false);
+        }
+
+        public SceneObject Object { get; }
+        public Material Material { get; }
+        public bool Active;
+        public float StartTime;
+        public float Life;
+        public Vector3 Scale;
+        public Vector3 Origin;
+        public Vector3 Direction;
+        public EffectKind Kind;
+
+        public void Start(Vector3 position, Quaternion rotation, Vector3 scale, float life, float now)
+        {
+            var t = Object.Transform;
+            t.SetPositionAndRotation(position, rotation);
+            t.LocalScale = scale;
+            Scale = scale;
+            Life = life;
+            StartTime = now;
+            Active = true;
+            Object.SetActive(true);
+        }
+
+        public void Stop(SceneObject? root)
+        {
+            Active = false;
+            Object.SetActive(false);
+            if (root is not null && !root.IsMissing() && Object.Transform.Parent != root.Transform) Object.Transform.SetParent(root.Transform, false);
+        }
+    }
+}
