@@ -9,6 +9,7 @@ namespace Wildcare.Kits.FirstPerson;
 /// frame (scaled, y up) under two axis names, to the engine's virtual input and to the on-screen table.
 /// The value is back to 0 on the first frame the finger rests or lifts.
 /// </summary>
+[ExecutionOrder(-40)]
 public sealed class LookPad : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     private Vector2 _pending;
@@ -35,7 +36,7 @@ public sealed class LookPad : Component, IPointerDownHandler, IDragHandler, IPoi
     {
         _pressed = false;
         _pending = Vector2.Zero;
-        Publish(Vector2.Zero);
+        Publish(Vector2.Zero, false);
     }
 
     protected override void OnEnabled()
@@ -47,7 +48,7 @@ public sealed class LookPad : Component, IPointerDownHandler, IDragHandler, IPoi
     protected override void OnDisabled()
     {
         _pressed = false;
-        Publish(Vector2.Zero);
+        Publish(Vector2.Zero, false);
         Runtime.Input.Virtual.Unregister(this);
     }
 
@@ -58,10 +59,10 @@ public sealed class LookPad : Component, IPointerDownHandler, IDragHandler, IPoi
         float scale = canvas is null || canvas.ScaleFactor <= 0f ? 1f : canvas.ScaleFactor;
         var motion = _pending / scale * Sensitivity;
         _pending = Vector2.Zero;
-        Publish(new Vector2(motion.X, -motion.Y));
+        Publish(new Vector2(motion.X, -motion.Y), _pressed);
     }
 
-    private void Publish(Vector2 value)
+    private void Publish(Vector2 value, bool held)
     {
         var virtualInput = Runtime.Input.Virtual;
         virtualInput.SetAxis(HorizontalAxis, value.X);
@@ -69,5 +70,7 @@ public sealed class LookPad : Component, IPointerDownHandler, IDragHandler, IPoi
         var table = OnScreenAxes.For(Runtime);
         table.Set(HorizontalAxis, value.X);
         table.Set(VerticalAxis, value.Y);
+        table.SetHeld(HorizontalAxis, held);
+        table.SetHeld(VerticalAxis, held);
     }
 }

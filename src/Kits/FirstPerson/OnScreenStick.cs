@@ -34,7 +34,7 @@ public sealed class OnScreenStick : Component, IPointerDownHandler, IDragHandler
 
     public void OnDrag(PointerEventData eventData) => Follow(eventData.Position);
 
-    public void OnPointerUp(PointerEventData eventData) => Publish(Vector2.Zero);
+    public void OnPointerUp(PointerEventData eventData) => Publish(Vector2.Zero, false);
 
     protected override void OnEnabled()
     {
@@ -44,7 +44,7 @@ public sealed class OnScreenStick : Component, IPointerDownHandler, IDragHandler
 
     protected override void OnDisabled()
     {
-        Publish(Vector2.Zero);
+        Publish(Vector2.Zero, false);
         Runtime.Input.Virtual.Unregister(this);
     }
 
@@ -54,10 +54,10 @@ public sealed class OnScreenStick : Component, IPointerDownHandler, IDragHandler
         var offset = (pointer - _centre) / (Radius * scale);
         if (offset.LengthSquared() > 1f) offset = Vector2.Normalize(offset);
         // Screen y runs down; the stick reads up as positive.
-        Publish(new Vector2(offset.X, -offset.Y));
+        Publish(new Vector2(offset.X, -offset.Y), true);
     }
 
-    private void Publish(Vector2 value)
+    private void Publish(Vector2 value, bool held)
     {
         Value = value;
         var virtualInput = Runtime.Input.Virtual;
@@ -66,6 +66,8 @@ public sealed class OnScreenStick : Component, IPointerDownHandler, IDragHandler
         var table = OnScreenAxes.For(Runtime);
         table.Set(HorizontalAxis, value.X);
         table.Set(VerticalAxis, value.Y);
+        table.SetHeld(HorizontalAxis, held);
+        table.SetHeld(VerticalAxis, held);
         if (Knob is not null && !Knob.IsMissing()) Knob.AnchoredPosition = new Vector2(value.X, -value.Y) * Radius;
     }
 

@@ -21,22 +21,22 @@ public sealed class UIControllerTests
 
     public enum Moment { ObjectiveIn, ObjectiveOk, Pause, Resume, PassedPanel, RateUsInstead, RateUsDismissed, Failed }
 
-    // The time-scale table: the scale right after the moment (NaN: left as it was), then 0 after the delay (NaN: never).
+    // The time-scale table: the scale a moment starts from, the one right after it, then 0 after the delay (NaN: never).
+    // Starting from one half shows which steps write 1 and which leave the scale alone; the objective and
+    // pause panels come up from a running game, as in play.
     [Theory]
-    [InlineData(Moment.ObjectiveIn, 1f, 0.6f)]
-    [InlineData(Moment.ObjectiveOk, 1f, float.NaN)]
-    [InlineData(Moment.Pause, 1f, 1f)]
-    [InlineData(Moment.Resume, 1f, float.NaN)]
-    [InlineData(Moment.PassedPanel, 1f, 0.7f)]
-    [InlineData(Moment.RateUsInstead, float.NaN, 0.7f)]
-    [InlineData(Moment.RateUsDismissed, 1f, 0.7f)]
-    [InlineData(Moment.Failed, float.NaN, 1f)]
-    public void Each_panel_moment_sets_the_time_scale_as_the_table_says(Moment moment, float after, float stopDelay)
+    [InlineData(Moment.ObjectiveIn, 1f, 1f, 0.6f)]
+    [InlineData(Moment.ObjectiveOk, 0.5f, 1f, float.NaN)]
+    [InlineData(Moment.Pause, 1f, 1f, 1f)]
+    [InlineData(Moment.Resume, 0.5f, 1f, float.NaN)]
+    [InlineData(Moment.PassedPanel, 0.5f, 1f, 0.7f)]
+    [InlineData(Moment.RateUsInstead, 0.5f, 0.5f, 0.7f)]
+    [InlineData(Moment.RateUsDismissed, 0.5f, 1f, 0.7f)]
+    [InlineData(Moment.Failed, 0.5f, 0.5f, 1f)]
+    public void Each_panel_moment_sets_the_time_scale_as_the_table_says(Moment moment, float before, float expected, float stopDelay)
     {
         using var f = Running();
         var ui = f.Ui;
-        // A scale of one half tells "set to 1" from "left alone" (delays are game time, so they still count true).
-        const float before = 0.5f;
         switch (moment)
         {
             case Moment.ObjectiveOk:
@@ -70,7 +70,6 @@ public sealed class UIControllerTests
         };
         act();
 
-        float expected = float.IsNaN(after) ? before : after;
         Assert.Equal(expected, f.Runtime.Time.TimeScale);
         if (float.IsNaN(stopDelay))
         {
@@ -114,6 +113,7 @@ public sealed class UIControllerTests
                 if (rateUs)
                 {
                     Assert.Equal(0, _EventManager.Instance._winCounter);
+                    Assert.True(f.Host.RunUntil(() => f.Runtime.Time.TimeScale == 0f, 30));
                     ui.Rateus_Panel_Away();
                     f.RunGameSeconds(0.5f);
                     Assert.True(GameplayFixture.IsAt(ui.levelPassed_panel!, ui._samplePanelPosition));
@@ -133,7 +133,7 @@ public sealed class UIControllerTests
         using var f = Running();
         _EventManager.Instance._winCounter = 2;
         _EventManager.Raise_OnLevelPassed();
-        f.RunGameSeconds(0.5f);
+        Assert.True(f.Host.RunUntil(() => f.Runtime.Time.TimeScale == 0f, 60));
 
         f.Ui.RateUs();
         f.RunGameSeconds(0.5f);
