@@ -3,7 +3,7 @@ import re
 import sys
 
 passed = failed = skipped = 0
-pattern = re.compile(r"(Passed|Failed)!\s+-\s+Failed:\s+(\d+),\s+Passed:\s+(\d+),\s+Skipped:\s+(\d+)")
+pattern = re.compile(r"(Passed|Failed|Skipped)!\s+-\s+Failed:\s+(\d+),\s+Passed:\s+(\d+),\s+Skipped:\s+(\d+)")
 with open(sys.argv[1], encoding="utf-8", errors="replace") as log:
     for line in log:
         m = pattern.search(line)
