@@ -66,6 +66,7 @@ namespace Wildcare.App
                 Platform = platform,
                 Store = store,
                 LogSinks = sinks,
+                Configure = BuildScenes.Configure(o),
             });
             if (o.Screenshot is not null) host.Runtime.Log.Warning("--screenshot needs a window; no picture is taken in headless mode");
             var time = host.Runtime.Time;

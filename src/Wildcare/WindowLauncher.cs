@@ -23,5 +23,6 @@ internal static class WindowLauncher
             Platform = platform,
             Store = store,
             LogSinks = sinks,
+            Configure = BuildScenes.Configure(o),
         });
 }

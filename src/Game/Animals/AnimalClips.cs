@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildcare.Engine.Animation;
 
-namespace Wildcare.Game.Animals;
+namespace Wildcare.Game.AnimalModels;
 
 /// <summary>
 /// The motions the species share, keyed on a common rig: "Pivot" (the whole body), "Pivot/Head",

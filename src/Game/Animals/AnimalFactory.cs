@@ -7,7 +7,7 @@ using Wildcare.Engine.Physics;
 using Wildcare.Engine.Rendering;
 using Wildcare.Kits.PathMover;
 
-namespace Wildcare.Game.Animals;
+namespace Wildcare.Game.AnimalModels;
 
 /// <summary>
 /// Puts an animal together: a root, the species' body, its clips (walk as the default), the "glow"

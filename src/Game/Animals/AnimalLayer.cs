@@ -1,6 +1,6 @@
 using Wildcare.Engine.Core;
 
-namespace Wildcare.Game.Animals;
+namespace Wildcare.Game.AnimalModels;
 
 /// <summary>The physics layer the tranquiliser's rays see: "animal", number 10 unless the game named another.</summary>
 public static class AnimalLayer

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Rendering;
 
-namespace Wildcare.Game.Animals;
+namespace Wildcare.Game.AnimalModels;
 
 /// <summary>Small builders for the parts the species share: legs that swing from the hip, tails, ears.</summary>
 public static class BodyParts

@@ -3,7 +3,7 @@ using Wildcare.Engine.Animation;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Rendering;
 
-namespace Wildcare.Game.Animals;
+namespace Wildcare.Game.AnimalModels;
 
 /// <summary>A black-furred knuckle-walker: huge shoulders and long arms, short legs, a silver back and a dark face.</summary>
 public sealed class GorillaModel : SpeciesModel

@@ -3,7 +3,7 @@ using Wildcare.Engine.Animation;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Rendering;
 
-namespace Wildcare.Game.Animals;
+namespace Wildcare.Game.AnimalModels;
 
 /// <summary>A slender golden cat covered in black rosettes, low-slung, with a long curling tail.</summary>
 public sealed class LeopardModel : SpeciesModel

@@ -3,7 +3,7 @@ using Wildcare.Engine.Animation;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Rendering;
 
-namespace Wildcare.Game.Animals;
+namespace Wildcare.Game.AnimalModels;
 
 /// <summary>A tawny cat with a big dark mane around its head and a tufted tail.</summary>
 public sealed class LionModel : SpeciesModel

@@ -3,7 +3,7 @@ using Wildcare.Engine.Animation;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Rendering;
 
-namespace Wildcare.Game.Animals;
+namespace Wildcare.Game.AnimalModels;
 
 /// <summary>
 /// How one species looks and moves: its body of primitives under a "Pivot" group, its clips (the walk

@@ -39,6 +39,8 @@ public sealed class ShellEjection : Component
 
     protected override void OnFixedUpdate()
     {
+        // Once in flight the shell belongs to the world, not to the gun it was put under.
+        if (Transform.Parent is not null) Transform.SetParent(null, true);
         // A player body without a rigid body still moves: give the shell its velocity once.
         if (_inherited || _body is null || _player?.Body is null) return;
         _inherited = true;
