@@ -57,9 +57,9 @@ public static class AnimalFactory
             animator.AddParameter(AnimalManager._glowAnimKey, AnimatorParameterType.Bool);
             rig.AddComponent<GlowHighlight>(g =>
             {
-                g.GlowColor = new Color(0.45f, 0.4f, 0.12f);
-                g.MinIntensity = 0.15f;
-                g.MaxIntensity = 0.7f;
+                g.GlowColor = new Color(0.42f, 0.38f, 0.22f);
+                g.MinIntensity = 0.1f;
+                g.MaxIntensity = 0.65f;
             });
 
             animal.AddComponent<AudioSource>(a =>

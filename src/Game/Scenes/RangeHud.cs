@@ -9,7 +9,7 @@ public static class RangeHud
 {
     public static AnimalCountLabel Build(Runtime runtime, Transform canvas)
     {
-        var board = UiKit.Element(runtime, "RangeCounts", canvas, UiKit.TopLeft, new Vector2(24f, 160f), new Vector2(230f, 300f));
+        var board = UiKit.Element(runtime, "RangeCounts", canvas, UiKit.TopRight, new Vector2(-24f, 120f), new Vector2(230f, 300f));
         UiKit.Fill(board, UiKit.BackingLight, UiSprites.RoundedRect(runtime, 230, 300, 14));
         board.Transform.SetAsFirstSibling();
         var text = UiKit.Label(runtime, "Counts", board.Transform, UiKit.TopLeft, new Vector2(16f, 12f), new Vector2(200f, 280f), "", 22, TextAnchor.UpperLeft, bold: true);

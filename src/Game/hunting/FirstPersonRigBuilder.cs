@@ -20,13 +20,15 @@ public static class FirstPersonRigBuilder
     public const string PlayerLayerName = "Player";
     public const int PlayerLayer = 8;
 
-    public static FirstPersonRig Build(Runtime runtime, Vector3 position, float yawDegrees = 0f, Transform? parent = null)
+    /// <param name="tuneWeapon">Scene data for the rifle, applied before it first runs (the range's tuning otherwise).</param>
+    public static FirstPersonRig Build(Runtime runtime, Vector3 position, float yawDegrees = 0f, Transform? parent = null,
+        Action<WeaponBehavior>? tuneWeapon = null)
     {
         // One group: every component has its settings and partners before any of them first runs.
-        using (runtime.Construct()) return BuildTree(runtime, position, yawDegrees, parent);
+        using (runtime.Construct()) return BuildTree(runtime, position, yawDegrees, parent, tuneWeapon);
     }
 
-    private static FirstPersonRig BuildTree(Runtime runtime, Vector3 position, float yawDegrees, Transform? parent)
+    private static FirstPersonRig BuildTree(Runtime runtime, Vector3 position, float yawDegrees, Transform? parent, Action<WeaponBehavior>? tuneWeapon)
     {
         if (runtime.Layers.NameToLayer(PlayerLayerName) < 0) runtime.Layers.SetName(PlayerLayer, PlayerLayerName);
         int playerLayer = runtime.Layers.NameToLayer(PlayerLayerName);
@@ -66,13 +68,14 @@ public static class FirstPersonRigBuilder
 
         // ---- weapon holder and rifle ----
         var holder = runtime.CreateObject("Weapon Holder", cameraObj.Transform);
-        holder.Transform.LocalPosition = new Vector3(0.22f, -0.2f, 0.45f);
+        holder.Transform.LocalPosition = new Vector3(0.17f, -0.16f, 0.36f);
         holder.AddComponent<WeaponManager>();
         var fireSource = holder.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
         var otherSource = holder.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
 
         var rifle = runtime.CreateObject("Rifle", holder.Transform);
         var model = runtime.CreateObject("Rifle Model", rifle.Transform);
+        model.Transform.LocalScale = new Vector3(0.42f);
         var muzzlePoint = RifleModel.Build(model);
         var modelClips = model.AddComponent<ClipAnimation>(a => a.PlayAutomatically = false);
         foreach (var clip in RifleModel.WeaponClips()) modelClips.AddClip(clip);
@@ -80,9 +83,9 @@ public static class FirstPersonRigBuilder
         poseClips.AddClip(RifleModel.SprintPose(model.Name));
 
         var flash = runtime.CreateObject("Muzzle Flash", muzzlePoint);
-        flash.Transform.LocalPosition = new Vector3(0f, 0f, 0.08f);
-        flash.Transform.LocalScale = new Vector3(0.13f, 0.08f, 0.2f);
-        var flashMaterial = new Material(new Color(1f, 0.85f, 0.45f), "Muzzle Flash") { Unlit = true, Mode = RenderingMode.Transparent };
+        flash.Transform.LocalPosition = new Vector3(0f, 0f, 0.2f);
+        flash.Transform.LocalScale = new Vector3(0.4f, 0.24f, 0.5f);
+        var flashMaterial = new Material(new Color(1f, 0.78f, 0.25f), "Muzzle Flash") { Unlit = true, Mode = RenderingMode.Transparent };
         flashMaterial.SetColor(Material.TintColorProperty, new Color(1f, 1f, 1f, 0f));
         ModelBuilder.AddMesh(flash, Mesh.Sphere, flashMaterial);
         var lightObj = runtime.CreateObject("Muzzle Light", muzzlePoint);
@@ -91,7 +94,7 @@ public static class FirstPersonRigBuilder
         {
             l.Type = LightType.Point;
             l.Color = new Color(1f, 0.75f, 0.4f);
-            l.Range = 6f;
+            l.Range = 3f;
             l.Intensity = 0f;
         });
         var eject = runtime.CreateObject("Shell Eject", model.Transform);
@@ -112,7 +115,12 @@ public static class FirstPersonRigBuilder
             p.ZoomedFieldOfView = 30f;
         });
         var body = playerObj.AddComponent<FirstPersonBody>(b => b.MainObject = bodyRoot);
-        var aiming = playerObj.AddComponent<AimingSights>(a => a.WeaponHolder = holder.Transform);
+        var aiming = playerObj.AddComponent<AimingSights>(a =>
+        {
+            a.WeaponHolder = holder.Transform;
+            a.HipPosition = new Vector3(0.17f, -0.16f, 0.36f);
+            a.ZoomOffset = new Vector3(-0.15f, 0.11f, -0.04f);
+        });
         var look = playerObj.AddComponent<MouseLook>(m =>
         {
             m.View = pivot.Transform;
@@ -165,6 +173,7 @@ public static class FirstPersonRigBuilder
             w.reloadLastSnd = WeaponSounds.ReloadLast;
             w.noammoSnd = WeaponSounds.Empty;
             w.readySnd = WeaponSounds.Ready;
+            tuneWeapon?.Invoke(w);
         });
         input._weaponBehaviour = weapon;
         _ = muzzleSmoke;

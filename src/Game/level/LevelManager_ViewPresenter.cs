@@ -83,8 +83,8 @@ public sealed class LevelManager_ViewPresenter : Component
     // A level whose file is broken does not start: the player is told why and offered the menu.
     private void Refuse(Level level)
     {
-        RefusedLevelMessage = $"Level {level.ID + 1} cannot start: {level.dataError}";
-        Log.Error(RefusedLevelMessage);
+        RefusedLevelMessage = $"Level {level.ID + 1} cannot start.\n{level.dataError}";
+        Log.Error($"Level {level.ID + 1} cannot start: {level.dataError}");
         var ui = mGameManager?.mUIController;
         if (ui is not null) ui.Show_Level_Error(RefusedLevelMessage);
     }

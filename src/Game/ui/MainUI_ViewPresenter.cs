@@ -1,4 +1,5 @@
 using Wildcare.Engine.Core;
+using Wildcare.Engine.Rendering;
 using Wildcare.Engine.UI;
 
 namespace Wildcare.Game;
@@ -9,6 +10,9 @@ namespace Wildcare.Game;
 /// </summary>
 public sealed class MainUI_ViewPresenter : Component
 {
+    /// <summary>The share of the time limit below which the ring shows <see cref="lowTimeColor"/>.</summary>
+    public const float LowTimeShare = 0.2f;
+
     public Image? image_fill_gameTimer;
 
     public Button? btn_pauseButton;
@@ -16,8 +20,12 @@ public sealed class MainUI_ViewPresenter : Component
     /// <summary>Shows the seconds left as m:ss beside the ring; optional.</summary>
     public Text? text_gameTimer;
 
+    /// <summary>The ring turns this colour in the last fifth of the time.</summary>
+    public Color lowTimeColor = new(0.95f, 0.3f, 0.25f);
+
     private _GameplayManager? _gameplayManager;
     private int _shownSeconds = int.MinValue;
+    private Color _ringColor;
 
     public _GameplayManager? mGameplayManager =>
         _gameplayManager.IsNull() ? _gameplayManager = Runtime.FindObjectOfType<_GameplayManager>() : _gameplayManager;
@@ -25,11 +33,15 @@ public sealed class MainUI_ViewPresenter : Component
     // Full before the first countdown tick.
     protected override void OnStart()
     {
-        if (image_fill_gameTimer is not null) image_fill_gameTimer.FillAmount = 1f;
+        if (image_fill_gameTimer is null) return;
+        image_fill_gameTimer.FillAmount = 1f;
+        _ringColor = image_fill_gameTimer.Color;
     }
 
     protected override void OnUpdate()
     {
+        if (image_fill_gameTimer is not null)
+            image_fill_gameTimer.Color = image_fill_gameTimer.FillAmount <= LowTimeShare ? lowTimeColor : _ringColor;
         if (text_gameTimer is null) return;
         var level = mGameplayManager?.levelManagerViewPresenter?._active_Level;
         if (level is null) return;

@@ -292,9 +292,10 @@ public sealed class _UIController : Component
 
     // ---- a level that cannot start ----
 
-    /// <summary>Tells the player why the level cannot start and freezes the game behind the message.</summary>
+    /// <summary>Tells the player why the level cannot start and freezes the game behind the message; the HUD goes.</summary>
     public void Show_Level_Error(string message)
     {
+        mainUI_panel?.SceneObject.SetActive(false);
         var panel = levelError_panel;
         if (panel?.message_text is { } text) text.Value = message;
         SlideIn(panel, _samplePanelPosition);

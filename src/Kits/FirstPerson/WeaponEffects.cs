@@ -25,14 +25,17 @@ public sealed class WeaponEffects : Component
     private int _nextImpact, _nextMark, _nextTracer;
 
     /// <summary>Seconds a tracer streak is drawn.</summary>
-    public float TracerTime { get; set; } = 0.12f;
+    public float TracerTime { get; set; } = 0.2f;
 
     /// <summary>Metres per second the streak travels.</summary>
-    public float TracerSpeed { get; set; } = 320f;
+    public float TracerSpeed { get; set; } = 220f;
 
     public float TracerLength { get; set; } = 9f;
 
-    public Color TracerColor { get; set; } = new(1f, 0.92f, 0.55f);
+    /// <summary>Thickness of the streak; thick enough to read at range, thin enough to stay a streak.</summary>
+    public float TracerWidth { get; set; } = 0.03f;
+
+    public Color TracerColor { get; set; } = new(1f, 0.78f, 0.3f);
 
     public float ImpactTime { get; set; } = 0.35f;
 
@@ -106,8 +109,9 @@ public sealed class WeaponEffects : Component
         e.Origin = origin.Position;
         e.Direction = dir;
         e.Start(origin.Position + dir * (TracerLength * 0.5f), QuaternionX.LookRotation(dir, Vector3.UnitY),
-            new Vector3(0.02f, 0.02f, TracerLength), TracerTime, Time.TimeSinceStart);
+            new Vector3(TracerWidth, TracerWidth, TracerLength), TracerTime, Time.TimeSinceStart);
         e.Kind = EffectKind.Tracer;
+        PlaceStreak(e, TracerSpeed * Time.DeltaTime);
     }
 
     protected override void OnUpdate()
@@ -148,11 +152,21 @@ public sealed class WeaponEffects : Component
                     e.Material.Color = e.Material.Color.WithAlpha(0.85f * (1f - p));
                     break;
                 case EffectKind.Tracer:
-                    float travelled = TracerSpeed * age;
-                    e.Object.Transform.Position = e.Origin + e.Direction * (travelled + TracerLength * 0.5f);
+                    PlaceStreak(e, TracerSpeed * age);
                     break;
             }
         }
+    }
+
+    // The streak grows out of the muzzle, then flies on at full length: seen from the shooter it runs
+    // from the gun towards the aim point instead of shrinking to a dot along the line of sight.
+    private void PlaceStreak(Effect e, float travelled)
+    {
+        float far = MathF.Max(travelled, 0.5f);
+        float near = MathF.Max(MathF.Min(1.5f, far * 0.5f), far - TracerLength);
+        var t = e.Object.Transform;
+        t.Position = e.Origin + e.Direction * ((near + far) * 0.5f);
+        t.LocalScale = new Vector3(TracerWidth, TracerWidth, far - near);
     }
 
     private Effect Take(Effect[] pool, ref int next, string name, Mesh mesh)
