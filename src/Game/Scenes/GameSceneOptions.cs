@@ -1,5 +1,3 @@
-using Wildcare.Game;
-
 namespace Wildcare.Game.Scenes;
 
 /// <summary>Where scene assembly reads its data from; the defaults are the shipped content.</summary>

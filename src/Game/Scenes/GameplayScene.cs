@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wildcare.Engine.Audio;
 using Wildcare.Engine.Core;
 

@@ -93,8 +93,9 @@ public static class GameplayUi
         UiKit.Fill(stick, new Color(1f, 1f, 1f, 0.14f), UiSprites.DiscSprite(runtime));
         var pad = UiKit.Element(runtime, "CameraTouchpad", walking.Transform, UiKit.TopRight, Vector2.Zero, new Vector2(640f, 720f));
         UiKit.Fill(pad, Color.Clear, raycastTarget: true);
+        // Back into the parked vehicle: the hand-over from walking to driving.
         var getIn = UiKit.Button(runtime, "SwitchToVehicle", walking.Transform, UiKit.BottomRight, new Vector2(-130f, -80f),
-            new Vector2(200f, 64f), "GET IN", UiKit.Primary, ui.Play_Button_Sound);
+            new Vector2(200f, 64f), "GET IN", UiKit.Primary, ui.Play_Button_Sound, () => ui.mGameManager?.mControllersManager?.Toggle_Controller());
         getIn.SceneObject.SetActive(false);
         tps.joyStick = stick;
         tps.camera_touchpad = pad;
@@ -115,6 +116,7 @@ public static class GameplayUi
         zoom.TargetGraphic = iconImage;
         zoom.OnClick.AddListener(fps.Zoom);
         fps.btn_zoom = zoom;
+        // What leaving the first-person view does is the first-person controls' to wire.
         fps.btn_controllerSwtich = UiKit.Button(runtime, "ControllerSwitch", shooting.Transform, UiKit.BottomLeft, new Vector2(130f, -80f),
             new Vector2(200f, 64f), "LEAVE", UiKit.Secondary, ui.Play_Button_Sound);
         fps.text_animalCount = UiKit.Label(runtime, "AnimalCount", shooting.Transform, UiKit.TopRight, new Vector2(-120f, 40f),

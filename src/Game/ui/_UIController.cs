@@ -96,7 +96,7 @@ public sealed class _UIController : Component
 
     public void OK_Objective_Panel()
     {
-        Time.TimeScale = 1f;
+        ResumeTime();
         SlideOut(Objective_Panel, SlideSeconds);
         PanelSound();
     }
@@ -122,7 +122,7 @@ public sealed class _UIController : Component
         else
         {
             if (driving) VehicleEngineSound.Restore(Runtime, gameplay!.selectVehicle);
-            Time.TimeScale = 1f;
+            ResumeTime();
             SlideOut(pause_panel, SlideSeconds);
             PanelSound();
         }
@@ -154,7 +154,7 @@ public sealed class _UIController : Component
 
     public void Level_Pass_Functionality()
     {
-        Time.TimeScale = 1f;
+        ResumeTime();
         SlideIn(levelPassed_panel, _samplePanelPosition);
         PanelSound();
         StopTimeAfter(0.7f);
@@ -326,6 +326,16 @@ public sealed class _UIController : Component
     }
 
     private void StopTimeAfter(float seconds) => Invoke(nameof(TimeScaleMethod), seconds);
+
+    /// <summary>
+    /// A panel dismissed before its pending stop came due would otherwise freeze the game with no
+    /// panel on screen; the pending stop goes with the panel.
+    /// </summary>
+    private void ResumeTime()
+    {
+        CancelInvoke(nameof(TimeScaleMethod));
+        Time.TimeScale = 1f;
+    }
 
     private void PanelSound() => mSoundManager?.Play_Other_Sfx(eOtherSounds.Panel_Swipe);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Diagnostics;
 using Wildcare.Engine.Scenes;

@@ -32,7 +32,7 @@ public sealed class PanelPresenterTests
     }
 
     [Fact]
-    public void The_timer_fill_is_full_before_the_first_tick_and_its_label_follows_the_countdown()
+    public void The_timer_fill_is_full_before_the_first_tick_and_its_label_and_colour_follow_the_countdown()
     {
         using var f = GameplayFixture.Start(levelFile: _ => GameplayFixture.LevelJson(timer: 75f));
         var main = f.Ui.mainUI_panel!;
@@ -41,6 +41,16 @@ public sealed class PanelPresenterTests
         f.Host.RunFrames(2);
         Assert.Equal(74f / 75f, main.image_fill_gameTimer.FillAmount, 5);
         Assert.Equal("1:14", main.text_gameTimer!.Value);
+        var normal = main.image_fill_gameTimer.Color;
+
+        // In the last fifth the ring turns to the warning colour.
+        f.DismissObjective();
+        Assert.True(f.Host.RunUntil(() => f.ActiveLevel!.currentTimer <= 16f));
+        f.Host.RunFrame();
+        Assert.Equal(normal, main.image_fill_gameTimer.Color);
+        Assert.True(f.Host.RunUntil(() => f.ActiveLevel!.currentTimer <= 15f));
+        f.Host.RunFrame();
+        Assert.Equal(main.lowTimeColor, main.image_fill_gameTimer.Color);
     }
 
     [Fact]

@@ -288,4 +288,32 @@ public sealed class UIControllerTests
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
         Assert.True(f.Host.RunUntil(() => f.Runtime.Time.TimeScale == 0f, 12));
     }
+
+    public enum EarlyDismissal { ObjectiveOk, Resume }
+
+    // Dismissing a panel before its pending time stop came due must not freeze the game afterwards
+    // with no panel on screen.
+    [Theory]
+    [InlineData(EarlyDismissal.ObjectiveOk)]
+    [InlineData(EarlyDismissal.Resume)]
+    public void A_panel_dismissed_before_its_time_stop_leaves_the_game_running(EarlyDismissal which)
+    {
+        using var f = Running();
+        var ui = f.Ui;
+        switch (which)
+        {
+            case EarlyDismissal.ObjectiveOk:
+                ui.Show_Checkpoint_Panel("x");
+                f.RunGameSeconds(0.2f);
+                ui.OK_Objective_Panel();
+                break;
+            case EarlyDismissal.Resume:
+                ui.Toggle_Pause(true);
+                f.RunGameSeconds(0.3f);
+                ui.Toggle_Pause(false);
+                break;
+        }
+        f.RunGameSeconds(1.5f);
+        Assert.Equal(1f, f.Runtime.Time.TimeScale);
+    }
 }
