@@ -11,6 +11,9 @@ internal static class BenchLine
     public static void AtMost(string what, double value, string unit, double target) =>
         Print(what, value, unit, $"<= {Format(target)}", value <= target);
 
+    /// <summary>A figure without a target, printed so a reader sees the cost behind a passing one.</summary>
+    public static void Info(string what, double value, string unit) => Console.WriteLine($"{what}: {Format(value)} {unit} (no target)");
+
     public static void Skip(string what, string why) => Console.WriteLine($"{what}: SKIP ({why})");
 
     private static void Print(string what, double value, string unit, string target, bool pass) =>

@@ -27,9 +27,15 @@ internal static class PhysicsBench
             box.AddComponent<BoxCollider>();
             box.AddComponent<Rigidbody>();
         }
+        float dt = rt.Time.FixedDeltaTime;
+        // The first second, while the boxes are still awake and settling, is the expensive case.
+        for (int i = 0; i < 5; i++) rt.Physics.Step(dt);
+        long settleStart = Stopwatch.GetTimestamp();
+        const int AwakeSteps = 45;
+        for (int i = 0; i < AwakeSteps; i++) rt.Physics.Step(dt);
+        BenchLine.Info($"physics step, {bodies} bodies settling (awake)", Stopwatch.GetElapsedTime(settleStart).TotalMilliseconds / AwakeSteps, "ms");
         host.RunFrames(SettleFrames);
 
-        float dt = rt.Time.FixedDeltaTime;
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < Steps; i++) rt.Physics.Step(dt);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / Steps;

@@ -5,7 +5,7 @@ bool window = args.Contains("--window");
 Console.WriteLine("Wildcare benchmark");
 HeadlessLoopBench.Run();
 PhysicsBench.Run(100, targetMilliseconds: 1.0);
-PhysicsBench.Run(1000, targetMilliseconds: 4.0);
+PhysicsBench.Run(1000, targetMilliseconds: 2.0);
 AllocationBench.Run();
 if (window) WindowBench.Run();
 else BenchLine.Skip("window frame time ratio", "run with --window under a display");

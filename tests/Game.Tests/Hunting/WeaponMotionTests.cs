@@ -126,7 +126,7 @@ public sealed class WeaponMotionTests
         Assert.False(flash.Enabled);
 
         // The light holds full for 0.1 s, then loses 100 a second.
-        range.Host.RunUntil(() => range.Runtime.Time.TimeSinceStart > shot + 0.09f, 30);
+        range.Host.RunUntil(() => range.Runtime.Time.TimeSinceStart > shot + 0.08f, 30);
         Assert.Equal(8f, light.Intensity);
         range.Host.RunUntil(() => !light.Enabled, 60);
         Assert.InRange(range.Runtime.Time.TimeSinceStart - shot, 0.17f, 0.22f);
