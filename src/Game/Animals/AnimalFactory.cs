@@ -57,9 +57,9 @@ public static class AnimalFactory
             animator.AddParameter(AnimalManager._glowAnimKey, AnimatorParameterType.Bool);
             rig.AddComponent<GlowHighlight>(g =>
             {
-                g.GlowColor = new Color(0.42f, 0.38f, 0.22f);
+                g.GlowColor = new Color(0.32f, 0.31f, 0.26f);
                 g.MinIntensity = 0.1f;
-                g.MaxIntensity = 0.65f;
+                g.MaxIntensity = 0.6f;
             });
 
             animal.AddComponent<AudioSource>(a =>

@@ -8,12 +8,14 @@ namespace Wildcare.Game;
 /// Mouse controls of the first-person view on a desktop: the cursor is captured while the view is
 /// active, the left button fires through the fire button's handler, the right button toggles the zoom
 /// as the zoom button does, and Escape frees the cursor (a click back in the view captures it again).
+/// While a panel has stopped time the cursor is free for its buttons, and captured again when play resumes.
 /// On a phone it does nothing: the on-screen controls are the input there.
 /// </summary>
 public sealed class FirstPersonDesktopControls : Component
 {
     private InputControl? _input;
     private bool _firing;
+    private bool _freedForPanel;
 
     /// <summary>Captures the cursor when the view opens; tests of the on-screen controls leave it free.</summary>
     public bool CaptureOnEnable { get; set; } = true;
@@ -36,7 +38,22 @@ public sealed class FirstPersonDesktopControls : Component
 
     protected override void OnUpdate()
     {
-        if (Runtime.Platform != RuntimePlatform.Desktop || _input is null || Time.TimeScale <= 0f) return;
+        if (Runtime.Platform != RuntimePlatform.Desktop || _input is null) return;
+        if (Time.TimeScale <= 0f)
+        {
+            if (!Captured) return;
+            if (_firing) _input.OnButtonPressed_Fire(false);
+            _firing = false;
+            Capture(false);
+            _freedForPanel = true;
+            return;
+        }
+        if (_freedForPanel)
+        {
+            _freedForPanel = false;
+            Capture(true);
+            return;
+        }
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.Escape))
         {

@@ -31,6 +31,8 @@ public static class FirstPersonRigBuilder
     private static FirstPersonRig BuildTree(Runtime runtime, Vector3 position, float yawDegrees, Transform? parent, Action<WeaponBehavior>? tuneWeapon)
     {
         if (runtime.Layers.NameToLayer(PlayerLayerName) < 0) runtime.Layers.SetName(PlayerLayer, PlayerLayerName);
+        // The rifle's ray looks for the layer by name when it first runs: name it now, animals or not.
+        AnimalModels.AnimalLayer.Ensure(runtime);
         int playerLayer = runtime.Layers.NameToLayer(PlayerLayerName);
         // Spent shells bounce on the ground but never on the player.
         runtime.Physics.IgnoreLayerCollision(Layers.IgnoreRaycast, playerLayer);
@@ -119,7 +121,7 @@ public static class FirstPersonRigBuilder
         {
             a.WeaponHolder = holder.Transform;
             a.HipPosition = new Vector3(0.17f, -0.16f, 0.36f);
-            a.ZoomOffset = new Vector3(-0.15f, 0.11f, -0.04f);
+            a.ZoomOffset = new Vector3(-0.17f, 0.07f, 0.05f);
         });
         var look = playerObj.AddComponent<MouseLook>(m =>
         {

@@ -20,7 +20,8 @@ public static class ShellTemplates
         obj.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.02f, 0.02f, 0.05f));
         obj.AddComponent<Rigidbody>(r =>
         {
-            r.Mass = 0.02f;
+            // Heavy enough that the rifle's small ejection impulse tosses it a step aside, not across the range.
+            r.Mass = 0.12f;
             r.UseGravity = true;
         });
         obj.AddComponent<ShellEjection>();

@@ -177,7 +177,7 @@ public sealed partial class WeaponBehavior
                 if (physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, animals_layerMask))
                 {
                     HitObject(hit, direction);
-                    if (hit.Collider is not null && hit.Collider.CompareTag("Water")
+                    if (hit.Collider is not null && hit.Transform.SceneObject.CompareTag("Water")
                         && physics.Raycast(hit.Point, direction, out var below, range, liquidMask))
                     {
                         HitObject(below, direction);

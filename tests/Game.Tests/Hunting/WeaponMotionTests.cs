@@ -118,18 +118,19 @@ public sealed class WeaponMotionTests
         Assert.Equal(8f, light.Intensity);
         range.Input.OnButtonPressed_Fire(false);
 
-        // About 0.08 s at 6.5 a second brings the flash to nothing; the frame after hides it.
-        range.Host.RunUntil(() => range.Weapon.muzzleFlashColor.A <= 0f, 30);
-        Assert.InRange(range.Runtime.Time.TimeSinceStart - shot, 0.05f, 0.09f);
-        Assert.True(flash.Enabled);
-        range.RunFrames(1);
-        Assert.False(flash.Enabled);
-
-        // The light holds full for 0.1 s, then loses 100 a second.
-        range.Host.RunUntil(() => range.Runtime.Time.TimeSinceStart > shot + 0.08f, 30);
-        Assert.Equal(8f, light.Intensity);
-        range.Host.RunUntil(() => !light.Enabled, 60);
-        Assert.InRange(range.Runtime.Time.TimeSinceStart - shot, 0.17f, 0.22f);
+        // Frame by frame: about 0.08 s at 6.5 a second brings the flash to nothing (hidden the frame after);
+        // the light holds full for 0.1 s, then loses 100 a second and goes off.
+        float flashGone = -1f, lightOff = -1f;
+        for (int i = 0; i < 20; i++)
+        {
+            range.RunFrames(1);
+            float age = range.Runtime.Time.TimeSinceStart - shot;
+            if (flashGone < 0f && !flash.Enabled) flashGone = age;
+            if (lightOff < 0f && !light.Enabled) lightOff = age;
+            if (age < 0.099f) Assert.Equal(8f, light.Intensity);
+        }
+        Assert.InRange(flashGone, 0.06f, 0.11f);
+        Assert.InRange(lightOff, 0.17f, 0.22f);
     }
 
     [Fact]

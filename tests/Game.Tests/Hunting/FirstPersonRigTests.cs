@@ -1,0 +1,43 @@
+namespace Wildcare.Game.Tests.Hunting;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class FirstPersonRigTests
+{
+    [Fact]
+    public void The_player_sits_at_child_path_0_5_2_beside_its_input_and_the_kit_player()
+    {
+        using var range = HuntingRange.Start();
+        var root = range.Rig.Root.Transform;
+        Assert.Equal(FirstPersonRigBuilder.RootName, root.Name);
+        var player = root.GetChild(0).GetChild(5).GetChild(2).SceneObject;
+        Assert.Same(range.Rig.Player, player.GetComponent<Player>());
+        Assert.NotNull(player.GetComponent<InputControl>());
+        Assert.NotNull(player.GetComponent<Wildcare.Kits.FirstPerson.FirstPersonPlayer>());
+        Assert.Same(player.GetComponent<InputControl>(), range.Rig.Player.FpsInputControl);
+
+        // The rifle finds its player and holder through the camera kick, and the holder's two sources.
+        var weapon = range.Weapon;
+        Assert.Same(player, weapon.playerObj);
+        Assert.Same(range.Rig.WeaponHolder, weapon.weaponObj);
+        Assert.Same(range.Rig.FireSource, weapon.firefx);
+        Assert.Same(range.Rig.OtherSource, weapon.otherfx);
+        Assert.Same(WeaponSounds.Fire, weapon.firefx!.Clip);
+        Assert.Equal(weapon.bulletsPerClip, weapon.bulletsToReload);
+        Assert.Equal(1 << Wildcare.Game.AnimalModels.AnimalLayer.DefaultIndex, weapon.animals_layerMask.Value);
+    }
+
+    [Fact]
+    public void Waypoint_pause_holds_the_walk_for_two_seconds()
+    {
+        using var range = HuntingRange.Start();
+        var path = new[] { new System.Numerics.Vector3(-4f, 0f, 12f), new System.Numerics.Vector3(4f, 0f, 12f) };
+        var rhino = Wildcare.Game.AnimalModels.AnimalFactory.Spawn(range.Runtime, Wildcare.Game.AnimalModels.SpeciesModels.Rhino, path[0], 90f, path);
+        range.RunFrames(2);
+        rhino.Reactions.Waypoint_Pause();
+        Assert.True(rhino.Mover!.IsPaused);
+        range.RunSeconds(1.9f);
+        Assert.True(rhino.Mover.IsPaused);
+        range.RunSeconds(0.2f);
+        Assert.True(rhino.Mover.IsMoving);
+    }
+}
