@@ -32,6 +32,9 @@ public sealed class OfflineAdService : IAdvertisingService
 
     public AdDisplayMode Mode { get; }
 
+    /// <summary>The real clock the service keeps its cards on, in seconds.</summary>
+    public double RealTime => _realClock();
+
     /// <summary>Every request so far, oldest first.</summary>
     public IReadOnlyList<AdRequest> Requests => _requests;
 
