@@ -27,6 +27,9 @@ public sealed class _UIController : Component
     private _DataManager? _dataManager;
     private _SoundManager? _soundManager;
 
+    // The panels whose last slide was to an on-screen marker.
+    private readonly HashSet<Component> _panelsIn = new();
+
     /// <summary>Scene data only.</summary>
     public SceneObject[] UIMenus = Array.Empty<SceneObject>();
 
@@ -96,7 +99,7 @@ public sealed class _UIController : Component
 
     public void OK_Objective_Panel()
     {
-        ResumeTime();
+        ResumeTime(Objective_Panel);
         SlideOut(Objective_Panel, SlideSeconds);
         PanelSound();
     }
@@ -122,7 +125,7 @@ public sealed class _UIController : Component
         else
         {
             if (driving) VehicleEngineSound.Restore(Runtime, gameplay!.selectVehicle);
-            ResumeTime();
+            ResumeTime(pause_panel);
             SlideOut(pause_panel, SlideSeconds);
             PanelSound();
         }
@@ -154,7 +157,9 @@ public sealed class _UIController : Component
 
     public void Level_Pass_Functionality()
     {
-        ResumeTime();
+        // Older pending stops go: this panel asks for its own, once its slide has finished.
+        CancelInvoke(nameof(TimeScaleMethod));
+        Time.TimeScale = 1f;
         SlideIn(levelPassed_panel, _samplePanelPosition);
         PanelSound();
         StopTimeAfter(0.7f);
@@ -323,18 +328,30 @@ public sealed class _UIController : Component
             return;
         }
         panel.Transform.TweenMove(marker.Position, seconds);
+        if (marker == _sampleAwayPosition) _panelsIn.Remove(panel);
+        else _panelsIn.Add(panel);
     }
 
     private void StopTimeAfter(float seconds) => Invoke(nameof(TimeScaleMethod), seconds);
 
     /// <summary>
     /// A panel dismissed before its pending stop came due would otherwise freeze the game with no
-    /// panel on screen; the pending stop goes with the panel.
+    /// panel on screen, so the pending stops go with the last panel. While another panel is still in
+    /// (say, the pause panel opened over the starting objective) they stay: time must still stop behind it.
     /// </summary>
-    private void ResumeTime()
+    private void ResumeTime(Component? leaving)
     {
-        CancelInvoke(nameof(TimeScaleMethod));
+        if (!AnotherPanelIn(leaving)) CancelInvoke(nameof(TimeScaleMethod));
         Time.TimeScale = 1f;
+    }
+
+    private bool AnotherPanelIn(Component? leaving)
+    {
+        foreach (var panel in _panelsIn)
+        {
+            if (!ReferenceEquals(panel, leaving)) return true;
+        }
+        return false;
     }
 
     private void PanelSound() => mSoundManager?.Play_Other_Sfx(eOtherSounds.Panel_Swipe);

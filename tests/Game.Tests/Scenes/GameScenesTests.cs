@@ -70,6 +70,39 @@ public sealed class GameScenesTests
         Assert.NotNull(f.Runtime.FindObjectOfType<ControllersManager>());
     }
 
+    // The event lists outlive the scene: every listener of the old scene must have left them, or a
+    // later pass would reach a destroyed level and UI as well as the new ones.
+    [Theory]
+    [InlineData("next")]
+    [InlineData("restart")]
+    [InlineData("menu and back")]
+    public void Reloading_the_gameplay_scene_leaves_the_event_lists_as_the_first_load_had_them(string how)
+    {
+        using var f = GameplayFixture.Start();
+        f.Host.RunFrame();
+        string[] events = { "OnLevelPassed", "OnLevelFailed", "OnCheckpointAchieved" };
+        var first = events.Select(_EventManager.HandlerCount).ToArray();
+        Assert.True(first[0] > 1, "nothing listens to the level's outcome");
+
+        for (int round = 0; round < 2; round++)
+        {
+            switch (how)
+            {
+                case "next": f.Ui.Next_Level(); break;
+                case "restart": f.Ui.Restart_Game(); break;
+                default:
+                    f.Ui.Main_Menu();
+                    f.Host.RunFrames(2);
+                    Assert.Equal(new[] { 1, 1, 1 }, events.Select(_EventManager.HandlerCount));
+                    f.Runtime.Scenes.Load(GameplayScene.Name);
+                    break;
+            }
+            f.Host.RunFrames(2);
+            Assert.Equal(GameplayScene.Name, f.Runtime.Scenes.ActiveSceneName);
+            Assert.Equal(first, events.Select(_EventManager.HandlerCount));
+        }
+    }
+
     [Fact]
     public void The_shipped_level_files_give_each_level_its_targets()
     {

@@ -316,4 +316,29 @@ public sealed class UIControllerTests
         f.RunGameSeconds(1.5f);
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
     }
+
+    // The pause button pressed while the starting objective slides in: whichever of the two panels is
+    // dismissed first, the other is still on screen and time must stop again behind it.
+    [Theory]
+    [InlineData(EarlyDismissal.ObjectiveOk)]
+    [InlineData(EarlyDismissal.Resume)]
+    public void Dismissing_one_of_two_panels_leaves_time_to_stop_behind_the_other(EarlyDismissal first)
+    {
+        using var f = GameplayFixture.Start();
+        f.Host.RunFrame();
+        var ui = f.Ui;
+        f.RunGameSeconds(0.3f);
+        ui.Toggle_Pause(true);
+        Assert.True(f.Host.RunUntil(() => f.Runtime.Time.TimeScale == 0f, 30), "the objective panel did not stop time");
+
+        if (first == EarlyDismissal.ObjectiveOk) ui.OK_Objective_Panel();
+        else ui.Toggle_Pause(false);
+        Assert.Equal(1f, f.Runtime.Time.TimeScale);
+
+        Assert.True(f.Host.RunUntil(() => f.Runtime.Time.TimeScale == 0f, 90), "the game ran on behind the panel still shown");
+        var (stillIn, marker) = first == EarlyDismissal.ObjectiveOk
+            ? ((Component)ui.pause_panel!, ui._samplePanelPosition1)
+            : (ui.Objective_Panel!, ui._samplePanelPosition);
+        Assert.True(GameplayFixture.IsAt(stillIn, marker), $"{stillIn.Name} is not on screen");
+    }
 }
