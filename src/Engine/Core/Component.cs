@@ -23,6 +23,10 @@ public abstract class Component
     internal bool InStartQueue;
     internal bool Registered;
 
+    // True between the OnEnabled and the OnDisabled the component was given, so hooks that change the
+    // hierarchy mid-walk can never call either twice in a row.
+    internal bool EnabledNotified;
+
     public SceneObject SceneObject { get; internal set; } = null!;
 
     public Transform Transform => SceneObject.Transform;
@@ -43,7 +47,8 @@ public abstract class Component
         {
             if (_enabled == value || IsDestroyed) return;
             _enabled = value;
-            Runtime.OnComponentEnabledChanged(this, value);
+            // Before it is added there is nothing to tell; adding reads the flag.
+            if (SceneObject is not null) Runtime.OnComponentEnabledChanged(this, value);
         }
     }
 

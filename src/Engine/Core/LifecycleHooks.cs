@@ -26,19 +26,22 @@ internal static class LifecycleHooks
     private static (HookFlags, int) Compute(Type type)
     {
         var flags = HookFlags.None;
-        if (Overrides(type, "OnUpdate")) flags |= HookFlags.Update;
-        if (Overrides(type, "OnLateUpdate")) flags |= HookFlags.LateUpdate;
-        if (Overrides(type, "OnFixedUpdate")) flags |= HookFlags.FixedUpdate;
-        if (Overrides(type, "OnImmediateGui")) flags |= HookFlags.ImmediateGui;
-        if (Overrides(type, "OnApplicationPause")) flags |= HookFlags.ApplicationPause;
-        if (Overrides(type, "OnApplicationFocus")) flags |= HookFlags.ApplicationFocus;
+        if (Overrides(type, "OnUpdate", Type.EmptyTypes)) flags |= HookFlags.Update;
+        if (Overrides(type, "OnLateUpdate", Type.EmptyTypes)) flags |= HookFlags.LateUpdate;
+        if (Overrides(type, "OnFixedUpdate", Type.EmptyTypes)) flags |= HookFlags.FixedUpdate;
+        if (Overrides(type, "OnImmediateGui", Type.EmptyTypes)) flags |= HookFlags.ImmediateGui;
+        if (Overrides(type, "OnApplicationPause", BoolParameter)) flags |= HookFlags.ApplicationPause;
+        if (Overrides(type, "OnApplicationFocus", BoolParameter)) flags |= HookFlags.ApplicationFocus;
         int order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
         return (flags, order);
     }
 
-    private static bool Overrides(Type type, string name)
+    private static readonly Type[] BoolParameter = { typeof(bool) };
+
+    // Matched by parameters too, so a helper that shares a hook's name is not mistaken for it.
+    private static bool Overrides(Type type, string name, Type[] parameters)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, parameters, null);
         return m is not null && m.DeclaringType != typeof(Component);
     }
 }

@@ -1,3 +1,6 @@
+using System.Buffers;
+using Wildcare.Engine.Scenes;
+
 namespace Wildcare.Engine.Core;
 
 // The lifecycle, written down once (docs/engine.md repeats it for readers):
@@ -7,6 +10,8 @@ namespace Wildcare.Engine.Core;
 //   (per-type order, then creation order); only then does the component receive frame hooks.
 // - Activating an object activates its subtree parent first; deactivating calls OnDisabled
 //   children first and ends the routines of every object that went inactive.
+// - OnEnabled and OnDisabled alternate per component (EnabledNotified), so hooks may activate,
+//   deactivate, add or re-parent during any walk without doubling either.
 // - While a scene is being assembled, hooks wait; when assembly ends the new objects are
 //   activated root by root in creation order, as if they had all been loaded at once.
 public sealed partial class Runtime
@@ -15,6 +20,7 @@ public sealed partial class Runtime
     private readonly List<Component> _startBatch = new();
     private readonly List<SceneObject> _constructed = new();
     private readonly Dictionary<Type, int> _orderOverrides = new();
+    private readonly Stack<List<SceneObject>> _objectLists = new();
     private int _constructing;
 
     internal readonly ComponentHookList UpdateList = new();
@@ -53,6 +59,11 @@ public sealed partial class Runtime
             bool isTop = p is null || Array.IndexOf(batch, p.SceneObject) < 0;
             if (isTop && o.ActiveInHierarchy) RunActivation(o);
         }
+        // A hook may have moved an object under one whose walk was already over; it still gets its hooks.
+        foreach (var o in batch)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy) ActivateOwnComponents(o);
+        }
     }
 
     internal void BuildScene(Action<Runtime> build)
@@ -84,10 +95,17 @@ public sealed partial class Runtime
 
     internal void OnActiveSelfChanged(SceneObject obj) => RefreshActive(obj);
 
-    internal void OnParentChanged(SceneObject obj) => RefreshActive(obj);
+    internal void OnParentChanged(SceneObject obj)
+    {
+        // Moved under another object, it goes with that object's scene (kept across loads or not).
+        var parent = obj.Transform.Parent;
+        if (parent is not null && obj.Scene != parent.SceneObject.Scene) SceneLoader.AssignScene(obj, parent.SceneObject.Scene);
+        RefreshActive(obj);
+    }
 
     private void RefreshActive(SceneObject obj)
     {
+        if (obj.Dying) return;
         var parent = obj.Transform.Parent;
         bool now = obj.ActiveSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
         if (now == obj.ActiveInHierarchy) return;
@@ -109,23 +127,43 @@ public sealed partial class Runtime
 
     private static void SetActiveFlags(SceneObject obj, bool parentActive)
     {
-        obj.ActiveInHierarchy = parentActive && obj.ActiveSelf;
+        obj.ActiveInHierarchy = parentActive && obj.ActiveSelf && !obj.Dying;
         foreach (var child in obj.Transform.Children) SetActiveFlags(child.SceneObject, obj.ActiveInHierarchy);
     }
 
     /// <summary>Creation and activation hooks, parent first, for every active object of the subtree.</summary>
     private void RunActivation(SceneObject obj)
     {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+        if (!ActivateOwnComponents(obj)) return;
+        // Hooks may re-parent, reorder or destroy children during the walk: go over the children as
+        // they were, so none is skipped; one that left was handled where it went.
+        var children = obj.Transform.ChildList;
+        int n = children.Count;
+        if (n == 0) return;
+        var snapshot = ArrayPool<Transform>.Shared.Rent(n);
+        children.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < n; i++) RunActivation(snapshot[i].SceneObject);
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(snapshot, clearArray: true);
+        }
+    }
+
+    /// <summary>Creation and activation of the object's own components; false once the object is not (or no longer) active.</summary>
+    private bool ActivateOwnComponents(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed || obj.Dying) return false;
         var comps = obj.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
-            // Activation by an earlier hook may already have reached this one.
-            if (!obj.ActiveInHierarchy) return;
+            // An earlier hook may have deactivated the object.
+            if (!obj.ActiveInHierarchy) return false;
             ActivateComponent(comps[i]);
         }
-        var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) RunActivation(children[i].SceneObject);
+        return obj.ActiveInHierarchy;
     }
 
     private void ActivateComponent(Component c)
@@ -141,6 +179,8 @@ public sealed partial class Runtime
 
     private void EnableComponent(Component c)
     {
+        if (c.EnabledNotified) return;
+        c.EnabledNotified = true;
         SafeCall(c, static x => x.CallEnabled());
         if (c.LifeState == LifecycleState.Created && !c.InStartQueue)
         {
@@ -149,23 +189,33 @@ public sealed partial class Runtime
         }
     }
 
+    private void DisableComponent(Component c)
+    {
+        if (!c.EnabledNotified) return;
+        c.EnabledNotified = false;
+        SafeCall(c, static x => x.CallDisabled());
+    }
+
     /// <summary>Deactivation hooks, children first; routines of the deactivated objects end.</summary>
     internal void RunDeactivation(SceneObject obj)
     {
-        var wentInactive = new List<SceneObject>();
+        var wentInactive = _objectLists.Count > 0 ? _objectLists.Pop() : new List<SceneObject>();
         CollectActive(obj, wentInactive);
         foreach (var o in wentInactive) o.ActiveInHierarchy = false;
         for (int i = wentInactive.Count - 1; i >= 0; i--)
         {
             var o = wentInactive[i];
+            // A hook earlier in this walk may have activated it again.
+            if (o.ActiveInHierarchy) continue;
             var comps = o.ComponentList;
             for (int j = comps.Count - 1; j >= 0; j--)
             {
-                var c = comps[j];
-                if (c.Enabled && c.LifeState >= LifecycleState.Created && !c.IsDestroyed) SafeCall(c, static x => x.CallDisabled());
+                if (!comps[j].IsDestroyed) DisableComponent(comps[j]);
             }
             Routines.StopAllOn(o);
         }
+        wentInactive.Clear();
+        _objectLists.Push(wentInactive);
     }
 
     private static void CollectActive(SceneObject obj, List<SceneObject> into)
@@ -177,9 +227,13 @@ public sealed partial class Runtime
 
     internal void OnComponentEnabledChanged(Component c, bool enabled)
     {
+        if (!enabled)
+        {
+            DisableComponent(c);
+            return;
+        }
         if (c.LifeState == LifecycleState.New || !c.SceneObject.ActiveInHierarchy || c.SceneObject.PendingConstruction) return;
-        if (enabled) EnableComponent(c);
-        else SafeCall(c, static x => x.CallDisabled());
+        EnableComponent(c);
     }
 
     /// <summary>First runs of every waiting component, in execution order; those started by a first run follow in the same pass.</summary>
@@ -206,6 +260,8 @@ public sealed partial class Runtime
             foreach (var c in _startBatch)
             {
                 if (c.IsDestroyed || c.LifeState != LifecycleState.Created) continue;
+                // An earlier first run turned it off: it starts when it is next enabled (which queues it again).
+                if (!c.IsActiveAndEnabled) continue;
                 c.LifeState = LifecycleState.Started;
                 RegisterHooks(c);
                 SafeCall(c, static x => x.CallStart());

@@ -7,7 +7,10 @@ public sealed partial class Runtime
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<(object Target, float Due)> _delayedDestroys = new();
+    private readonly List<(object Target, double Due)> _delayedDestroys = new();
+
+    // Destroy hooks that keep queueing more destruction finish in the next frame rather than hang this one.
+    private const int MaxDestroyRounds = 16;
 
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -93,7 +96,7 @@ public sealed partial class Runtime
         if (obj.IsDestroyed || obj.DestroyQueued) return;
         if (delay > 0f)
         {
-            _delayedDestroys.Add((obj, Time.TimeSinceStart + delay));
+            _delayedDestroys.Add((obj, Time.Now + delay));
             return;
         }
         obj.DestroyQueued = true;
@@ -105,7 +108,7 @@ public sealed partial class Runtime
         if (component.IsDestroyed) return;
         if (delay > 0f)
         {
-            _delayedDestroys.Add((component, Time.TimeSinceStart + delay));
+            _delayedDestroys.Add((component, Time.Now + delay));
             return;
         }
         _componentDestroyQueue.Add(component);
@@ -114,26 +117,52 @@ public sealed partial class Runtime
     /// <summary>Destroys at once; for the engine's own scene switch and for tests.</summary>
     public void DestroyImmediate(SceneObject obj)
     {
-        if (obj.IsDestroyed) return;
-        var parent = obj.Transform.Parent;
+        if (obj.IsDestroyed || obj.Dying) return;
         if (obj.ActiveInHierarchy) RunDeactivation(obj);
         DestroyTree(obj);
-        parent?.RemoveChildForDestroy(obj.Transform);
-        obj.Transform.ClearParentForDestroy();
     }
 
     private void DestroyTree(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children) DestroyTree(child.SceneObject);
-        foreach (var c in obj.ComponentList) DestroyComponentState(c);
+        obj.Dying = true;
+        // Destroy hooks may add, move or remove children and components while this runs: walk the live
+        // lists, and go round again until a pass finds nothing alive, so nothing stays attached to a dead object.
+        bool found;
+        do
+        {
+            found = false;
+            var children = obj.Transform.ChildList;
+            for (int i = 0; i < children.Count; i++)
+            {
+                var child = children[i].SceneObject;
+                if (child.IsDestroyed) continue;
+                DestroyTree(child);
+                found = true;
+            }
+            var comps = obj.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i].IsDestroyed) continue;
+                DestroyComponentState(comps[i]);
+                found = true;
+            }
+        }
+        while (found);
         obj.IsDestroyed = true;
+        obj.ActiveInHierarchy = false;
         _objects.Remove(obj);
+        // A hook may have moved it under a live object; a dying parent keeps it until it goes too.
+        var parent = obj.Transform.Parent;
+        if (parent is not null && !parent.SceneObject.Dying)
+        {
+            parent.RemoveChildForDestroy(obj.Transform);
+            obj.Transform.ClearParentForDestroy();
+        }
     }
 
     private void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c.IsActiveAndEnabled) SafeCall(c, static x => x.CallDisabled());
         DestroyComponentState(c);
         c.SceneObject.ComponentList.Remove(c);
     }
@@ -142,6 +171,7 @@ public sealed partial class Runtime
     {
         if (c.IsDestroyed) return;
         bool wasCreated = c.LifeState >= LifecycleState.Created;
+        DisableComponent(c);
         Unregister(c);
         Scheduler.CancelAllOf(c);
         Routines.StopAll(c);
@@ -153,34 +183,41 @@ public sealed partial class Runtime
     {
         if (_delayedDestroys.Count > 0)
         {
-            float now = Time.TimeSinceStart;
             for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
             {
                 var (target, due) = _delayedDestroys[i];
-                if (due > now) continue;
+                if (!Time.IsDue(due)) continue;
                 _delayedDestroys.RemoveAt(i);
                 if (target is SceneObject o) Destroy(o);
                 else if (target is Component c) Destroy(c);
             }
         }
-        // Destroy hooks may queue more destruction; take it in the same pass.
-        for (int i = 0; i < _componentDestroyQueue.Count; i++) DestroyComponentNow(_componentDestroyQueue[i]);
-        _componentDestroyQueue.Clear();
-        for (int i = 0; i < _destroyQueue.Count; i++) DestroyImmediate(_destroyQueue[i]);
-        _destroyQueue.Clear();
+        // Destroy hooks may queue more destruction, of either kind; take it in the same pass (within reason).
+        for (int round = 0; round < MaxDestroyRounds && (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0); round++)
+        {
+            for (int i = 0; i < _componentDestroyQueue.Count; i++) DestroyComponentNow(_componentDestroyQueue[i]);
+            _componentDestroyQueue.Clear();
+            for (int i = 0; i < _destroyQueue.Count; i++) DestroyImmediate(_destroyQueue[i]);
+            _destroyQueue.Clear();
+        }
     }
 
     /// <summary>Ends every object of the scene that is not kept across loads.</summary>
     internal void UnloadScene(Scene scene)
     {
         var roots = new List<SceneObject>();
-        foreach (var o in _objects)
+        // Destroy hooks may make new objects, which belong to the old scene and end with it.
+        for (int round = 0; round < MaxDestroyRounds; round++)
         {
-            if (o.Transform.Parent is null && o.Scene != Scenes.PersistentScene) roots.Add(o);
+            roots.Clear();
+            foreach (var o in _objects)
+            {
+                if (o.Transform.Parent is null && o.Scene != Scenes.PersistentScene) roots.Add(o);
+            }
+            if (roots.Count == 0) break;
+            foreach (var r in roots) DestroyImmediate(r);
         }
-        foreach (var r in roots) DestroyImmediate(r);
-        _destroyQueue.Clear();
-        _componentDestroyQueue.Clear();
+        // Destruction asked for meanwhile (of kept objects, say) stays queued for the end of the next frame.
         _delayedDestroys.RemoveAll(d => d.Target is SceneObject o ? o.IsDestroyed : ((Component)d.Target).IsDestroyed);
     }
 }

@@ -57,6 +57,9 @@ public sealed class SceneObject
 
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>Its destruction is under way: hooks that move or re-activate it must not bring it back to life.</summary>
+    internal bool Dying { get; set; }
+
     internal bool PendingConstruction { get; set; }
 
     internal long Sequence { get; }

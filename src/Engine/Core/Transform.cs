@@ -29,6 +29,8 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
+    internal List<Transform> ChildList => _children;
+
     public int ChildCount => _children.Count;
 
     public Transform Root => Parent is null ? this : Parent.Root;
@@ -94,15 +96,11 @@ public sealed class Transform
         set => Rotation = QuaternionX.Euler(value);
     }
 
-    public Vector3 LossyScale
-    {
-        get
-        {
-            var s = _localScale;
-            for (var p = Parent; p is not null; p = p.Parent) s *= p._localScale;
-            return s;
-        }
-    }
+    /// <summary>
+    /// The world scale along the object's own axes: what is left of the world matrix once the world
+    /// rotation is taken out. Exact unless a turned child under a stretched parent is sheared.
+    /// </summary>
+    public Vector3 LossyScale => ScaleOf(LocalToWorldMatrix, Rotation);
 
     public Vector3 Forward
     {
@@ -218,11 +216,14 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == Parent) return;
+        if (SceneObject.IsDestroyed) throw new InvalidOperationException($"{Name} is destroyed and cannot be re-parented");
+        if (parent is not null && parent.SceneObject.IsDestroyed) throw new InvalidOperationException($"{Name} cannot become a child of destroyed {parent.Name}");
         if (parent is not null && parent.IsChildOf(this)) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant {parent.Name}");
         if (parent is not null && parent.SceneObject.Runtime != SceneObject.Runtime) throw new InvalidOperationException("objects of different runtimes cannot be parented");
 
         var pos = Position;
         var rot = Rotation;
+        var world = LocalToWorldMatrix;
         var scale = LossyScale;
         Parent?._children.Remove(this);
         Parent = parent;
@@ -239,8 +240,17 @@ public sealed class Transform
             {
                 _localPosition = parent.InverseTransformPoint(pos);
                 _localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rot);
-                var ps = parent.LossyScale;
-                _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+                // The local matrix that keeps the world one, less its rotation: per-axis division would
+                // swap axes for a child turned under a stretched parent.
+                if (Matrix4x4.Invert(parent.LocalToWorldMatrix, out var toParent))
+                {
+                    _localScale = ScaleOf(world * toParent, _localRotation);
+                }
+                else
+                {
+                    var ps = parent.LossyScale;
+                    _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+                }
             }
         }
         MarkDirty();
@@ -249,7 +259,10 @@ public sealed class Transform
 
     public void DetachChildren()
     {
-        for (int i = _children.Count - 1; i >= 0; i--) _children[i].SetParent(null);
+        for (int i = _children.Count - 1; i >= 0; i--)
+        {
+            if (!_children[i].SceneObject.IsDestroyed) _children[i].SetParent(null);
+        }
     }
 
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
@@ -257,6 +270,13 @@ public sealed class Transform
     internal void ClearParentForDestroy() => Parent = null;
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    /// <summary>The diagonal of a rotation-and-scale matrix once the given rotation is taken out of it.</summary>
+    private static Vector3 ScaleOf(Matrix4x4 rotationAndScale, Quaternion rotation)
+    {
+        var m = rotationAndScale * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
+        return new Vector3(m.M11, m.M22, m.M33);
+    }
 
     private void MarkDirty()
     {

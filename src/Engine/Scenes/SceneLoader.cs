@@ -16,7 +16,8 @@ public sealed class SceneLoader
     private readonly Runtime _runtime;
     private readonly Log _log;
     private int _pendingIndex = -1;
-    private SceneLoadOperation? _background;
+    // Background loads in the order asked; only the first advances, so a held one holds those behind it.
+    private readonly List<SceneLoadOperation> _background = new();
 
     internal SceneLoader(Runtime runtime, SceneRegistry registry, Log log)
     {
@@ -79,21 +80,27 @@ public sealed class SceneLoader
             _log.Error($"scene index {buildIndex} is not in the build; background load ignored");
             return null;
         }
-        _background = new SceneLoadOperation(buildIndex);
-        return _background;
+        // Asking again for a scene already on its way shares that load instead of loading it twice.
+        foreach (var queued in _background)
+        {
+            if (queued.BuildIndex == buildIndex) return queued;
+        }
+        var op = new SceneLoadOperation(buildIndex);
+        _background.Add(op);
+        return op;
     }
 
     /// <summary>Keeps an object (its root, with all its children) when the next scene loads.</summary>
     public void KeepAcrossLoads(SceneObject obj)
     {
         var root = obj.Transform.Root.SceneObject;
-        SetScene(root, PersistentScene);
+        AssignScene(root, PersistentScene);
     }
 
     internal void AdvanceBackground()
     {
-        var op = _background;
-        if (op is null) return;
+        if (_background.Count == 0) return;
+        var op = _background[0];
         op.Progress = MathF.Min(0.9f, op.Progress + ProgressPerFrame);
         if (op.Progress >= 0.9f && op.AllowSceneActivation && _pendingIndex < 0)
         {
@@ -107,9 +114,12 @@ public sealed class SceneLoader
         if (_pendingIndex < 0) return false;
         int index = _pendingIndex;
         _pendingIndex = -1;
-        var op = _background;
-        if (op is not null && op.BuildIndex == index) _background = null;
-        else op = null;
+        SceneLoadOperation? op = null;
+        if (_background.Count > 0 && _background[0].BuildIndex == index)
+        {
+            op = _background[0];
+            _background.RemoveAt(0);
+        }
         Switch(index);
         op?.Complete();
         return true;
@@ -121,15 +131,16 @@ public sealed class SceneLoader
         if (old is not null) _runtime.UnloadScene(old);
         var scene = new Scene(Registry.NameOf(index), index);
         ActiveScene = scene;
-        _runtime.Time.LevelLoadTime = _runtime.Time.TimeSinceStart;
+        _runtime.Time.MarkLevelLoaded();
         _log.Info($"scene {scene.Name} loading");
         _runtime.BuildScene(Registry.BuilderOf(index));
         SceneLoaded?.Invoke(scene);
     }
 
-    private static void SetScene(SceneObject obj, Scene scene)
+    /// <summary>Puts an object and its subtree in a scene: an object belongs to the scene of its root.</summary>
+    internal static void AssignScene(SceneObject obj, Scene? scene)
     {
         obj.Scene = scene;
-        foreach (var child in obj.Transform.Children) SetScene(child.SceneObject, scene);
+        foreach (var child in obj.Transform.Children) AssignScene(child.SceneObject, scene);
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Diagnostics;
 using Wildcare.Engine.Timing;
@@ -12,9 +13,14 @@ namespace Wildcare.Engine.Scheduling;
 public sealed class InvokeScheduler
 {
     private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _due = new();
     private readonly GameTime _time;
     private readonly Log _log;
     private bool _running;
+    private long _sequence;
+
+    // Calls that come due in one pass run in the order they came due, then in the order they were asked for.
+    private static readonly Comparison<Entry> DueOrder = static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence);
 
     internal InvokeScheduler(GameTime time, Log log)
     {
@@ -46,8 +52,11 @@ public sealed class InvokeScheduler
             _log.Warning($"{owner.GetType().Name}: repeating call \"{methodName}\" needs a period above 0; it runs once");
             period = -1f;
         }
-        var action = (Action)method.CreateDelegate(typeof(Action), owner);
-        _entries.Add(new Entry(owner, methodName, action, _time.TimeSinceStart + MathF.Max(0f, delay), period));
+        // A method that returns something is called for its effect; only a void one binds to an Action directly.
+        var action = method.ReturnType == typeof(void)
+            ? (Action)method.CreateDelegate(typeof(Action), owner)
+            : () => method.Invoke(owner, BindingFlags.DoNotWrapExceptions, null, null, null);
+        _entries.Add(new Entry(owner, methodName, action, _time.Now + MathF.Max(0f, delay), period, ++_sequence));
     }
 
     internal void Cancel(Component owner, string? methodName)
@@ -72,16 +81,21 @@ public sealed class InvokeScheduler
 
     internal void Run()
     {
-        float now = _time.TimeSinceStart;
         _running = true;
         try
         {
-            // Calls added while running wait for the next pass, so a call cannot starve the frame.
-            int count = _entries.Count;
-            for (int i = 0; i < count; i++)
+            // Only calls already due now run in this pass; those added while running wait for the next,
+            // so a call cannot starve the frame.
+            _due.Clear();
+            foreach (var e in _entries)
             {
-                var e = _entries[i];
-                if (e.Cancelled || e.Due > now) continue;
+                if (!e.Cancelled && _time.IsDue(e.Due)) _due.Add(e);
+            }
+            if (_due.Count > 1) _due.Sort(DueOrder);
+            for (int i = 0; i < _due.Count; i++)
+            {
+                var e = _due[i];
+                if (e.Cancelled) continue;
                 if (e.Owner.IsDestroyed)
                 {
                     e.Cancelled = true;
@@ -101,26 +115,22 @@ public sealed class InvokeScheduler
         }
         finally
         {
+            _due.Clear();
             _running = false;
         }
         Compact();
     }
 
-    private void Compact()
-    {
-        for (int i = _entries.Count - 1; i >= 0; i--)
-        {
-            if (_entries[i].Cancelled) _entries.RemoveAt(i);
-        }
-    }
+    private void Compact() => _entries.RemoveAll(static e => e.Cancelled);
 
-    private sealed class Entry(Component owner, string name, Action action, float due, float period)
+    private sealed class Entry(Component owner, string name, Action action, double due, float period, long sequence)
     {
         public Component Owner { get; } = owner;
         public string Name { get; } = name;
         public Action Action { get; } = action;
-        public float Due { get; set; } = due;
+        public double Due { get; set; } = due;
         public float Period { get; } = period;
+        public long Sequence { get; } = sequence;
         public bool Cancelled { get; set; }
     }
 }

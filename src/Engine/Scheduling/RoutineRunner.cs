@@ -118,15 +118,26 @@ public sealed class RoutineRunner
             if (k != a && k != b && k != c && k != d && k != e) continue;
             // A routine that waited during this frame's pass resumes no earlier than the next frame.
             if (k != WaitKind.FixedStep && k != WaitKind.EndOfFrame && r.ReadyFrame > frame) continue;
-            bool ready = k switch
+            bool ready;
+            try
             {
-                WaitKind.NextFrame => true,
-                WaitKind.GameTime => _time.TimeSinceStart >= r.ResumeAt,
-                WaitKind.RealTime => _time.RealTimeSinceStartup >= r.ResumeAt,
-                WaitKind.Condition => r.Condition!() == r.ConditionWanted,
-                WaitKind.Routine => r.Awaited!.IsDone,
-                _ => true,
-            };
+                ready = k switch
+                {
+                    WaitKind.NextFrame => true,
+                    WaitKind.GameTime => _time.IsDue(r.ResumeAt),
+                    WaitKind.RealTime => _time.RealTimeSinceStartup + GameTime.DueTolerance >= r.ResumeAt,
+                    WaitKind.Condition => r.Condition!() == r.ConditionWanted,
+                    WaitKind.Routine => r.Awaited!.IsDone,
+                    _ => true,
+                };
+            }
+            catch (Exception ex)
+            {
+                // A wait condition is the routine's own code: its failure ends that routine, not the frame.
+                _log.Error($"routine {r.Name ?? "(unnamed)"} of {r.Owner.GetType().Name} failed in its wait condition: {ex}");
+                r.IsDone = true;
+                continue;
+            }
             if (ready) Advance(r);
         }
     }
@@ -174,7 +185,7 @@ public sealed class RoutineRunner
                 return true;
             case WaitForSeconds w:
                 r.Kind = WaitKind.GameTime;
-                r.ResumeAt = _time.TimeSinceStart + w.Seconds;
+                r.ResumeAt = _time.Now + w.Seconds;
                 return true;
             case WaitForSecondsRealtime w:
                 r.Kind = WaitKind.RealTime;

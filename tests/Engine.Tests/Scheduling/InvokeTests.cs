@@ -11,6 +11,13 @@ public class InvokeTests
 
         private void Tick() => Calls.Add(Time.TimeSinceStart);
 
+        // Called by name for its effect; the result is not wanted.
+        private int CountedTick()
+        {
+            Calls.Add(Time.TimeSinceStart);
+            return Calls.Count;
+        }
+
         public void Stop() => CancelInvoke("Tick");
     }
 
@@ -73,7 +80,8 @@ public class InvokeTests
         c.InvokeRepeating("Tick", 0.1f, 0.1f);
         c.Invoke("Stop", 0.25f);
         host.RunFrames(10);
-        Assert.Equal(3, c.Calls.Count);
+        // Ticks due at 0.1 and 0.2; the stop (due 0.25) runs before the tick due at 0.3, in the same pass.
+        Assert.Equal(2, c.Calls.Count);
         Assert.False(c.IsInvoking("Tick"));
     }
 
@@ -97,5 +105,15 @@ public class InvokeTests
         Component.Destroy(c.SceneObject);
         host.RunFrames(10);
         Assert.Empty(c.Calls);
+    }
+
+    [Fact]
+    public void A_method_that_returns_a_value_can_be_called_by_name()
+    {
+        var (host, c) = Setup();
+        using var _ = host;
+        c.InvokeRepeating("CountedTick", 0.1f, 0.1f);
+        host.RunFrames(3);
+        Assert.Equal(3, c.Calls.Count);
     }
 }
