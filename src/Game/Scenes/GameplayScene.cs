@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wildcare.Engine.Audio;
 using Wildcare.Engine.Core;
 
@@ -6,8 +7,9 @@ namespace Wildcare.Game.Scenes;
 /// <summary>
 /// Assembles "Scene_Gameplay": the hub object tagged "Manager", the levels parent with its ten
 /// levels (filled from the level files), the "UI" object with every panel, the sound service and
-/// the controllers manager. A broken level file does not stop the scene: that level is marked and
-/// refuses to start with a message, and the other levels stay playable.
+/// the controllers manager with the first-person controller tree. A broken level file does not
+/// stop the scene: that level is marked and refuses to start with a message, and the other levels
+/// stay playable.
 /// </summary>
 public static class GameplayScene
 {
@@ -26,10 +28,21 @@ public static class GameplayScene
 
         gameplay.levelManagerViewPresenter = BuildLevels(runtime, options.LevelsDirectory);
 
-        GameplayUi.Build(runtime);
+        var ui = GameplayUi.Build(runtime);
         BuildSoundManager(runtime);
-        runtime.CreateObject("Controllers").AddComponent<ControllersManager>();
+        var controllers = runtime.CreateObject("Controllers");
+        controllers.AddComponent<ControllersManager>();
+        BuildFirstPerson(runtime, controllers.Transform, ui);
         GameplayEnvironment.Build(runtime);
+    }
+
+    // The first-person tree waits, inactive, under the controllers manager, which finds it by its name;
+    // the vehicle is in charge when a level starts.
+    private static void BuildFirstPerson(Runtime runtime, Transform controllers, _UIController ui)
+    {
+        var rig = FirstPersonRigBuilder.Build(runtime, Vector3.Zero, 0f, controllers);
+        if (ui.fps_panel is not null) FirstPersonControls.Wire(ui.fps_panel, rig.Input);
+        rig.Root.SetActive(false);
     }
 
     private static LevelManager_ViewPresenter BuildLevels(Runtime runtime, string directory)

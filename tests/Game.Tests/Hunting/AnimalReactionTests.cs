@@ -97,6 +97,10 @@ public sealed class AnimalReactionTests
         Assert.True(animal.Root.ActiveInHierarchy);
         range.RunSeconds(0.2f);
         Assert.False(animal.Root.ActiveInHierarchy);
+
+        // Every hit and fall clip the reactions asked for is one the species' model carries (the hit clips of
+        // the species that go straight back to their walk included): a missing name would be logged.
+        Assert.False(range.Host.LogLines.Contains("no animation clip"), "a reaction played a clip the model lacks");
     }
 
     [Fact]

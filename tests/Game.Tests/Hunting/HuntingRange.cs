@@ -89,7 +89,9 @@ internal sealed class HuntingRange : IDisposable
         Input.OnButtonPressed_Fire(true);
         RunSeconds(seconds);
         Input.OnButtonPressed_Fire(false);
-        RunFrames(1);
+        // Physics steps at 50 a second against 60 frames: one frame in six takes none, two frames always take
+        // one, so the weapon's step sees the release (the empty click re-arms there).
+        RunFrames(2);
     }
 
     public int SoundsNamed(string clipName) => Runtime.Audio.History.Count(s => s.ClipName == clipName);

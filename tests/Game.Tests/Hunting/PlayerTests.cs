@@ -7,29 +7,38 @@ public sealed class PlayerTests
 {
     private static int Deaths(HuntingRange range) => range.Host.LogLines.Count("Player Death function called");
 
+    private static int Shakes(HuntingRange range) => Wildcare.Kits.Tweening.TweenRunner.For(range.Runtime).ActiveCount;
+
     [Theory]
     [InlineData(30f, 70f, 0)]
     [InlineData(150f, -50f, 1)]
-    public void Damage_subtracts_without_a_clamp_and_calls_death_at_or_below_zero(float amount, float left, int deaths)
+    public void Damage_subtracts_without_a_clamp_shakes_the_camera_for_a_second_and_calls_death_at_or_below_zero(float amount, float left, int deaths)
     {
         using var range = HuntingRange.Start();
         var player = range.Rig.Player;
         player.Damage(amount);
         Assert.Equal(left, player.Current_Health);
         Assert.Equal(deaths, Deaths(range));
+        Assert.Equal(1, Shakes(range));
+        range.RunSeconds(0.9f);
+        Assert.Equal(1, Shakes(range));
+        range.RunSeconds(0.2f);
+        Assert.Equal(0, Shakes(range));
     }
 
     [Fact]
-    public void Damage_at_or_below_zero_changes_nothing_but_calls_death_again()
+    public void Damage_at_or_below_zero_changes_nothing_starts_no_shake_but_calls_death_again()
     {
         using var range = HuntingRange.Start();
         var player = range.Rig.Player;
         player.Damage(100f);
         Assert.Equal(0f, player.Current_Health);
         Assert.Equal(1, Deaths(range));
+        range.RunSeconds(1.1f);
         player.Damage(40f);
         Assert.Equal(0f, player.Current_Health);
         Assert.Equal(2, Deaths(range));
+        Assert.Equal(0, Shakes(range));
     }
 
     [Fact]
