@@ -19,7 +19,7 @@ public static class AnimalFactory
 {
     public const string RigName = "Rig";
 
-    public static SpawnedAnimal Spawn(Runtime runtime, SpeciesModel model, Vector3 position, float yawDegrees,
+    public static SpawnedAnimal Spawn(Runtime runtime, AnimalBlueprint model, Vector3 position, float yawDegrees,
         IReadOnlyList<Vector3>? path = null, Transform? parent = null, string? name = null)
     {
         int layer = AnimalLayer.Ensure(runtime);

@@ -6,7 +6,7 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.AnimalModels;
 
 /// <summary>A heavy brown bear: a shoulder hump, a round head with round ears and a pale snout, thick legs.</summary>
-public sealed class BearModel : SpeciesModel
+public sealed class BearModel : AnimalBlueprint
 {
     public override string Tag => AnimalManager.Bear;
     public override string DisplayName => "Bear";

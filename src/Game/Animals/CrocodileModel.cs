@@ -6,7 +6,7 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.AnimalModels;
 
 /// <summary>A long, flat, dark-green reptile: ridged back, a long narrow snout with pale teeth, splayed stubby legs and a thick tail.</summary>
-public sealed class CrocodileModel : SpeciesModel
+public sealed class CrocodileModel : AnimalBlueprint
 {
     public override string Tag => AnimalManager.Crocodile;
     public override string DisplayName => "Crocodile";

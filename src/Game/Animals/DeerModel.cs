@@ -6,7 +6,7 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.AnimalModels;
 
 /// <summary>A light-brown deer on long thin legs: a raised neck, branching antlers and a white tail.</summary>
-public sealed class DeerModel : SpeciesModel
+public sealed class DeerModel : AnimalBlueprint
 {
     public override string Tag => AnimalManager.Deer;
     public override string DisplayName => "Deer";

@@ -6,7 +6,7 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.AnimalModels;
 
 /// <summary>The tallest animal: a grey bulk on pillar legs, great flat ears, a hanging trunk and white tusks.</summary>
-public sealed class ElephantModel : SpeciesModel
+public sealed class ElephantModel : AnimalBlueprint
 {
     public override string Tag => AnimalManager.Elephant;
     public override string DisplayName => "Elephant";

@@ -6,7 +6,7 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.AnimalModels;
 
 /// <summary>A black-furred knuckle-walker: huge shoulders and long arms, short legs, a silver back and a dark face.</summary>
-public sealed class GorillaModel : SpeciesModel
+public sealed class GorillaModel : AnimalBlueprint
 {
     public override string Tag => AnimalManager.Gorilla;
     public override string DisplayName => "Gorilla";

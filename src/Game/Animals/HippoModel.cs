@@ -6,7 +6,7 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.AnimalModels;
 
 /// <summary>A barrel of a body in purple-grey on short thick legs, a huge square muzzle, pink cheeks and tiny ears.</summary>
-public sealed class HippoModel : SpeciesModel
+public sealed class HippoModel : AnimalBlueprint
 {
     public override string Tag => AnimalManager.Hippo;
     public override string DisplayName => "Hippo";

@@ -6,7 +6,7 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.AnimalModels;
 
 /// <summary>A slender golden cat covered in black rosettes, low-slung, with a long curling tail.</summary>
-public sealed class LeopardModel : SpeciesModel
+public sealed class LeopardModel : AnimalBlueprint
 {
     public override string Tag => AnimalManager.Leapord;
     public override string DisplayName => "Leopard";

@@ -6,7 +6,7 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.AnimalModels;
 
 /// <summary>A tawny cat with a big dark mane around its head and a tufted tail.</summary>
-public sealed class LionModel : SpeciesModel
+public sealed class LionModel : AnimalBlueprint
 {
     public override string Tag => AnimalManager.Lion;
     public override string DisplayName => "Lion";

@@ -6,7 +6,7 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.AnimalModels;
 
 /// <summary>A stocky slate-brown armoured body with a long low head carrying two horns, big one in front.</summary>
-public sealed class RhinoModel : SpeciesModel
+public sealed class RhinoModel : AnimalBlueprint
 {
     public override string Tag => AnimalManager.Rhino;
     public override string DisplayName => "Rhino";

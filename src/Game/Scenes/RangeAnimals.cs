@@ -23,7 +23,7 @@ public static class RangeAnimals
     {
         var parent = runtime.CreateObject("Animals").Transform;
         var spawned = new List<SpawnedAnimal>();
-        var models = SpeciesModels.All;
+        var models = AnimalBlueprints.All;
         for (int s = 0; s < models.Count; s++)
         {
             float bearing = Bearing(s) * MathF.PI / 180f;

@@ -59,7 +59,7 @@ public sealed class AnimalReactionTests
     [MemberData(nameof(Species))]
     public void Each_species_reacts_falls_cries_and_is_counted_by_its_own_table(string tag, string afterHit, string fall, string? cry, string? idle)
     {
-        using var range = HuntingRange.Start(animal: SpeciesModels.ForTag(tag));
+        using var range = HuntingRange.Start(animal: AnimalBlueprints.ForTag(tag));
         var animal = range.Animal!;
         var reactions = animal.Reactions;
         var player = range.Rig.Player;
@@ -106,7 +106,7 @@ public sealed class AnimalReactionTests
     [Fact]
     public void The_hit_reaction_logs_the_default_clip_for_the_species_that_log()
     {
-        using var range = HuntingRange.Start(animal: SpeciesModels.Bear);
+        using var range = HuntingRange.Start(animal: AnimalBlueprints.Bear);
         range.Animal!.Reactions.Damage();
         Assert.True(range.Host.LogLines.Contains("Previous animation clip: 4LegsWalk", LogLevel.Info));
     }
@@ -116,7 +116,7 @@ public sealed class AnimalReactionTests
     [InlineData(100f, 1, true)]
     public void The_health_factor_decides_the_dart_that_sends_it_to_sleep(float factor, int darts, bool asleep)
     {
-        using var range = HuntingRange.Start(animal: SpeciesModels.Lion);
+        using var range = HuntingRange.Start(animal: AnimalBlueprints.Lion);
         var reactions = range.Animal!.Reactions;
         reactions.healthFactor = factor;
         for (int i = 0; i < darts; i++) reactions.Damage();
@@ -126,7 +126,7 @@ public sealed class AnimalReactionTests
     [Fact]
     public void A_tag_outside_the_species_gets_the_fall_but_no_count_and_no_objective_check()
     {
-        using var range = HuntingRange.Start(animal: SpeciesModels.Gorilla, tag: "Gorilla");
+        using var range = HuntingRange.Start(animal: AnimalBlueprints.Gorilla, tag: "Gorilla");
         var reactions = range.Animal!.Reactions;
         range.Level.animalsToCatch = new Animals();
         for (int i = 0; i < 3; i++) reactions.Damage();
@@ -140,7 +140,7 @@ public sealed class AnimalReactionTests
     [Fact]
     public void A_hit_after_the_fall_counts_again()
     {
-        using var range = HuntingRange.Start(animal: SpeciesModels.Deer);
+        using var range = HuntingRange.Start(animal: AnimalBlueprints.Deer);
         var reactions = range.Animal!.Reactions;
         for (int i = 0; i < 4; i++) reactions.Damage();
         Assert.Equal(2, range.Rig.Player.mShotDeer);
@@ -152,8 +152,8 @@ public sealed class AnimalReactionTests
         using var range = HuntingRange.Start();
         var rt = range.Runtime;
         var path = new[] { new System.Numerics.Vector3(-3f, 0f, 12f), new System.Numerics.Vector3(3f, 0f, 12f) };
-        var walker = AnimalFactory.Spawn(rt, SpeciesModels.Rhino, path[0], 90f, path);
-        var climber = AnimalFactory.Spawn(rt, SpeciesModels.Leopard, path[0], 90f, path);
+        var walker = AnimalFactory.Spawn(rt, AnimalBlueprints.Rhino, path[0], 90f, path);
+        var climber = AnimalFactory.Spawn(rt, AnimalBlueprints.Leopard, path[0], 90f, path);
         range.RunFrames(2);
         Assert.Same(walker.Animal, walker.Mover!.SceneObject); // on the animal itself
         Assert.Same(climber.Root, climber.Mover!.SceneObject); // on a parent

@@ -31,7 +31,7 @@ public sealed class FirstPersonRigTests
     {
         using var range = HuntingRange.Start();
         var path = new[] { new System.Numerics.Vector3(-4f, 0f, 12f), new System.Numerics.Vector3(4f, 0f, 12f) };
-        var rhino = Wildcare.Game.AnimalModels.AnimalFactory.Spawn(range.Runtime, Wildcare.Game.AnimalModels.SpeciesModels.Rhino, path[0], 90f, path);
+        var rhino = Wildcare.Game.AnimalModels.AnimalFactory.Spawn(range.Runtime, Wildcare.Game.AnimalModels.AnimalBlueprints.Rhino, path[0], 90f, path);
         range.RunFrames(2);
         rhino.Reactions.Waypoint_Pause();
         Assert.True(rhino.Mover!.IsPaused);

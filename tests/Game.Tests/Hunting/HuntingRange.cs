@@ -25,7 +25,7 @@ internal sealed class HuntingRange : IDisposable
     public InputControl Input => Rig.Input;
 
     /// <summary>Builds the range; <paramref name="animal"/> null leaves it empty, <paramref name="tag"/> overrides the species tag.</summary>
-    public static HuntingRange Start(Action<WeaponBehavior>? weapon = null, SpeciesModel? animal = null, string? tag = null, bool scriptedBody = true)
+    public static HuntingRange Start(Action<WeaponBehavior>? weapon = null, AnimalBlueprint? animal = null, string? tag = null, bool scriptedBody = true)
     {
         HuntingRange? range = null;
         var host = TestHosts.Start((SceneName, rt =>

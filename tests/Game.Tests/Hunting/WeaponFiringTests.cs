@@ -194,7 +194,7 @@ public sealed class WeaponFiringTests
     [Fact]
     public void A_dart_reaches_an_animal_tagged_with_its_species_but_not_one_tagged_with_a_capital()
     {
-        using (var lower = HuntingRange.Start(w => w.semiAuto = true, SpeciesModels.Gorilla))
+        using (var lower = HuntingRange.Start(w => w.semiAuto = true, AnimalBlueprints.Gorilla))
         {
             lower.RunUntilTime(2.5f);
             lower.AimAtAnimal();
@@ -203,7 +203,7 @@ public sealed class WeaponFiringTests
             Assert.Equal("gorilla", lower.Rig.Effects.LastImpactTag);
         }
 
-        using var capital = HuntingRange.Start(w => w.semiAuto = true, SpeciesModels.Gorilla, tag: "Gorilla");
+        using var capital = HuntingRange.Start(w => w.semiAuto = true, AnimalBlueprints.Gorilla, tag: "Gorilla");
         capital.RunUntilTime(2.5f);
         capital.AimAtAnimal();
         capital.HoldFire(0.1f);
@@ -216,7 +216,7 @@ public sealed class WeaponFiringTests
     [Fact]
     public void The_ray_sees_only_the_animal_layer_through_anything_else()
     {
-        using var range = HuntingRange.Start(w => w.semiAuto = true, SpeciesModels.Lion);
+        using var range = HuntingRange.Start(w => w.semiAuto = true, AnimalBlueprints.Lion);
         // A wall between the player and the lion, on the default layer.
         var wall = range.Runtime.CreateObject("Wall");
         wall.Transform.Position = new System.Numerics.Vector3(0f, 1f, 6f);

@@ -10,7 +10,7 @@ namespace Wildcare.Game.AnimalModels;
 /// first, as the default), its collider and its pace. The factory puts it together with the animal's
 /// components. Clips are made once per model and shared by every animal of the species.
 /// </summary>
-public abstract class SpeciesModel
+public abstract class AnimalBlueprint
 {
     private IReadOnlyList<AnimClip>? _clips;
     private string? _clipPrefix;

@@ -1,7 +1,7 @@
 namespace Wildcare.Game.AnimalModels;
 
 /// <summary>The nine species' models, one shared instance each, in the order of the species tags.</summary>
-public static class SpeciesModels
+public static class AnimalBlueprints
 {
     public static readonly GorillaModel Gorilla = new();
     public static readonly LionModel Lion = new();
@@ -13,9 +13,9 @@ public static class SpeciesModels
     public static readonly BearModel Bear = new();
     public static readonly DeerModel Deer = new();
 
-    public static readonly IReadOnlyList<SpeciesModel> All = new SpeciesModel[] { Gorilla, Lion, Crocodile, Hippo, Elephant, Rhino, Leopard, Bear, Deer };
+    public static readonly IReadOnlyList<AnimalBlueprint> All = new AnimalBlueprint[] { Gorilla, Lion, Crocodile, Hippo, Elephant, Rhino, Leopard, Bear, Deer };
 
-    public static SpeciesModel? ForTag(string tag)
+    public static AnimalBlueprint? ForTag(string tag)
     {
         foreach (var m in All)
         {
