@@ -1,0 +1,50 @@
+namespace Wildcare.App.Tests;
+
+public class CommandLineTests
+{
+    private static readonly string[] Scenes = { "Scene_Consent", "Scene_Showcase" };
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames abc")]
+    [InlineData("--frames -1")]
+    [InlineData("--seconds -2")]
+    [InlineData("--seconds nan")]
+    [InlineData("--fixed-dt 0")]
+    [InlineData("--fixed-dt 2")]
+    [InlineData("--seed x")]
+    [InlineData("--scene Scene_Nowhere")]
+    [InlineData("--ads maybe")]
+    [InlineData("--data-dir")]
+    public void Bad_arguments_are_refused_with_a_reason(string args)
+    {
+        var options = CommandLine.Parse(args.Split(' '), Scenes, out var error);
+        Assert.Null(options);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse(
+            "--headless --scene Scene_Showcase --frames 12 --seconds 1.5 --fixed-dt 0.02 --seed 7 --data-dir /tmp/x --touch --fullscreen --screenshot a.png --ads off".Split(' '),
+            Scenes, out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(new LaunchOptions
+        {
+            Headless = true, Scene = "Scene_Showcase", Frames = 12, Seconds = 1.5f, FixedDeltaTime = 0.02f, Seed = 7,
+            DataDir = "/tmp/x", Touch = true, Fullscreen = true, Screenshot = "a.png", AdsOff = true,
+        }, o);
+    }
+
+    [Fact]
+    public void No_arguments_mean_a_windowed_run_from_the_first_scene()
+    {
+        var o = CommandLine.Parse(Array.Empty<string>(), Scenes, out _)!;
+        Assert.False(o.Headless);
+        Assert.Null(o.Scene);
+        Assert.Equal(1, o.Seed);
+        Assert.False(o.AdsOff);
+    }
+}

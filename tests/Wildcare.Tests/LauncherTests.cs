@@ -1,0 +1,55 @@
+using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Storage;
+
+namespace Wildcare.App.Tests;
+
+// The launcher writes to the console and resets the game's process-wide state: one at a time.
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LauncherCollection
+{
+    public const string Name = "Launcher";
+}
+
+[Collection(LauncherCollection.Name)]
+public sealed class LauncherTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), $"wildcare-launcher-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_headless_run_of_the_showcase_exits_0_and_logs_its_lines()
+    {
+        int code = Launcher.Run(new[] { "--headless", "--scene", "Scene_Showcase", "--seconds", "2", "--data-dir", _dataDir });
+        Assert.Equal(Launcher.ExitOk, code);
+        var log = File.ReadAllText(Path.Combine(_dataDir, "wildcare.log"));
+        Assert.Contains("showcase: beat 2", log);
+        Assert.Contains("showcase: countdown done", log);
+    }
+
+    [Fact]
+    public void A_headless_run_of_the_game_starts_at_the_first_scene_and_reaches_the_menu()
+    {
+        int code = Launcher.Run(new[] { "--headless", "--seconds", "4", "--data-dir", _dataDir, "--ads", "off" });
+        Assert.Equal(Launcher.ExitOk, code);
+        var log = File.ReadAllText(Path.Combine(_dataDir, "wildcare.log"));
+        Assert.Contains("scene Scene_Menu loading", log);
+    }
+
+    [Fact]
+    public void Bad_arguments_exit_2()
+    {
+        Assert.Equal(Launcher.ExitUsage, Launcher.Run(new[] { "--frames", "-3" }));
+    }
+
+    [Fact]
+    public void A_data_directory_in_use_by_another_copy_is_refused_with_exit_4()
+    {
+        using var held = new PersistentStore(_dataDir, new Log());
+        int code = Launcher.Run(new[] { "--headless", "--frames", "1", "--data-dir", _dataDir });
+        Assert.Equal(Launcher.ExitStoreLocked, code);
+    }
+}
