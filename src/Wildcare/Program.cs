@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Wildcare.App;
 using Wildcare.Engine.Diagnostics;
 using Wildcare.Engine.Hosting;
@@ -48,13 +49,35 @@ namespace Wildcare.App
             {
                 var platform = options.Touch ? RuntimePlatform.Phone : RuntimePlatform.Desktop;
                 ILogSink[] sinks = { console, file };
-                return options.Headless
-                    ? RunHeadless(options, scenes, store, platform, sinks)
-                    : WindowLauncher.Run(options, scenes, store, platform, sinks);
+                var app = options.Headless
+                    ? AppServices.Headless(bootLog, platform)
+                    : new AppServices(bootLog, new SystemUrlOpener(bootLog), platform);
+                // Ctrl+C or a termination signal ends the run in order, so unflushed progress reaches the file.
+                ConsoleCancelEventHandler onCancel = (_, e) =>
+                {
+                    e.Cancel = true;
+                    app.RequestQuitFromAnotherThread();
+                };
+                using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
+                {
+                    c.Cancel = true;
+                    app.RequestQuitFromAnotherThread();
+                });
+                Console.CancelKeyPress += onCancel;
+                try
+                {
+                    return options.Headless
+                        ? RunHeadless(options, scenes, store, app, sinks)
+                        : WindowLauncher.Run(options, scenes, store, app, sinks);
+                }
+                finally
+                {
+                    Console.CancelKeyPress -= onCancel;
+                }
             }
         }
 
-        private static int RunHeadless(LaunchOptions o, Engine.Scenes.SceneRegistry scenes, PersistentStore store, RuntimePlatform platform, ILogSink[] sinks)
+        private static int RunHeadless(LaunchOptions o, Engine.Scenes.SceneRegistry scenes, PersistentStore store, AppServices app, ILogSink[] sinks)
         {
             float dt = o.FixedDeltaTime > 0 ? o.FixedDeltaTime : 1f / 60f;
             using var host = new HeadlessHost(new HostOptions
@@ -63,8 +86,9 @@ namespace Wildcare.App
                 Seed = o.Seed,
                 Scenes = scenes,
                 StartScene = o.Scene,
-                Platform = platform,
+                Platform = app.Platform,
                 Store = store,
+                App = app,
                 LogSinks = sinks,
                 Configure = BuildScenes.Configure(o),
             });

@@ -9,7 +9,7 @@ namespace Wildcare.App;
 /// <summary>Opens the game window through the window host.</summary>
 internal static class WindowLauncher
 {
-    public static int Run(LaunchOptions o, SceneRegistry scenes, PersistentStore store, RuntimePlatform platform, ILogSink[] sinks) =>
+    public static int Run(LaunchOptions o, SceneRegistry scenes, PersistentStore store, AppServices app, ILogSink[] sinks) =>
         RaylibHost.Run(new WindowHostOptions
         {
             Scenes = scenes,
@@ -20,8 +20,9 @@ internal static class WindowLauncher
             ScreenshotPath = o.Screenshot,
             FixedFrameTime = o.FixedDeltaTime,
             Seed = o.Seed,
-            Platform = platform,
+            Platform = app.Platform,
             Store = store,
+            App = app,
             LogSinks = sinks,
             Configure = BuildScenes.Configure(o),
         });

@@ -32,8 +32,10 @@ public sealed class AppServices
 
     public RuntimePlatform Platform { get; }
 
+    private volatile bool _quitRequested;
+
     /// <summary>Set by <see cref="Quit"/>; the host loop ends the run when it sees it.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => _quitRequested;
 
     /// <summary>
     /// Asks the probe each time it is read, unless a value was set (tests do). Not for per-frame use:
@@ -47,10 +49,16 @@ public sealed class AppServices
 
     public void Quit()
     {
-        if (QuitRequested) return;
-        QuitRequested = true;
+        if (_quitRequested) return;
+        _quitRequested = true;
         _log.Info("Quit requested");
     }
+
+    /// <summary>
+    /// Quit asked from outside the main thread (Ctrl+C, a termination signal): only the flag is set, so the
+    /// loop ends at the next frame and the run shuts down in order, flushing the saved progress.
+    /// </summary>
+    public void RequestQuitFromAnotherThread() => _quitRequested = true;
 
     /// <summary>Opens an absolute http or https address; anything else is refused with a warning.</summary>
     public bool OpenUrl(string url)
