@@ -23,6 +23,7 @@ public static class BuildScenes
     public static Action<Runtime> Configure(LaunchOptions options) => runtime =>
     {
         GameStatics.Reset();
+        GameScenes.PrepareRuntime(runtime);
         AdServices.Install(runtime, OfflineAdService.ForRuntime(runtime, options.AdsOff ? AdDisplayMode.Disabled : AdDisplayMode.Placeholders));
     };
 }

@@ -1,3 +1,4 @@
+using Wildcare.Engine.Core;
 using Wildcare.Engine.Scenes;
 
 namespace Wildcare.Game.Scenes;
@@ -16,5 +17,18 @@ public static class GameScenes
             .Add(TitleScreens.SplashName, TitleScreens.BuildSplash)
             .Add(TitleScreens.MenuName, TitleScreens.BuildMenu)
             .Add(GameplayScene.Name, runtime => GameplayScene.Build(runtime, options));
+    }
+
+    /// <summary>
+    /// What lives for the whole run rather than in one scene: the watcher of the application's own
+    /// pause and focus, which also marks the first start. Call once per runtime, before the first scene.
+    /// </summary>
+    public static void PrepareRuntime(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (runtime.FindObjectOfType<AppPaused>() is not null) return;
+        var watcher = runtime.CreateObject(nameof(AppPaused));
+        watcher.AddComponent<AppPaused>();
+        runtime.Scenes.KeepAcrossLoads(watcher);
     }
 }
