@@ -17,6 +17,9 @@ public static class RaylibHost
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 3;
 
+    /// <summary>The host itself failed (not a game hook, which the engine already guards); the failure is in the log.</summary>
+    public const int ExitHostFailed = 5;
+
     public static int Run(WindowHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -73,6 +76,12 @@ public static class RaylibHost
             new WindowLoop(runtime, options, renderer, fonts, log).Run();
             return ExitOk;
         }
+        catch (Exception ex)
+        {
+            // Returning lets the caller close its store in order; an unhandled exception may skip that.
+            log.Error($"the window host stopped: {ex}");
+            return ExitHostFailed;
+        }
         finally
         {
             runtime.Audio.Backend = null!;
@@ -111,6 +120,7 @@ public static class RaylibHost
         private bool _cursorLocked;
         private bool _cursorHidden;
         private bool _screenshotTaken;
+        private bool _lastDrawFailed;
 
         public WindowLoop(Runtime runtime, WindowHostOptions options, SceneRenderer renderer, Ui.UiFonts fonts, Log log)
         {
@@ -180,8 +190,19 @@ public static class RaylibHost
         private void DrawFrame(int width, int height, bool capture)
         {
             Raylib.BeginDrawing();
-            _renderer.Render(_runtime, width, height);
-            Ui.UiPainter.Draw(_runtime, _fonts);
+            try
+            {
+                _renderer.Render(_runtime, width, height);
+                Ui.UiPainter.Draw(_runtime, _fonts);
+                _lastDrawFailed = false;
+            }
+            catch (Exception ex)
+            {
+                // One bad frame must not end the game: log the first of a run of failures and draw on.
+                if (!_lastDrawFailed) _log.Error($"drawing frame {_runtime.Time.FrameCount} failed: {ex}");
+                _lastDrawFailed = true;
+                _renderer.Recover(width, height);
+            }
             if (capture && _options.ScreenshotPath is not null) _screenshotTaken = Screenshot.Save(_options.ScreenshotPath, _log) || _screenshotTaken;
             Raylib.EndDrawing();
         }

@@ -28,6 +28,8 @@ internal sealed class SceneRenderer : IDisposable
     private TransparentItem[] _transparent = new TransparentItem[64];
     private int _transparentCount;
     private bool _warnedDepthClear;
+    private bool _inTextureMode;
+    private bool _projectionPushed;
 
     public SceneRenderer(Log log, TextureCache textures)
     {
@@ -59,8 +61,10 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var target = _textures.GetTarget(texture);
                 Raylib.BeginTextureMode(target);
+                _inTextureMode = true;
                 DrawCamera(world, camera, texture.Width, texture.Height);
                 Raylib.EndTextureMode();
+                _inTextureMode = false;
             }
             else
             {
@@ -69,6 +73,38 @@ internal sealed class SceneRenderer : IDisposable
         }
         world.EndCulling();
         _meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// Puts the GPU state back to "drawing on the screen" after a draw that threw part-way, so the next
+    /// frame (and the UI on top) do not inherit a camera's projection, scissor or render target.
+    /// </summary>
+    public void Recover(int screenWidth, int screenHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_projectionPushed)
+        {
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            _projectionPushed = false;
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        if (_inTextureMode)
+        {
+            Raylib.EndTextureMode();
+            _inTextureMode = false;
+        }
+        Raylib.EndShaderMode();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        Array.Clear(_transparent, 0, _transparentCount);
+        _transparentCount = 0;
     }
 
     public void Dispose()
@@ -94,6 +130,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Scissor(x, glY, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
+        _projectionPushed = true;
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(RaylibConvert.ToNative(camera.ProjectionMatrix));
         Rlgl.MatrixMode(MatrixMode.ModelView);
@@ -142,6 +179,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
+        _projectionPushed = false;
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
