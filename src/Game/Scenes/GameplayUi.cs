@@ -103,26 +103,10 @@ public static class GameplayUi
         ui.tps_panel = tps;
         walking.SetActive(false);
 
-        var shooting = UiKit.Stretch(runtime, "FPSPanel", parent);
-        var fps = shooting.AddComponent<FPSPanel_ViewPresenter>();
-        fps._zoomInSprite = UiSprites.ZoomIcon(runtime, zoomIn: true);
-        fps._zoomOutSprite = UiSprites.ZoomIcon(runtime, zoomIn: false);
-        fps.btn_fire = UiKit.RoundButton(runtime, "FireButton", shooting.Transform, UiKit.BottomRight, new Vector2(-40f, -40f), 150f,
-            "FIRE", UiKit.Danger.WithAlpha(0.85f), 30);
-        var zoom = UiKit.RoundButton(runtime, "ZoomButton", shooting.Transform, UiKit.BottomRight, new Vector2(-210f, -60f), 96f, "", UiKit.BackingLight);
-        var icon = UiKit.Centered(runtime, "Icon", zoom.Transform, UiKit.Center, Vector2.Zero, new Vector2(56f, 56f));
-        var iconImage = UiKit.Fill(icon, UiKit.TextColor);
-        iconImage.Texture = fps._zoomInSprite;
-        zoom.TargetGraphic = iconImage;
-        zoom.OnClick.AddListener(fps.Zoom);
-        fps.btn_zoom = zoom;
-        // What leaving the first-person view does is the first-person controls' to wire.
-        fps.btn_controllerSwtich = UiKit.Button(runtime, "ControllerSwitch", shooting.Transform, UiKit.BottomLeft, new Vector2(130f, -80f),
-            new Vector2(200f, 64f), "LEAVE", UiKit.Secondary, ui.Play_Button_Sound);
-        fps.text_animalCount = UiKit.Label(runtime, "AnimalCount", shooting.Transform, UiKit.TopRight, new Vector2(-120f, 40f),
-            new Vector2(260f, 44f), "", 26, TextAnchor.MiddleRight, bold: true);
+        // The first-person controls are wired once the first-person tree exists.
+        var fps = FirstPersonControls.BuildPanel(runtime, parent, ui.Play_Button_Sound);
         ui.fps_panel = fps;
-        shooting.SetActive(false);
+        fps.SceneObject.SetActive(false);
     }
 
     private static SceneObject AwayPanel(Runtime runtime, Transform parent, string name, Vector2 size, string title, Color titleColor) =>

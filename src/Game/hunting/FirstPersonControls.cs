@@ -18,6 +18,17 @@ public static class FirstPersonControls
     /// <summary>A complete panel under <paramref name="parent"/>, wired to <paramref name="input"/>.</summary>
     public static FPSPanel_ViewPresenter Build(Runtime runtime, Transform parent, InputControl input, Action? onSwitch = null)
     {
+        var fps = BuildPanel(runtime, parent, onSwitch ?? (() => { }));
+        Wire(fps, input);
+        return fps;
+    }
+
+    /// <summary>
+    /// The panel's buttons and count, not yet wired to a first-person input: the gameplay scene builds
+    /// it with the other control canvases and wires it once its first-person tree exists.
+    /// </summary>
+    public static FPSPanel_ViewPresenter BuildPanel(Runtime runtime, Transform parent, params Action[] onSwitch)
+    {
         var panel = UiKit.Stretch(runtime, "FPSPanel", parent);
         var fps = panel.AddComponent<FPSPanel_ViewPresenter>();
         fps._zoomInSprite = UiSprites.ZoomIcon(runtime, zoomIn: true);
@@ -31,11 +42,11 @@ public static class FirstPersonControls
         zoom.TargetGraphic = iconImage;
         zoom.OnClick.AddListener(fps.Zoom);
         fps.btn_zoom = zoom;
+        // Top left, clear of the move stick that the wiring puts bottom left.
         fps.btn_controllerSwtich = UiKit.Button(runtime, "ControllerSwitch", panel.Transform, UiKit.TopLeft, new Vector2(120f, 50f),
-            new Vector2(200f, 60f), "LEAVE", UiKit.Secondary, onSwitch ?? (() => { }));
+            new Vector2(200f, 60f), "LEAVE", UiKit.Secondary, onSwitch);
         fps.text_animalCount = UiKit.Label(runtime, "AnimalCount", panel.Transform, UiKit.TopRight, new Vector2(-120f, 40f),
             new Vector2(260f, 44f), "", 26, TextAnchor.MiddleRight, bold: true);
-        Wire(fps, input);
         return fps;
     }
 
