@@ -14,7 +14,6 @@ public static class BuildScenes
     public static SceneRegistry Create()
     {
         var registry = GameScenes.Register(new SceneRegistry());
-        RangeScene.Register(registry);
         registry.Add(ShowcaseScene.Name, ShowcaseScene.Build);
         return registry;
     }

@@ -3,7 +3,7 @@ using Wildcare.Engine.Scenes;
 
 namespace Wildcare.Game.Scenes;
 
-/// <summary>The game's scenes in build order: consent first, then the splash, the menu and the gameplay scene.</summary>
+/// <summary>The game's scenes in build order: consent first, then the splash, the menu, the gameplay scene and the shooting range.</summary>
 public static class GameScenes
 {
     public static SceneRegistry Register(SceneRegistry registry) => Register(registry, new GameSceneOptions());
@@ -16,7 +16,8 @@ public static class GameScenes
             .Add(TitleScreens.ConsentName, TitleScreens.BuildConsent)
             .Add(TitleScreens.SplashName, TitleScreens.BuildSplash)
             .Add(TitleScreens.MenuName, TitleScreens.BuildMenu)
-            .Add(GameplayScene.Name, runtime => GameplayScene.Build(runtime, options));
+            .Add(GameplayScene.Name, runtime => GameplayScene.Build(runtime, options))
+            .Add(RangeScene.Name, RangeScene.Build);
     }
 
     /// <summary>

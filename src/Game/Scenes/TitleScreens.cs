@@ -33,6 +33,9 @@ public static class TitleScreens
         var canvas = Screen(runtime, "Menu", "WILDCARE", "Drive out, tranquilize, rescue.");
         UiKit.Button(runtime, "PlayButton", canvas.Transform, UiKit.Center, new Vector2(0f, 130f), new Vector2(260f, 76f), "PLAY",
             UiKit.Primary, () => runtime.Scenes.Load(GameplayScene.Name));
+        // Practice with the rifle among all nine species, without a countdown to lose.
+        UiKit.Button(runtime, "RangeButton", canvas.Transform, UiKit.Center, new Vector2(0f, 230f), new Vector2(260f, 64f), "SHOOTING RANGE",
+            UiKit.Secondary, () => runtime.Scenes.Load(RangeScene.Name));
     }
 
     private static SceneObject Screen(Runtime runtime, string name, string title, string line)

@@ -10,10 +10,10 @@ namespace Wildcare.Game.Tests.Scenes;
 public sealed class GameScenesTests
 {
     [Fact]
-    public void The_build_order_is_consent_splash_menu_gameplay()
+    public void The_build_order_is_consent_splash_menu_gameplay_then_the_range()
     {
         var registry = GameScenes.Register(new SceneRegistry());
-        Assert.Equal(new[] { "Scene_Consent", "Scene_Splash", "Scene_Menu", "Scene_Gameplay" }, registry.Names);
+        Assert.Equal(new[] { "Scene_Consent", "Scene_Splash", "Scene_Menu", "Scene_Gameplay", "Scene_Range" }, registry.Names);
     }
 
     [Fact]
@@ -29,6 +29,17 @@ public sealed class GameScenesTests
         f.Host.RunFrames(2);
         Assert.Equal(GameplayScene.Name, f.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(0, f.ActiveLevel!.ID);
+    }
+
+    [Fact]
+    public void The_menu_also_leads_to_the_shooting_range()
+    {
+        using var f = GameplayFixture.Start(startScene: TitleScreens.MenuName);
+        f.Host.RunFrame();
+        f.Runtime.FindObjectsOfType<Button>().Single(b => b.Name == "RangeButton").OnClick.Invoke();
+        f.Host.RunFrames(2);
+        Assert.Equal(RangeScene.Name, f.Runtime.Scenes.ActiveSceneName);
+        Assert.NotNull(f.Runtime.Find("_FPS_Controller"));
     }
 
     [Fact]
