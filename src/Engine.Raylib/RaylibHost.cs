@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Wildcare.Engine.Audio;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Diagnostics;
 using Wildcare.Engine.RaylibHost.Rendering;
@@ -61,7 +62,7 @@ public static class RaylibHost
             IsHeadless = false,
         });
         // Opens the sound device when there is one (one warning otherwise) before any sound is loaded.
-        var audio = Audio.RaylibAudioBackend.CreateOrSilent(log);
+        IAudioBackend audio = options.Audio ? Audio.RaylibAudioBackend.CreateOrSilent(log) : new SilentAudioBackend();
         runtime.Audio.Backend = audio;
 
         var textures = new TextureCache(log);

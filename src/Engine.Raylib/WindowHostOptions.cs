@@ -23,6 +23,9 @@ public sealed class WindowHostOptions
 
     public bool VSync { get; init; } = true;
 
+    /// <summary>Open the sound device; off plays silently without touching it (window tests need no sound).</summary>
+    public bool Audio { get; init; } = true;
+
     /// <summary>Stop after this many frames; 0 runs until the window closes or the game quits.</summary>
     public int MaxFrames { get; init; }
 

@@ -61,6 +61,7 @@ public class WindowHostTests
             FixedFrameTime = 1f / 60f,
             ScreenshotPath = path,
             Report = report,
+            Audio = false,
         });
 
         Assert.Equal(RaylibHost.ExitOk, code);

@@ -39,6 +39,7 @@ public class WindowRobustnessTests
         ScreenshotPath = screenshot,
         LogSinks = new ILogSink[] { log },
         Report = report,
+        Audio = false,
     };
 
     [WindowFact]
