@@ -18,7 +18,17 @@ public static class DisplayCheck
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(display)) return CanOpenX11(display, out reason);
+        if (!string.IsNullOrEmpty(display))
+        {
+            // A busy X server (a virtual display on a loaded machine) can turn one connection away;
+            // a few tries over about a second tell that apart from no server at all.
+            for (int attempt = 0; ; attempt++)
+            {
+                if (CanOpenX11(display, out reason)) return true;
+                if (attempt == 4 || !reason.StartsWith("cannot connect", StringComparison.Ordinal)) return false;
+                Thread.Sleep(250);
+            }
+        }
 
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (!string.IsNullOrEmpty(wayland)) return HasWaylandSocket(wayland, out reason);

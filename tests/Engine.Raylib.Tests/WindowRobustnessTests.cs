@@ -187,6 +187,7 @@ public class WindowRobustnessTests
             Height = 180,
             MaxFrames = 2,
             LogSinks = new ILogSink[] { log },
+            Audio = false,
             Configure = _ => throw new InvalidOperationException("bad layer table"),
         };
 
