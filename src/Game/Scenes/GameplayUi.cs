@@ -154,7 +154,8 @@ public static class GameplayUi
     {
         var panel = AwayPanel(runtime, parent, "GameOverPanel", new Vector2(620f, 340f), "LEVEL FAILED", new Color(1f, 0.45f, 0.38f));
         var presenter = panel.AddComponent<Gameover_ViewPresenter>();
-        Body(runtime, panel, "The rescue did not work out this time.", 560f, 60f).RectTransform.Pivot = UiKit.Center;
+        presenter.reason_text = Body(runtime, panel, LevelFailReasons.Unspecified, 560f, 90f, 28);
+        presenter.reason_text.RectTransform.Pivot = UiKit.Center;
         // The presenter wires these two itself when it first runs.
         presenter.restartLevel_btn = UiKit.Button(runtime, "RestartButton", panel.Transform, UiKit.BottomCenter, new Vector2(-110f, -56f),
             new Vector2(190f, 64f), "RESTART", UiKit.Primary, ui.Play_Button_Sound);

@@ -25,6 +25,9 @@ public sealed class _EventManager : PersistentSingleton<_EventManager>
 
     public static event Action OnCheckpointAchieved = Nothing;
 
+    /// <summary>The cause given with the latest level-failed event; the handlers keep the event itself without arguments.</summary>
+    public static eLevelFailReason LastFailReason { get; private set; }
+
     // Raising calls every handler in the order it was added; the empty one comes first.
     public static void Raise_OnGameLoaded() => OnGameLoaded();
 
@@ -34,7 +37,14 @@ public sealed class _EventManager : PersistentSingleton<_EventManager>
 
     public static void Raise_OnLevelPassed() => OnLevelPassed();
 
-    public static void Raise_OnLevelFailed() => OnLevelFailed();
+    public static void Raise_OnLevelFailed() => Raise_OnLevelFailed(eLevelFailReason.Unspecified);
+
+    /// <summary>Raises the failure with its cause; the handlers read it from <see cref="LastFailReason"/>.</summary>
+    public static void Raise_OnLevelFailed(eLevelFailReason reason)
+    {
+        LastFailReason = reason;
+        OnLevelFailed();
+    }
 
     public static void Raise_OnCheckpointAchieved() => OnCheckpointAchieved();
 
@@ -59,6 +69,7 @@ public sealed class _EventManager : PersistentSingleton<_EventManager>
         OnLevelPassed = Nothing;
         OnLevelFailed = Nothing;
         OnCheckpointAchieved = Nothing;
+        LastFailReason = eLevelFailReason.Unspecified;
     }
 
     private static void Nothing() { }

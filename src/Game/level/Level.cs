@@ -111,7 +111,7 @@ public sealed class Level : Component
         // time, and must not fail it in those last moments.
         if (currentTimer <= 0f && !debug && !_levelFailed && !isCompleted)
         {
-            _EventManager.Raise_OnLevelFailed();
+            _EventManager.Raise_OnLevelFailed(eLevelFailReason.TimeUp);
             _levelFailed = true;
         }
     }

@@ -3,7 +3,10 @@ using Wildcare.Engine.UI;
 
 namespace Wildcare.Game;
 
-/// <summary>The level-failed panel. Its two buttons are wired here, in code: restart and main menu.</summary>
+/// <summary>
+/// The level-failed panel: says why the level failed, and its two buttons are wired here, in code:
+/// restart and main menu.
+/// </summary>
 public sealed class Gameover_ViewPresenter : Component
 {
     public const string ManagerTag = "Manager";
@@ -16,6 +19,12 @@ public sealed class Gameover_ViewPresenter : Component
 
     public Button? mainMenu_btn;
 
+    /// <summary>The line that says why the level failed.</summary>
+    public Text? reason_text;
+
+    /// <summary>The cause the panel shows.</summary>
+    public eLevelFailReason Reason { get; private set; }
+
     public SceneObject? Manager => manager.IsMissing() ? manager = Runtime.FindWithTag(ManagerTag) : manager;
 
     public _GameManager? _Game_Manager => _gameManager.IsMissing() ? _gameManager = Manager?.GetComponent<_GameManager>() : _gameManager;
@@ -25,6 +34,13 @@ public sealed class Gameover_ViewPresenter : Component
         // The controller is reached at click time, so a hub found late still serves.
         restartLevel_btn?.OnClick.AddListener(() => UIController()?.Restart_Game());
         mainMenu_btn?.OnClick.AddListener(() => UIController()?.Main_Menu());
+    }
+
+    public void Show_Reason(eLevelFailReason reason)
+    {
+        Reason = reason;
+        if (reason_text is not null) reason_text.Value = LevelFailReasons.Message(reason);
+        else Log.Error("Level-failed panel: no text to say why the level failed");
     }
 
     private _UIController? UIController()

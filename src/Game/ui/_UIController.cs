@@ -189,6 +189,8 @@ public sealed class _UIController : Component
         ads.ShowInterstitial(6);
         ads.ShowBanner(6);
         if (GameOverPanel is not null) ads.ShowIconAd(GameOverPanel, 6);
+        // Causes can coincide (a civilian hit as the countdown runs out): the panel keeps the first one it came in with.
+        if (gameOver_panel is not null && !_panelsIn.Contains(gameOver_panel)) gameOver_panel.Show_Reason(_EventManager.LastFailReason);
         SlideIn(gameOver_panel, _samplePanelPosition);
         PanelSound();
         StopTimeAfter(1f);
