@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Wildcare.Engine.RaylibHost.Tests.Child;
+
+/// <summary>
+/// Starts a window scenario in a child process of its own. The window library can crash natively when
+/// windows open and close over and over on a loaded virtual display; in a child, such a crash fails
+/// one test with its output instead of taking down the test host.
+/// </summary>
+public static class WindowChild
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    /// <summary>Runs <paramref name="scenario"/> (a static method of this assembly) in a new process and waits for it.</summary>
+    public static WindowChildRun Run(Func<WindowCase, WindowHostOptions> scenario, string? argument = null, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var method = scenario.Method;
+        if (!method.IsStatic || method.DeclaringType is null)
+            throw new ArgumentException("a window scenario must be a static method: it runs in another process, where nothing it captured exists", nameof(scenario));
+
+        var outDir = Path.Combine(Path.GetTempPath(), $"wildcare-window-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(outDir);
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { "exec", typeof(WindowChild).Assembly.Location, WindowChildMain.CaseOption, $"{method.DeclaringType.FullName}:{method.Name}", "--out", outDir })
+            start.ArgumentList.Add(arg);
+        if (argument is not null) start.ArgumentList.Add(argument);
+        if (environment is not null)
+            foreach (var (key, value) in environment) start.Environment[key] = value;
+
+        var stdout = new StringBuilder();
+        var stderr = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (stdout) stdout.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (stderr) stderr.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        bool ended = process.WaitForExit(Timeout);
+        if (!ended) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return new WindowChildRun(outDir, ended ? process.ExitCode : null, stdout.ToString(), stderr.ToString());
+    }
+
+    /// <summary>The dotnet executable running these tests, so the child gets the same runtime.</summary>
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        var self = Environment.ProcessPath;
+        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+        return "dotnet";
+    }
+}
