@@ -32,11 +32,8 @@ internal sealed class InputReader
         (EngineGamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
     };
 
-    private readonly RuntimePlatform _platform;
-
-    public InputReader(RuntimePlatform platform)
+    public InputReader()
     {
-        _platform = platform;
         var list = new List<(Key, KeyboardKey, KeyboardKey)>();
         foreach (var key in Enum.GetValues<Key>())
         {
@@ -49,7 +46,7 @@ internal sealed class InputReader
         _keys = list.ToArray();
     }
 
-    public void Read(InputDevices devices, int screenWidth, int screenHeight)
+    public void Read(InputDevices devices, int screenWidth, int screenHeight, RuntimePlatform platform)
     {
         devices.ScreenWidth = screenWidth;
         devices.ScreenHeight = screenHeight;
@@ -71,7 +68,7 @@ internal sealed class InputReader
 
         ReadGamepad(devices);
 
-        if (_platform == RuntimePlatform.Phone) MouseAsTouch.Apply(devices);
+        if (platform == RuntimePlatform.Phone) MouseAsTouch.Apply(devices);
     }
 
     private void ReadGamepad(InputDevices devices)

@@ -72,6 +72,11 @@ public static class RaylibHost
         try
         {
             runtime.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The game's wish starts as the window opened; Configure may change it (saved settings).
+            var window = runtime.Rendering.Window;
+            window.Fullscreen = options.Fullscreen;
+            window.Width = Raylib.GetScreenWidth();
+            window.Height = Raylib.GetScreenHeight();
             options.Configure?.Invoke(runtime);
             LoadStartScene(runtime, options.StartScene);
             new WindowLoop(runtime, options, renderer, fonts, log).Run();
@@ -119,6 +124,9 @@ public static class RaylibHost
         private bool _focused = true;
         private bool _minimized;
         private bool _cursorLocked;
+        private bool _fullscreen;
+        private int _windowWidth;
+        private int _windowHeight;
         private bool _cursorHidden;
         private bool _screenshotTaken;
         private bool _lastDrawFailed;
@@ -130,8 +138,12 @@ public static class RaylibHost
             _renderer = renderer;
             _fonts = fonts;
             _log = log;
-            _input = new InputReader(options.Platform);
+            _input = new InputReader();
             _report = options.Report;
+            // What the window opened as; the game's wish starts the same unless it changes it.
+            _fullscreen = options.Fullscreen;
+            _windowWidth = Raylib.GetScreenWidth();
+            _windowHeight = Raylib.GetScreenHeight();
         }
 
         public void Run()
@@ -148,11 +160,12 @@ public static class RaylibHost
                 int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
                 _runtime.Rendering.SetScreenSize(sw, sh);
                 _runtime.Ui.SetScreenSize(sw, sh);
-                _input.Read(_runtime.Input.Devices, sw, sh);
+                _input.Read(_runtime.Input.Devices, sw, sh, _runtime.Platform);
 
                 float dt = _options.FixedFrameTime > 0f ? _options.FixedFrameTime : Raylib.GetFrameTime();
                 _runtime.Step(dt);
                 ApplyCursor();
+                ApplyWindow();
 
                 bool last = _runtime.QuitRequested
                     || (_options.MaxFrames > 0 && time.FrameCount >= _options.MaxFrames)
@@ -223,6 +236,24 @@ public static class RaylibHost
             {
                 _minimized = minimized;
                 _runtime.SetApplicationPaused(minimized);
+            }
+        }
+
+        // Applies a change of the game's wish only, so a window the player resized by hand keeps its size.
+        private void ApplyWindow()
+        {
+            var wish = _runtime.Rendering.Window;
+            if (wish.Fullscreen != _fullscreen)
+            {
+                _fullscreen = wish.Fullscreen;
+                if (_fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+                if (!_fullscreen) Raylib.SetWindowSize(wish.Width, wish.Height);
+            }
+            if (!_fullscreen && (wish.Width != _windowWidth || wish.Height != _windowHeight))
+            {
+                _windowWidth = wish.Width;
+                _windowHeight = wish.Height;
+                Raylib.SetWindowSize(_windowWidth, _windowHeight);
             }
         }
 

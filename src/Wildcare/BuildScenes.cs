@@ -24,5 +24,11 @@ public static class BuildScenes
         GameStatics.Reset();
         GameScenes.PrepareRuntime(runtime);
         AdServices.Install(runtime, OfflineAdService.ForRuntime(runtime, options.AdsOff ? AdDisplayMode.Disabled : AdDisplayMode.Placeholders));
+        SettingsService.Install(runtime, saved => saved with
+        {
+            Fullscreen = saved.Fullscreen || options.Fullscreen,
+            TouchControls = saved.TouchControls || options.Touch,
+            AdsPlaceholders = options.AdsOn || (saved.AdsPlaceholders && !options.AdsOff),
+        });
     };
 }

@@ -17,6 +17,7 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public bool Fullscreen { get; init; }
     public bool AdsOff { get; init; }
+    public bool AdsOn { get; init; }
 }
 
 public static class CommandLine
@@ -100,6 +101,7 @@ public static class CommandLine
             Fullscreen = result.GetValue(fullscreen),
             Screenshot = result.GetValue(screenshot),
             AdsOff = adsValue == "off",
+            AdsOn = adsValue == "on",
         };
     }
 

@@ -53,6 +53,9 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>Its clip (not its one-shots) is music, heard at the music volume; everything else is an effect.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Plays the clip whenever the source becomes enabled (the first time and after every re-enable).</summary>
     public bool PlayOnAwake { get; set; } = true;
 
@@ -242,7 +245,8 @@ public sealed class AudioSource : Component
 
     private VoiceSettings Settings(AudioSystem audio, AudioVoice v, float gain, float pan)
     {
-        float volume = Mute ? 0f : _volume * v.VolumeScale * gain * audio.Volume;
+        float group = IsMusic && !v.IsOneShot ? audio.MusicVolume : audio.EffectsVolume;
+        float volume = Mute ? 0f : _volume * v.VolumeScale * gain * audio.Volume * group;
         return new VoiceSettings(volume, pan, _pitch, !v.IsOneShot && Loop);
     }
 

@@ -20,6 +20,8 @@ public sealed class AudioSystem
     private readonly List<StartedSound> _history = new();
     private IAudioBackend _backend = new SilentAudioBackend();
     private float _volume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
     private bool _paused;
     private bool _warnedListeners;
 
@@ -57,6 +59,20 @@ public sealed class AudioSystem
     {
         get => _volume;
         set => _volume = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
+    }
+
+    /// <summary>Volume of the music sources' clips, 0 to 1, under the master volume.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
+    }
+
+    /// <summary>Volume of every other sound, 0 to 1, under the master volume.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
     }
 
     /// <summary>Holds every sound where it is (the pause menu), except sources that ignore the listener pause.</summary>

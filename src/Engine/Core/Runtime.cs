@@ -86,6 +86,19 @@ public sealed partial class Runtime
 
     public RenderWorld Rendering { get; }
 
+    /// <summary>
+    /// Switches between desktop and phone controls while running: the window host turns the mouse into a
+    /// finger from the next frame, and the UI stops taking the mouse as a pointer of its own.
+    /// </summary>
+    public void SetPlatform(RuntimePlatform platform)
+    {
+        if (App.Platform == platform) return;
+        App.Platform = platform;
+        Input.Platform = platform;
+        Ui.MouseEnabled = platform != RuntimePlatform.Phone;
+        Log.Info($"Controls switched to {platform}");
+    }
+
     internal long NextSequence() => ++_sequence;
 }
 

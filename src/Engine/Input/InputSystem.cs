@@ -44,7 +44,7 @@ public sealed partial class InputSystem
     /// <summary>Axes and buttons published by on-screen controls.</summary>
     public VirtualInput Virtual { get; }
 
-    public RuntimePlatform Platform { get; }
+    public RuntimePlatform Platform { get; internal set; }
 
     public Vector2 MousePosition { get; private set; }
 

@@ -24,6 +24,9 @@ public sealed class RenderWorld
 
     public CursorState Cursor { get; } = new();
 
+    /// <summary>Full screen and the window size, as game code wants them; the window host applies them.</summary>
+    public WindowState Window { get; } = new();
+
     /// <summary>The window's drawable size in pixels; the host keeps it current, headless runs assume 1280×720.</summary>
     public int ScreenWidth { get; private set; } = 1280;
 

@@ -30,7 +30,8 @@ public sealed class AppServices
 
     public IUrlOpener UrlOpener { get; }
 
-    public RuntimePlatform Platform { get; }
+    /// <summary>Changed at run time through <c>Runtime.SetPlatform</c>, which tells input and UI too.</summary>
+    public RuntimePlatform Platform { get; internal set; }
 
     private volatile bool _quitRequested;
 

@@ -30,7 +30,8 @@ public sealed class OfflineAdService : IAdvertisingService
     public static OfflineAdService ForRuntime(Runtime runtime, AdDisplayMode mode = AdDisplayMode.Placeholders) =>
         new(runtime.Log, () => runtime.Time.RealTimeSinceStartup, mode);
 
-    public AdDisplayMode Mode { get; }
+    /// <summary>Switched at run time by the settings screen; requests are recorded in either mode.</summary>
+    public AdDisplayMode Mode { get; set; }
 
     /// <summary>The real clock the service keeps its cards on, in seconds.</summary>
     public double RealTime => _realClock();

@@ -1,0 +1,15 @@
+namespace Wildcare.Engine.Rendering;
+
+/// <summary>
+/// What game code wants of the window: full screen or a window of a given size. The window host applies a
+/// change at the next frame; headless runs keep the values and nothing else happens.
+/// </summary>
+public sealed class WindowState
+{
+    public bool Fullscreen { get; set; }
+
+    /// <summary>The windowed size in pixels; kept while full screen, used again on leaving it.</summary>
+    public int Width { get; set; } = 1280;
+
+    public int Height { get; set; } = 720;
+}
