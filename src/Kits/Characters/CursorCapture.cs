@@ -1,0 +1,65 @@
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Input;
+using Wildcare.Engine.Services;
+
+namespace Wildcare.Kits.Characters;
+
+/// <summary>
+/// On a desktop, keeps the mouse cursor captured for looking while its object is active: Escape
+/// frees it, a click on the view (not on a control) takes it back, and while time stands still (a
+/// panel is up) it is free for the panel's buttons. On a phone it does nothing.
+/// </summary>
+public sealed class CursorCapture : Component
+{
+    private bool _freedForPause;
+
+    public bool Captured => Runtime.Rendering.Cursor.Locked;
+
+    /// <summary>Captures as soon as the object is switched on; tests of the on-screen controls turn it off.</summary>
+    public bool CaptureOnEnable { get; set; } = true;
+
+    protected override void OnEnabled()
+    {
+        _freedForPause = false;
+        if (CaptureOnEnable && Runtime.Platform == RuntimePlatform.Desktop) Capture(true);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (Runtime.Platform == RuntimePlatform.Desktop) Capture(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Runtime.Platform != RuntimePlatform.Desktop) return;
+        var input = Runtime.Input;
+        if (Time.TimeScale <= 0f)
+        {
+            if (!Captured) return;
+            Capture(false);
+            _freedForPause = true;
+            return;
+        }
+        if (_freedForPause)
+        {
+            _freedForPause = false;
+            Capture(true);
+            return;
+        }
+        if (Captured && input.GetKeyDown(Key.Escape))
+        {
+            Capture(false);
+            return;
+        }
+        if (!Captured && input.GetMouseButtonDown(MouseButton.Left) && !Runtime.Ui.IsPointerOverUi(input.MousePosition)) Capture(true);
+    }
+
+    private void Capture(bool on)
+    {
+        var cursor = Runtime.Rendering.Cursor;
+        cursor.Locked = on;
+        cursor.Visible = !on;
+        // While captured the mouse looks around; it must not press on-screen controls as well.
+        Runtime.Ui.MouseEnabled = !on;
+    }
+}
