@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Input;
 using Wildcare.Engine.Services;
 using EngineGamepadAxis = Wildcare.Engine.Input.GamepadAxis;
@@ -78,7 +79,7 @@ internal sealed class InputReader
         if (!connected)
         {
             for (int i = 0; i < _buttons.Length; i++) devices.SetGamepadButton(_buttons[i].Button, false);
-            for (int a = 0; a < InputDevices.GamepadAxisCount; a++) devices.SetGamepadAxis((EngineGamepadAxis)a, 0f);
+            for (int a = 0; a < EngineHost.GamepadAxisCount; a++) devices.SetGamepadAxis((EngineGamepadAxis)a, 0f);
             return;
         }
         for (int i = 0; i < _buttons.Length; i++)

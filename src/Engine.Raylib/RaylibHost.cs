@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Audio;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Diagnostics;
@@ -78,7 +79,7 @@ public static class RaylibHost
             window.Width = Raylib.GetScreenWidth();
             window.Height = Raylib.GetScreenHeight();
             options.Configure?.Invoke(runtime);
-            LoadStartScene(runtime, options.StartScene);
+            EngineHost.StartScene(runtime, options.StartScene);
             new WindowLoop(runtime, options, renderer, fonts, log).Run();
             return ExitOk;
         }
@@ -101,15 +102,6 @@ public static class RaylibHost
         }
     }
 
-    private static void LoadStartScene(Runtime runtime, string? name)
-    {
-        var registry = runtime.Scenes.Registry;
-        if (registry.Count == 0) return;
-        int index = name is null ? 0 : registry.IndexOf(name);
-        if (index < 0) throw new ArgumentException($"scene \"{name}\" is not in the build", nameof(name));
-        Runtime.Current = runtime;
-        runtime.Scenes.Switch(index);
-    }
 
     /// <summary>The per-frame loop, kept apart from setup so its state lives in fields and nothing allocates per frame.</summary>
     private sealed class WindowLoop

@@ -33,6 +33,7 @@ namespace Wildcare.App
             var bootLog = new Log();
             bootLog.AddSink(console);
             bootLog.AddSink(file);
+            if (file.Problem is not null) bootLog.Warning(file.Problem);
 
             PersistentStore store;
             try
@@ -41,7 +42,7 @@ namespace Wildcare.App
             }
             catch (StoreLockedException ex)
             {
-                Console.Error.WriteLine($"wildcare: {ex.Message}");
+                Console.Error.WriteLine($"wildcare: {InUseMessage(ex.Directory)}");
                 return ExitStoreLocked;
             }
 
@@ -76,6 +77,10 @@ namespace Wildcare.App
                 }
             }
         }
+
+        /// <summary>Why a second copy on the same data directory is refused, and what the player can do.</summary>
+        internal static string InUseMessage(string dataDir) =>
+            $"another Wildcare is already running with data directory {dataDir}; close it first or pass --data-dir";
 
         private static int RunHeadless(LaunchOptions o, Engine.Scenes.SceneRegistry scenes, PersistentStore store, AppServices app, ILogSink[] sinks)
         {

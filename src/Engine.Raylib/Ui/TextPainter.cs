@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Rendering;
 using Wildcare.Engine.UI;
 using Color = Wildcare.Engine.Rendering.Color;
@@ -21,11 +22,11 @@ internal static unsafe class TextPainter
         if (color.A <= 0f) return;
 
         var rect = text.RectTransform.Rect;
-        var layout = text.LayoutCache as TextLayout;
+        var layout = EngineHost.GetLayoutCache(text) as TextLayout;
         if (layout is null)
         {
             layout = new TextLayout();
-            text.LayoutCache = layout;
+            EngineHost.SetLayoutCache(text, layout);
         }
         layout.Build(fonts, text.Value, rect.Size, text.FontSize, text.FontStyle,
             text.HorizontalOverflow == HorizontalWrapMode.Wrap, text.VerticalOverflow == VerticalWrapMode.Truncate,

@@ -32,7 +32,7 @@ public static partial class AudioSynth
     }
 
     /// <summary>The waveform's value at a phase measured in cycles, in [-1, 1].</summary>
-    internal static float Oscillate(Waveform wave, double phase)
+    public static float Oscillate(Waveform wave, double phase)
     {
         float p = (float)(phase - Math.Floor(phase));
         return wave switch

@@ -5,7 +5,7 @@ namespace Wildcare.Engine.Audio;
 /// while its cutoff moves every sample, which the growls and swooshes rely on. The low-pass peaks by Q at the
 /// cutoff; the band-pass passes its centre unchanged.
 /// </summary>
-internal struct StateVariableFilter
+public struct StateVariableFilter
 {
     private float _ic1, _ic2, _a1, _a2, _a3, _k;
 

@@ -2,7 +2,16 @@ namespace Wildcare.Engine.Diagnostics;
 
 public enum LogLevel { Info, Warning, Error }
 
-public readonly record struct LogEntry(LogLevel Level, string Message, double RealTime);
+public readonly record struct LogEntry(LogLevel Level, string Message, double RealTime)
+{
+    /// <summary>The message as a person reads it: warnings and errors say so first.</summary>
+    public string Line => Level switch
+    {
+        LogLevel.Warning => "warning: " + Message,
+        LogLevel.Error => "error: " + Message,
+        _ => Message,
+    };
+}
 
 /// <summary>Where log lines go. The host adds sinks; tests read <see cref="MemoryLogSink"/>.</summary>
 public interface ILogSink

@@ -34,26 +34,6 @@ public sealed class MemoryLogSink : ILogSink
     public void Clear() => _entries.Clear();
 }
 
-/// <summary>Writes lines to standard output (warnings and errors to standard error).</summary>
-public sealed class ConsoleLogSink : ILogSink
-{
-    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
-
-    public void Write(in LogEntry entry)
-    {
-        if (entry.Level < MinimumLevel) return;
-        var writer = entry.Level == LogLevel.Info ? Console.Out : Console.Error;
-        writer.WriteLine(Format(entry));
-    }
-
-    internal static string Format(in LogEntry entry) => entry.Level switch
-    {
-        LogLevel.Warning => "warning: " + entry.Message,
-        LogLevel.Error => "error: " + entry.Message,
-        _ => entry.Message,
-    };
-}
-
 /// <summary>Appends lines to a log file in the data directory; a file that cannot be opened is skipped quietly.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -68,12 +48,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: cannot write the log file {path}: {ex.Message}");
+            Problem = $"cannot write the log file {path}: {ex.Message}";
         }
     }
 
+    /// <summary>Why the file could not be opened, for the host to report; null when it is being written.</summary>
+    public string? Problem { get; }
+
     public void Write(in LogEntry entry) =>
-        _writer?.WriteLine($"[{entry.RealTime,8:0.000}] {ConsoleLogSink.Format(entry)}");
+        _writer?.WriteLine($"[{entry.RealTime,8:0.000}] {entry.Line}");
 
     public void Dispose() => _writer?.Dispose();
 }

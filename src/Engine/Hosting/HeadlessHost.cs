@@ -50,15 +50,13 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Loads a scene at once, as the first scene of a run is loaded.</summary>
     public void LoadScene(string name)
     {
-        int index = Runtime.Scenes.Registry.IndexOf(name);
-        if (index < 0) throw new ArgumentException($"scene \"{name}\" is not in the build", nameof(name));
-        LoadScene(index);
+        ArgumentNullException.ThrowIfNull(name);
+        EngineHost.StartScene(Runtime, name);
     }
 
     public void LoadScene(int index)
     {
-        Runtime.Current = Runtime;
-        Runtime.Scenes.Switch(index);
+        EngineHost.StartScene(Runtime, index);
     }
 
     public void RunFrame() => Runtime.Step(Options.FixedDeltaTime);

@@ -12,7 +12,7 @@ namespace Wildcare.Engine.Physics;
 /// objects: owners find themselves again through <see cref="PhysicsBody.UserData"/> and
 /// <see cref="PhysicsShape.UserData"/>. Always stepped on the calling thread, so a run repeats exactly.
 /// </summary>
-public sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
+public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly World _native;
     private readonly List<PhysicsBody> _bodies = new();
@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         _native = new World
         {
             Gravity = new Jitter2.LinearMath.JVector(0, -9.81f, 0),
-            BroadPhaseFilter = this,
+            BroadPhaseFilter = new LayerFilter(this),
         };
         InitQueries();
     }
@@ -212,8 +212,12 @@ public sealed partial class PhysicsWorld : IDisposable, IBroadPhaseFilter
         return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(PairKey(a, b));
     }
 
-    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is IShapeProxy a && proxyB is IShapeProxy b && ShouldCollide(a.Owner, b.Owner);
+    // A private adapter, so no physics-library type shows in this class's public face.
+    private sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            proxyA is IShapeProxy a && proxyB is IShapeProxy b && world.ShouldCollide(a.Owner, b.Owner);
+    }
 
     internal static long PairKey(PhysicsShape a, PhysicsShape b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;

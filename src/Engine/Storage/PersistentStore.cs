@@ -41,8 +41,11 @@ public sealed class PersistentStore : IDisposable
 
     /// <summary>Opens (creating if needed) the store in <paramref name="directory"/>.</summary>
     /// <exception cref="StoreLockedException">Another instance holds the directory.</exception>
+    /// <param name="clock">Dates the names of set-aside damaged files; the system clock when not given.</param>
     public PersistentStore(string directory, Log log, TimeProvider? clock = null)
+#pragma warning disable RS0030 // The date in a set-aside file's name is for the player to recognise; no game logic reads it.
         : this(directory, log, clock ?? TimeProvider.System, DiskFileSystem.Instance)
+#pragma warning restore RS0030
     {
     }
 

@@ -1,10 +1,10 @@
 namespace Wildcare.Engine.Storage;
 
-/// <summary>Another running game holds the data directory; two writers would overwrite each other's progress.</summary>
+/// <summary>Another process holds the store's directory; two writers would overwrite each other's values.</summary>
 public sealed class StoreLockedException : Exception
 {
     public StoreLockedException(string directory, Exception? inner = null)
-        : base($"Another Wildcare is already running with data directory {directory}; close it first or pass --data-dir", inner)
+        : base($"The store directory {directory} is in use by another process", inner)
     {
         Directory = directory;
     }

@@ -9,7 +9,7 @@ namespace Wildcare.Game;
 public static class WeaponSounds
 {
     private static readonly Lazy<AudioClip> FireClip = new(() => AudioSynth.ToClip("Rifle Fire",
-        AudioSynth.Mix(AudioSynth.Puff(101, 0.3f, 0.8f), AudioSynth.Gain(AudioSynth.Gunshot(102, 0.35f, 0.9f), 0.45f), AudioSynth.Click(0.01f, 1500f, 0.5f))));
+        AudioSynth.Mix(RifleSynth.Puff(101, 0.3f, 0.8f), AudioSynth.Gain(RifleSynth.Gunshot(102, 0.35f, 0.9f), 0.45f), AudioSynth.Click(0.01f, 1500f, 0.5f))));
 
     private static readonly Lazy<AudioClip> ReloadClip = new(() => AudioSynth.ToClip("Rifle Reload",
         AudioSynth.Concat(AudioSynth.Click(0.015f, 900f, 0.6f), AudioSynth.Silence(0.12f), AudioSynth.Swoosh(103, 0.25f, 400f, 1800f, 0.35f),

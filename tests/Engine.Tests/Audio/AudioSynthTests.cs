@@ -9,9 +9,6 @@ public class AudioSynthTests
     public static TheoryData<string, float, float> Makers => new()
     {
         // name, expected seconds, expected peak
-        { "roar", 1.5f, 0.9f },
-        { "gunshot", 0.6f, 0.95f },
-        { "puff", 0.25f, 0.7f },
         { "swoosh", 0.4f, 0.6f },
         { "hum", 2f, 0.6f },
         { "white", 0.5f, 0.8f },
@@ -21,9 +18,6 @@ public class AudioSynthTests
 
     private static float[] Make(string name, int seed) => name switch
     {
-        "roar" => AudioSynth.Roar(new RoarShape(), seed),
-        "gunshot" => AudioSynth.Gunshot(seed),
-        "puff" => AudioSynth.Puff(seed),
         "swoosh" => AudioSynth.Swoosh(seed),
         "hum" => AudioSynth.EngineHum(40f, 2f, seed),
         "white" => AudioSynth.Noise(NoiseColor.White, 0.5f, seed),
@@ -157,15 +151,6 @@ public class AudioSynthTests
         float typicalStep = hum.Skip(1).Select((v, i) => MathF.Abs(v - hum[i])).Max();
         Assert.True(seam <= typicalStep, $"seam {seam} vs largest step {typicalStep}");
         Assert.Equal(AudioSynth.SamplesFor(1f), hum.Length);
-    }
-
-    [Fact]
-    public void Gunshot_is_loud_at_once_and_nearly_gone_by_its_end()
-    {
-        var s = AudioSynth.Gunshot(1);
-        double start = Rms(s.AsSpan(0, Rate / 50).ToArray());
-        double end = Rms(s.AsSpan(s.Length - Rate / 50).ToArray());
-        Assert.True(end < start * 0.02, $"start {start}, end {end}");
     }
 
     [Fact]

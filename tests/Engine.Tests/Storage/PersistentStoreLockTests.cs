@@ -19,7 +19,6 @@ public sealed class PersistentStoreLockTests : IDisposable
         var ex = Assert.Throws<StoreLockedException>(() => new PersistentStore(_dir.Path, _log));
         Assert.Equal(_dir.Path, ex.Directory);
         Assert.Contains(_dir.Path, ex.Message);
-        Assert.Contains("--data-dir", ex.Message);
 
         first.Dispose();
         using var second = new PersistentStore(_dir.Path, _log);

@@ -1,4 +1,6 @@
-namespace Wildcare.Engine.Audio;
+using Wildcare.Engine.Audio;
+
+namespace Wildcare.Game;
 
 /// <summary>
 /// How an animal call sounds: a voiced tone whose pitch glides and wobbles, roughened by noise, coloured by
