@@ -7,6 +7,8 @@ HeadlessLoopBench.Run();
 PhysicsBench.Run(100, targetMilliseconds: 1.0);
 PhysicsBench.Run(1000, targetMilliseconds: 2.0);
 AllocationBench.Run();
+RealSceneBench.Run("Scene_Range");
+RealSceneBench.Run("Scene_Gameplay");
 if (window) WindowBench.Run();
 else BenchLine.Skip("window frame time ratio", "run with --window under a display");
 return 0;

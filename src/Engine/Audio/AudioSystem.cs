@@ -11,13 +11,14 @@ namespace Wildcare.Engine.Audio;
 public sealed class AudioSystem
 {
     // Enough to cover any test and a long play session's recent past, without growing for ever.
-    private const int HistoryLimit = 4096;
+    // Bounded and sized up front so playing sounds never allocates; the older half goes when full.
+    private const int HistoryLimit = 1024;
 
     private readonly Runtime _runtime;
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioListener> _listeners = new();
     private readonly Stack<AudioVoice> _pool = new();
-    private readonly List<StartedSound> _history = new();
+    private readonly List<StartedSound> _history = new(HistoryLimit);
     private IAudioBackend _backend = new SilentAudioBackend();
     private float _volume = 1f;
     private float _musicVolume = 1f;

@@ -1,13 +1,23 @@
 namespace Wildcare.Engine.Diagnostics;
 
-/// <summary>Keeps every line in memory so tests can assert what was logged.</summary>
+/// <summary>
+/// Keeps the recent lines in memory so tests can assert what was logged. Bounded, and sized up front,
+/// so a long headless run neither grows without limit nor allocates per line: when full, the older
+/// half goes.
+/// </summary>
 public sealed class MemoryLogSink : ILogSink
 {
-    private readonly List<LogEntry> _entries = new();
+    public const int Capacity = 2048;
+
+    private readonly List<LogEntry> _entries = new(Capacity);
 
     public IReadOnlyList<LogEntry> Entries => _entries;
 
-    public void Write(in LogEntry entry) => _entries.Add(entry);
+    public void Write(in LogEntry entry)
+    {
+        if (_entries.Count >= Capacity) _entries.RemoveRange(0, Capacity / 2);
+        _entries.Add(entry);
+    }
 
     public bool Contains(string fragment, LogLevel? level = null)
     {

@@ -209,11 +209,19 @@ public sealed partial class PhysicsSystem
     private static bool SameShape(PhysicsShape shape, in ShapeGeometry g, Vector3 position, Quaternion rotation)
     {
         var s = shape.Geometry;
-        return s.Kind == g.Kind && s.Size == g.Size && s.Radius == g.Radius && s.Height == g.Height && s.Axis == g.Axis &&
+        // Sizes compare with a tolerance: a turning object's lossy scale wobbles in the last bits, and
+        // rebuilding its shape for that would replace the solver's proxy every step.
+        return s.Kind == g.Kind && Near(s.Size, g.Size) && Near(s.Radius, g.Radius) && Near(s.Height, g.Height) && s.Axis == g.Axis &&
                s.Heightfield == g.Heightfield &&
                Vector3.DistanceSquared(shape.LocalPosition, position) < 1e-10f &&
                MathF.Abs(Quaternion.Dot(shape.LocalRotation, rotation)) > 1f - 1e-7f;
     }
+
+    private const float SizeTolerance = 1e-5f;
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) <= SizeTolerance * MathF.Max(1f, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
+
+    private static bool Near(Vector3 a, Vector3 b) => Near(a.X, b.X) && Near(a.Y, b.Y) && Near(a.Z, b.Z);
 
     // ---- pose sync ----
 

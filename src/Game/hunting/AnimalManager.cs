@@ -196,7 +196,7 @@ public sealed class AnimalManager : Component
                 Call(eAnimalSounds.Leapord_Idle);
                 break;
             case Deer:
-                Log.Info("Playing " + Tag + " sound.");
+                Log.Info("Playing deer sound.");
                 Call(eAnimalSounds.Deer_Idle);
                 break;
         }

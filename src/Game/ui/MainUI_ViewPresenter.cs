@@ -52,5 +52,19 @@ public sealed class MainUI_ViewPresenter : Component
         text_gameTimer.Value = FormatSeconds(seconds);
     }
 
-    public static string FormatSeconds(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
+    public static string FormatSeconds(int seconds)
+    {
+        if ((uint)seconds >= (uint)FormattedSeconds.Length) return Format(seconds);
+        // A countdown only goes down: its first figure formats every figure below it once per process,
+        // so the clock then ticks without allocating.
+        if (FormattedSeconds[seconds] is null)
+        {
+            for (int s = seconds; s >= 0 && FormattedSeconds[s] is null; s--) FormattedSeconds[s] = Format(s);
+        }
+        return FormattedSeconds[seconds]!;
+    }
+
+    private static string Format(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
+
+    private static readonly string?[] FormattedSeconds = new string?[3600];
 }

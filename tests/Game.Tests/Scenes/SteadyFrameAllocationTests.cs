@@ -1,0 +1,47 @@
+using Wildcare.Engine.Hosting;
+using Wildcare.Engine.Scenes;
+using Wildcare.Game.Scenes;
+
+namespace Wildcare.Game.Tests.Scenes;
+
+/// <summary>
+/// A playing scene allocates nothing per frame once warm: the bytes are read from the runtime, so
+/// the figure is the same on every machine and a regression shows in CI, not only in the benchmark.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class SteadyFrameAllocationTests
+{
+    public static TheoryData<string> Scenes => new() { RangeScene.Name, GameplayScene.Name };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Steady_play_allocates_nothing_per_frame(string scene)
+    {
+        GameStatics.Reset();
+        using var host = new HeadlessHost(new HostOptions
+        {
+            Scenes = GameScenes.Register(new SceneRegistry()),
+            FixedDeltaTime = TestHosts.Frame,
+            Seed = 7,
+            StartScene = scene,
+            Configure = GameScenes.PrepareRuntime,
+        });
+        Play(host, 600);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(host, 600);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{scene} allocated {bytes} bytes over 600 steady frames");
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+    }
+
+    // Play, not a frozen panel: the objective panel is confirmed as soon as it stops time.
+    private static void Play(HeadlessHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.RunFrame();
+            if (host.Runtime.Time.TimeScale == 0f && host.Runtime.FindObjectOfType<_UIController>()?.Objective_Panel?.ok_btn is { } ok)
+                ok.OnClick.Invoke();
+        }
+    }
+}
