@@ -6,31 +6,57 @@ namespace Wildcare.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _data;
+    private float[]? _data;
+    private readonly Lazy<float[]>? _deferred;
 
     public AudioClip(string name, float[] data, int channels = 1, int sampleRate = AudioSynth.SampleRate)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), channels, "clips are mono or stereo");
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "the sample rate must be positive");
-        if (data.Length % channels != 0) throw new ArgumentException($"{data.Length} values do not split into {channels} channels", nameof(data));
+        CheckFormat(channels, sampleRate);
+        CheckSplit(data, channels);
         Name = name ?? "";
         _data = data;
         Channels = channels;
         SampleRate = sampleRate;
     }
 
+    /// <summary>
+    /// A clip whose samples are made on first use (its length or data asked for, or its first play),
+    /// so building a scene does not pay for every sound it might play. Safe to warm from another thread.
+    /// </summary>
+    public AudioClip(string name, Func<float[]> synthesise, int channels = 1, int sampleRate = AudioSynth.SampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(synthesise);
+        CheckFormat(channels, sampleRate);
+        Name = name ?? "";
+        Channels = channels;
+        SampleRate = sampleRate;
+        _deferred = new Lazy<float[]>(() => CheckSplit(synthesise() ?? throw new InvalidOperationException($"clip '{Name}' made no samples"), channels));
+    }
+
+    private static void CheckFormat(int channels, int sampleRate)
+    {
+        if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), channels, "clips are mono or stereo");
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "the sample rate must be positive");
+    }
+
+    private static float[] CheckSplit(float[] data, int channels) =>
+        data.Length % channels == 0 ? data : throw new ArgumentException($"{data.Length} values do not split into {channels} channels", nameof(data));
+
     public string Name { get; }
 
+    /// <summary>Whether the samples exist yet (a deferred clip makes them on first use).</summary>
+    public bool IsMade => _data is not null || _deferred!.IsValueCreated;
+
     /// <summary>The samples, interleaved when stereo. Edit only before the clip is first played: the backend copies it once.</summary>
-    public float[] Data => _data;
+    public float[] Data => _data ??= _deferred!.Value;
 
     public int Channels { get; }
 
     public int SampleRate { get; }
 
     /// <summary>Sample frames per channel (a stereo frame is two values).</summary>
-    public int Samples => _data.Length / Channels;
+    public int Samples => Data.Length / Channels;
 
     /// <summary>Seconds at pitch 1.</summary>
     public float Length => (float)Samples / SampleRate;
@@ -41,7 +67,7 @@ public sealed class AudioClip
         get
         {
             float p = 0f;
-            foreach (var s in _data) p = MathF.Max(p, MathF.Abs(s));
+            foreach (var s in Data) p = MathF.Max(p, MathF.Abs(s));
             return p;
         }
     }
@@ -53,7 +79,7 @@ public sealed class AudioClip
     public float GetSample(int frame, int channel = 0)
     {
         if ((uint)frame >= (uint)Samples || (uint)channel >= (uint)Channels) return 0f;
-        return _data[frame * Channels + channel];
+        return Data[frame * Channels + channel];
     }
 
     public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch)";

@@ -16,6 +16,9 @@ public static partial class AudioSynth
     /// <summary>A mono clip of a signal.</summary>
     public static AudioClip ToClip(string name, float[] signal) => new(name, signal, 1, SampleRate);
 
+    /// <summary>A mono clip whose signal is synthesised on first use.</summary>
+    public static AudioClip ToClip(string name, Func<float[]> signal) => new(name, signal, 1, SampleRate);
+
     /// <summary>A stereo clip; the shorter side is padded with silence.</summary>
     public static AudioClip ToClip(string name, float[] left, float[] right) => new(name, Interleave(left, right), 2, SampleRate);
 

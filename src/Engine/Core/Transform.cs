@@ -35,8 +35,30 @@ public sealed class Transform
 
     public Transform Root => Parent is null ? this : Parent.Root;
 
-    /// <summary>Rises whenever the world pose may have changed, so physics can tell a teleport from its own motion.</summary>
-    public int PoseVersion { get; private set; }
+    /// <summary>
+    /// Rises whenever the world pose may have changed, so physics can tell a teleport from its own
+    /// motion. It is the newest change stamp on the way to the root: stamps come from one rising
+    /// counter, so a move of any parent gives every child a higher version without visiting it.
+    /// </summary>
+    public long PoseVersion
+    {
+        get
+        {
+            long v = _poseStamp;
+            for (var p = Parent; p is not null; p = p.Parent)
+            {
+                if (p._poseStamp > v) v = p._poseStamp;
+            }
+            return v;
+        }
+    }
+
+    private long _poseStamp = NextStamp();
+
+    private static long s_lastStamp;
+
+    // Shared by every runtime in the process (tests run hosts side by side), hence the atomic add.
+    private static long NextStamp() => Interlocked.Increment(ref s_lastStamp);
 
     // ---- local pose ----
     public Vector3 LocalPosition
@@ -280,9 +302,17 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        _poseStamp = NextStamp();
+        MarkWorldStale();
+    }
+
+    // A stale transform's children are stale already (a child's world pose is only refreshed after its
+    // parent's), so the walk stops there instead of revisiting the whole subtree on every move.
+    private void MarkWorldStale()
+    {
+        if (_dirty) return;
         _dirty = true;
-        PoseVersion++;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
     }
 
     private void Refresh()

@@ -17,7 +17,7 @@ public abstract class Collider : Component
     internal PhysicsShape? Shape;
     internal Rigidbody? Attached;
     internal PhysicsBody? OwnBody;
-    internal int SyncedPoseVersion = -1;
+    internal long SyncedPoseVersion = -1;
     internal Transform? SyncedParent;
     internal int SyncedLayer = -1;
     internal bool InPhysics;

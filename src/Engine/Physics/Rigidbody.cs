@@ -26,7 +26,7 @@ public sealed class Rigidbody : Core.Component
 
     internal PhysicsBody? Body;
     internal readonly List<Collider> Colliders = new();
-    internal int SyncedPoseVersion = -1;
+    internal long SyncedPoseVersion = -1;
     internal bool WasAwake;
 
     public float Mass

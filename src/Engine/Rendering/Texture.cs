@@ -8,6 +8,7 @@ namespace Wildcare.Engine.Rendering;
 public class Texture
 {
     private byte[]? _pixels;
+    private Func<byte[]>? _paint;
 
     /// <summary>A texture with no pixels of its own (a placeholder, or one the backend fills).</summary>
     public Texture(string name, int width, int height)
@@ -21,6 +22,13 @@ public class Texture
     /// <summary>A texture from tightly packed RGBA bytes, rows top to bottom.</summary>
     public Texture(string name, int width, int height, byte[] rgba) : this(name, width, height) => SetPixels(rgba);
 
+    /// <summary>
+    /// A texture whose RGBA bytes are painted on first use (the backend's upload or a pixel read), so a
+    /// headless run, which never draws, never pays for painting.
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]> paint) : this(name, width, height) =>
+        _paint = paint ?? throw new ArgumentNullException(nameof(paint));
+
     public string Name { get; set; }
 
     public int Width { get; private set; }
@@ -32,7 +40,18 @@ public class Texture
     public TextureWrap Wrap { get; set; } = TextureWrap.Repeat;
 
     /// <summary>RGBA bytes, rows top to bottom; null when the pixels live only in the backend.</summary>
-    public byte[]? Pixels => _pixels;
+    public byte[]? Pixels
+    {
+        get
+        {
+            if (_paint is { } paint)
+            {
+                _paint = null;
+                SetPixels(paint());
+            }
+            return _pixels;
+        }
+    }
 
     /// <summary>Rises on every pixel change, so the backend knows to upload again.</summary>
     public int Version { get; private set; }
@@ -59,6 +78,7 @@ public class Texture
     public void SetPixels(byte[] rgba)
     {
         ArgumentNullException.ThrowIfNull(rgba);
+        _paint = null;
         if (rgba.Length != Width * Height * 4) throw new ArgumentException($"{Width}×{Height} RGBA texture needs {Width * Height * 4} bytes, got {rgba.Length}", nameof(rgba));
         _pixels = rgba;
         Version++;
@@ -67,11 +87,12 @@ public class Texture
     /// <summary>The colour of one texel (0,0 is the top left); transparent black when the pixels are not on the CPU.</summary>
     public Color GetPixel(int x, int y)
     {
-        if (_pixels is null) return Color.Clear;
+        var pixels = Pixels;
+        if (pixels is null) return Color.Clear;
         x = Math.Clamp(x, 0, Width - 1);
         y = Math.Clamp(y, 0, Height - 1);
         int i = (y * Width + x) * 4;
-        return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     /// <summary>Says the pixel array was edited in place.</summary>
@@ -85,6 +106,7 @@ public class Texture
         Width = width;
         Height = height;
         _pixels = null;
+        _paint = null;
         Version++;
     }
 

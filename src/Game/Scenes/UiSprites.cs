@@ -69,7 +69,11 @@ public static class UiSprites
         runtime.Ui.Sprites.Add(make());
     }
 
-    private static Texture Paint(string name, int width, int height, Func<float, float, float> alphaAt)
+    // Painted when first drawn: headless runs never pay for it.
+    private static Texture Paint(string name, int width, int height, Func<float, float, float> alphaAt) =>
+        new(name, width, height, () => PaintPixels(width, height, alphaAt));
+
+    private static byte[] PaintPixels(int width, int height, Func<float, float, float> alphaAt)
     {
         var rgba = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
@@ -81,7 +85,7 @@ public static class UiSprites
                 rgba[i + 3] = (byte)MathF.Round(Math.Clamp(alphaAt(x + 0.5f, y + 0.5f), 0f, 1f) * 255f);
             }
         }
-        return new Texture(name, width, height, rgba);
+        return rgba;
     }
 
     // Signed distance to coverage: a one-pixel ramp across the edge.

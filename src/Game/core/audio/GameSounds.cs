@@ -11,36 +11,36 @@ public static class GameSounds
 {
     private static readonly Lazy<AudioClip[]> Menu = new(() => new[]
     {
-        Clip(eMenuSounds.Main_Menu, GameMusic.MainMenu()),
-        Clip(eMenuSounds.Selection_Scene, GameMusic.SelectionScene()),
+        Clip(eMenuSounds.Main_Menu, GameMusic.MainMenu),
+        Clip(eMenuSounds.Selection_Scene, GameMusic.SelectionScene),
     });
 
     private static readonly Lazy<AudioClip[]> Gameplay = new(() => new[]
     {
-        Clip(eGameplaySounds.Level_Failed, GameJingles.LevelFailed()),
-        Clip(eGameplaySounds.Level_Passed, GameJingles.LevelPassed()),
+        Clip(eGameplaySounds.Level_Failed, GameJingles.LevelFailed),
+        Clip(eGameplaySounds.Level_Passed, GameJingles.LevelPassed),
     });
 
     private static readonly Lazy<AudioClip[]> Animals = new(() => new[]
     {
-        Clip(eAnimalSounds.Gorilla_Idle, AnimalCalls.GorillaIdle()),
-        Clip(eAnimalSounds.Gorilla_Death, AnimalCalls.GorillaDeath()),
-        Clip(eAnimalSounds.Lion_Idle, AnimalCalls.LionIdle()),
-        Clip(eAnimalSounds.Lion_Death, AnimalCalls.LionDeath()),
-        Clip(eAnimalSounds.Crocodile_Idle, AnimalCalls.CrocodileIdle()),
-        Clip(eAnimalSounds.Crocodile_Death, AnimalCalls.CrocodileDeath()),
-        Clip(eAnimalSounds.Elephant_Idle, AnimalCalls.ElephantIdle()),
-        Clip(eAnimalSounds.Elephant_Death, AnimalCalls.ElephantDeath()),
-        Clip(eAnimalSounds.Leapord_Idle, AnimalCalls.LeopardIdle()),
-        Clip(eAnimalSounds.Leapord_Death, AnimalCalls.LeopardDeath()),
-        Clip(eAnimalSounds.Deer_Idle, AnimalCalls.DeerIdle()),
-        Clip(eAnimalSounds.Deer_Death, AnimalCalls.DeerDeath()),
+        Clip(eAnimalSounds.Gorilla_Idle, AnimalCalls.GorillaIdle),
+        Clip(eAnimalSounds.Gorilla_Death, AnimalCalls.GorillaDeath),
+        Clip(eAnimalSounds.Lion_Idle, AnimalCalls.LionIdle),
+        Clip(eAnimalSounds.Lion_Death, AnimalCalls.LionDeath),
+        Clip(eAnimalSounds.Crocodile_Idle, AnimalCalls.CrocodileIdle),
+        Clip(eAnimalSounds.Crocodile_Death, AnimalCalls.CrocodileDeath),
+        Clip(eAnimalSounds.Elephant_Idle, AnimalCalls.ElephantIdle),
+        Clip(eAnimalSounds.Elephant_Death, AnimalCalls.ElephantDeath),
+        Clip(eAnimalSounds.Leapord_Idle, AnimalCalls.LeopardIdle),
+        Clip(eAnimalSounds.Leapord_Death, AnimalCalls.LeopardDeath),
+        Clip(eAnimalSounds.Deer_Idle, AnimalCalls.DeerIdle),
+        Clip(eAnimalSounds.Deer_Death, AnimalCalls.DeerDeath),
     });
 
     private static readonly Lazy<AudioClip[]> Other = new(() => new[]
     {
-        Clip(eOtherSounds.Button, InterfaceSounds.Button()),
-        Clip(eOtherSounds.Panel_Swipe, InterfaceSounds.PanelSwipe()),
+        Clip(eOtherSounds.Button, InterfaceSounds.Button),
+        Clip(eOtherSounds.Panel_Swipe, InterfaceSounds.PanelSwipe),
     });
 
     /// <summary>Indexed by <see cref="eMenuSounds"/>: the menu tune and the selection tune (both loop).</summary>
@@ -65,7 +65,8 @@ public static class GameSounds
         manager.Other_Sfx = Copy(Other.Value);
     }
 
-    private static AudioClip Clip<TEnum>(TEnum entry, float[] signal) where TEnum : struct, Enum => AudioSynth.ToClip(entry.ToString(), signal);
+    // Synthesised on first play: a scene holds every sound it might play, and most are never heard in it.
+    private static AudioClip Clip<TEnum>(TEnum entry, Func<float[]> signal) where TEnum : struct, Enum => AudioSynth.ToClip(entry.ToString(), signal);
 
     private static AudioClip?[] Copy(AudioClip[] clips) => (AudioClip?[])clips.Clone();
 }

@@ -1,6 +1,6 @@
 using Wildcare.Engine.Diagnostics;
 
-namespace Wildcare.Engine.Tests.Diagnostics;
+namespace Wildcare.Engine.Tests.Logging;
 
 public sealed class MemoryLogSinkTests
 {
