@@ -34,8 +34,23 @@ public sealed class WheelCollider : Component
     /// <summary>Tyre friction coefficient along the wheel (drive and brake are capped at this times the load).</summary>
     public float ForwardGrip { get; set; } = 1f;
 
-    /// <summary>Tyre friction coefficient across the wheel.</summary>
+    /// <summary>Tyre friction coefficient across the wheel, at the peak of the slip curve.</summary>
     public float SidewaysGrip { get; set; } = 1f;
+
+    /// <summary>
+    /// Slip angle (degrees) at which sideways grip peaks. Below it grip builds up with the slip, so a
+    /// turning tyre drifts a little rather than snapping onto its line; 0 gives full grip at any slip.
+    /// </summary>
+    public float PeakSlipAngle { get; set; }
+
+    /// <summary>Share of the peak sideways grip left once the tyre slides well past the peak: a gentle limit, not a cliff.</summary>
+    public float SlidingGrip { get; set; } = 1f;
+
+    /// <summary>
+    /// Height above the contact point at which grip forces act. Raising it towards the centre of mass
+    /// takes the tipping lever out of hard cornering; 0 is the true contact.
+    /// </summary>
+    public float ForceApplicationHeight { get; set; }
 
     /// <summary>Drive torque (N·m); positive drives forward.</summary>
     public float MotorTorque { get; set; }
@@ -132,27 +147,37 @@ public sealed class WheelCollider : Component
         forward = Vector3.Normalize(forward);
         var side = Vector3.Normalize(Vector3.Cross(normal, forward));
 
-        var v = body.GetPointVelocity(ground.Point);
+        // Grip is measured where it pushes, so a force lifted towards the centre of mass stops the
+        // motion of its own point instead of feeding the body's roll.
+        var gripPoint = ground.Point + up * ForceApplicationHeight;
+        var v = body.GetPointVelocity(gripPoint);
         float vForward = Vector3.Dot(v, forward);
         float vSide = Vector3.Dot(v, side);
 
         // The mass this wheel carries, from its load: the share of the body it must stop sliding.
-        float g = MathF.Max(world.Gravity.Length(), 1e-3f);
-        float carried = load / g;
+        // Loads add up to gravity along the suspension, so dividing by that part shares out the whole mass.
+        var gravity = world.Gravity;
+        float gUp = MathF.Max(Vector3.Dot(-gravity, up), MathF.Max(gravity.Length(), 1e-3f) * 0.1f);
+        float carried = load / gUp;
 
-        float sideForce = -vSide * carried / dt;
+        // Forces that would stop the contact's motion within this step, gravity's pull along the
+        // ground included, so a held wheel stays put on a slope instead of creeping.
+        float sideStop = -(vSide / dt + Vector3.Dot(gravity, side)) * carried;
+        float forwardStop = -(vForward / dt + Vector3.Dot(gravity, forward)) * carried;
+
         float radius = MathF.Max(Radius, 1e-3f);
         float drive = MotorTorque / radius;
         float brakeLimit = MathF.Max(0, BrakeTorque) / radius + RollingResistance * load;
-        float stopForce = -vForward * carried / dt;
-        float brake = Math.Clamp(stopForce, -brakeLimit, brakeLimit);
+        float brake = Math.Clamp(forwardStop, -brakeLimit, brakeLimit);
         float forwardForce = drive + brake;
 
         // Friction ellipse: grip shared between driving and cornering.
         float maxForward = ForwardGrip * load;
-        float maxSide = SidewaysGrip * load;
+        float peakSide = SidewaysGrip * load;
+        float maxSide = peakSide * SlipCurve(vSide, vForward);
+        float sideForce = Math.Clamp(sideStop, -maxSide, maxSide);
         float fx = maxForward > 0 ? forwardForce / maxForward : 0;
-        float fy = maxSide > 0 ? sideForce / maxSide : 0;
+        float fy = peakSide > 0 ? sideForce / peakSide : 0;
         float usage = MathF.Sqrt(fx * fx + fy * fy);
         if (usage > 1)
         {
@@ -160,14 +185,34 @@ public sealed class WheelCollider : Component
             sideForce /= usage;
         }
         if (maxForward <= 0) forwardForce = 0;
-        if (maxSide <= 0) sideForce = 0;
-        body.AddForceAtPosition(forward * forwardForce + side * sideForce, ground.Point);
+        if (peakSide <= 0) sideForce = 0;
+        body.AddForceAtPosition(forward * forwardForce + side * sideForce, gripPoint);
 
         IsGrounded = true;
         Rpm = vForward / (2 * MathF.PI * radius) * 60f;
         _spinAngle = (_spinAngle + vForward / radius * dt) % (2 * MathF.PI);
         _hit = new WheelHit(ground.Shape.UserData as Collider ?? null!, ground.Point, normal, forward, side, load,
             vForward, MathF.Abs(vForward) > 0.1f ? vSide / MathF.Abs(vForward) : vSide);
+    }
+
+    /// <summary>
+    /// Share of the sideways grip at this slip: rising to 1 at the peak angle, easing to the sliding
+    /// share beyond. At walking pace the angle means nothing, so grip there is the full static grip.
+    /// </summary>
+    private float SlipCurve(float vSide, float vForward)
+    {
+        if (PeakSlipAngle <= 0) return 1f;
+        float slip = MathF.Atan2(MathF.Abs(vSide), MathF.Abs(vForward)) * (180f / MathF.PI);
+        float x = slip / PeakSlipAngle;
+        float curve;
+        if (x <= 1f) curve = x * (2f - x);
+        else
+        {
+            float t = Math.Clamp((x - 1f) / 3f, 0f, 1f);
+            curve = 1f - (1f - SlidingGrip) * t * t * (3f - 2f * t);
+        }
+        float moving = Math.Clamp(MathF.Sqrt(vSide * vSide + vForward * vForward) / 2f, 0f, 1f);
+        return 1f + (curve - 1f) * moving;
     }
 
     private Vector3 WorldMount(Rigidbody rb)

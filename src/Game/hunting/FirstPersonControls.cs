@@ -4,6 +4,7 @@ using Wildcare.Engine.Rendering;
 using Wildcare.Engine.UI;
 using Wildcare.Game.Scenes;
 using Wildcare.Kits.FirstPerson;
+using Wildcare.Kits.Joysticks;
 
 namespace Wildcare.Game;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Input;
 using Wildcare.Kits.FirstPerson;
+using Wildcare.Kits.Joysticks;
 
 namespace Wildcare.Game;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.UI;
 
-namespace Wildcare.Kits.FirstPerson;
+namespace Wildcare.Kits.Joysticks;
 
 /// <summary>
 /// A thumb stick drawn on screen: pressing in its area and dragging moves the knob up to its radius and

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.UI;
 
-namespace Wildcare.Kits.FirstPerson;
+namespace Wildcare.Kits.Joysticks;
 
 /// <summary>
 /// A screen area that turns the view: dragging a finger over it publishes the finger's motion of the

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Wildcare.Engine.Core;
 
-namespace Wildcare.Kits.FirstPerson;
+namespace Wildcare.Kits.Joysticks;
 
 /// <summary>
 /// The values the on-screen controls of one runtime publish, by axis name, readable apart from the
