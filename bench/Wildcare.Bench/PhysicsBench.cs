@@ -5,20 +5,58 @@ using Wildcare.Engine.Physics;
 
 namespace Wildcare.Bench;
 
-/// <summary>Time of one physics step with N boxes resting on the ground, after they have settled.</summary>
+/// <summary>
+/// Time of one physics step with N boxes on the ground: while they are awake and settling (the
+/// expensive case), single-threaded as headless runs step and multi-threaded as the window host
+/// steps, and once they rest. A first world is stepped and thrown away so the figures measure
+/// optimised code, not the first compilation of the solver.
+/// </summary>
 internal static class PhysicsBench
 {
     private const int SettleFrames = 180;
     private const int Steps = 300;
+    private const int AwakeSteps = 45;
+    private static bool s_warm;
 
     public static void Run(int bodies, double targetMilliseconds)
     {
-        using var host = new HeadlessHost(new HostOptions { FixedDeltaTime = 1f / 60f });
+        if (!s_warm)
+        {
+            s_warm = true;
+            for (int i = 0; i < 3; i++) Awake(1000, multiThreaded: i == 2);
+        }
+        BenchLine.Info($"physics step, {bodies} bodies settling (awake), one thread", Awake(bodies, multiThreaded: false), "ms");
+        BenchLine.AtMost($"physics step, {bodies} bodies settling (awake), multi-threaded as in the window", Awake(bodies, multiThreaded: true), "ms", targetMilliseconds);
+
+        using var host = Stage(bodies, multiThreaded: false);
         var rt = host.Runtime;
+        host.RunFrames(SettleFrames);
+        float dt = rt.Time.FixedDeltaTime;
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Steps; i++) rt.Physics.Step(dt);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / Steps;
+        BenchLine.AtMost($"physics step, {bodies} resting bodies", ms, "ms", targetMilliseconds);
+    }
+
+    private static double Awake(int bodies, bool multiThreaded)
+    {
+        using var host = Stage(bodies, multiThreaded);
+        var rt = host.Runtime;
+        float dt = rt.Time.FixedDeltaTime;
+        for (int i = 0; i < 5; i++) rt.Physics.Step(dt);
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < AwakeSteps; i++) rt.Physics.Step(dt);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / AwakeSteps;
+    }
+
+    private static HeadlessHost Stage(int bodies, bool multiThreaded)
+    {
+        var host = new HeadlessHost(new HostOptions { FixedDeltaTime = 1f / 60f });
+        var rt = host.Runtime;
+        rt.Physics.MultiThreaded = multiThreaded;
         var ground = rt.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(400f, 1f, 400f));
-
         int side = (int)MathF.Ceiling(MathF.Sqrt(bodies));
         for (int i = 0; i < bodies; i++)
         {
@@ -27,18 +65,6 @@ internal static class PhysicsBench
             box.AddComponent<BoxCollider>();
             box.AddComponent<Rigidbody>();
         }
-        float dt = rt.Time.FixedDeltaTime;
-        // The first second, while the boxes are still awake and settling, is the expensive case.
-        for (int i = 0; i < 5; i++) rt.Physics.Step(dt);
-        long settleStart = Stopwatch.GetTimestamp();
-        const int AwakeSteps = 45;
-        for (int i = 0; i < AwakeSteps; i++) rt.Physics.Step(dt);
-        BenchLine.Info($"physics step, {bodies} bodies settling (awake)", Stopwatch.GetElapsedTime(settleStart).TotalMilliseconds / AwakeSteps, "ms");
-        host.RunFrames(SettleFrames);
-
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < Steps; i++) rt.Physics.Step(dt);
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / Steps;
-        BenchLine.AtMost($"physics step, {bodies} resting bodies", ms, "ms", targetMilliseconds);
+        return host;
     }
 }

@@ -9,6 +9,7 @@ PhysicsBench.Run(1000, targetMilliseconds: 2.0);
 AllocationBench.Run();
 RealSceneBench.Run("Scene_Range");
 RealSceneBench.Run("Scene_Gameplay");
+AnimalCostBench.Run();
 if (window) WindowBench.Run();
 else BenchLine.Skip("window frame time ratio", "run with --window under a display");
 return 0;

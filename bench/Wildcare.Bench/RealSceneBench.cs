@@ -52,7 +52,7 @@ internal static class RealSceneBench
     }
 
     // The objective panel freezes play until confirmed; a session measures play, so confirm it as a player would.
-    private static void RunPlaying(HeadlessHost host, int frames)
+    public static void RunPlaying(HeadlessHost host, int frames)
     {
         for (int i = 0; i < frames; i++)
         {

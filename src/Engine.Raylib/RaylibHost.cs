@@ -65,6 +65,8 @@ public static class RaylibHost
         // Opens the sound device when there is one (one warning otherwise) before any sound is loaded.
         IAudioBackend audio = options.Audio ? Audio.RaylibAudioBackend.CreateOrSilent(log) : new SilentAudioBackend();
         runtime.Audio.Backend = audio;
+        // A player's run needs speed more than bit-identical repeats.
+        runtime.Physics.MultiThreaded = true;
 
         var textures = new TextureCache(log);
         TextureCache.Current = textures;

@@ -51,14 +51,21 @@ public sealed partial class Runtime
         if (--_constructing > 0) return;
         var batch = _constructed.ToArray();
         _constructed.Clear();
-        foreach (var o in batch) o.PendingConstruction = false;
+        foreach (var o in batch)
+        {
+            o.PendingConstruction = false;
+            o.InActivationBatch = true;
+        }
+        // Membership is a flag on each object rather than a search of the batch, so a large scene
+        // activates in time linear in its object count.
         foreach (var o in batch)
         {
             if (o.IsDestroyed) continue;
             var p = o.Transform.Parent;
-            bool isTop = p is null || Array.IndexOf(batch, p.SceneObject) < 0;
+            bool isTop = p is null || !p.SceneObject.InActivationBatch;
             if (isTop && o.ActiveInHierarchy) RunActivation(o);
         }
+        foreach (var o in batch) o.InActivationBatch = false;
         // A hook may have moved an object under one whose walk was already over; it still gets its hooks.
         foreach (var o in batch)
         {

@@ -62,6 +62,9 @@ public sealed class SceneObject
 
     internal bool PendingConstruction { get; set; }
 
+    /// <summary>Set while the construction batch this object belongs to is being activated.</summary>
+    internal bool InActivationBatch { get; set; }
+
     internal long Sequence { get; }
 
     internal List<Component> ComponentList => _components;

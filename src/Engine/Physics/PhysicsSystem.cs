@@ -45,6 +45,23 @@ public sealed partial class PhysicsSystem
         }
     }
 
+    /// <summary>
+    /// Whether a step spreads over the thread pool: much faster with many awake bodies, but contacts
+    /// are then solved in an order that varies from run to run. Off by default, so a seeded headless
+    /// run repeats exactly; the window host turns it on.
+    /// </summary>
+    public bool MultiThreaded
+    {
+        get => _multiThreaded;
+        set
+        {
+            _multiThreaded = value;
+            if (_world is not null) _world.MultiThreaded = value;
+        }
+    }
+
+    private bool _multiThreaded;
+
     /// <summary>The world, made on first use so runtimes without physics pay nothing.</summary>
     internal PhysicsWorld World => _world ??= CreateWorld();
 
@@ -95,5 +112,6 @@ public sealed partial class PhysicsSystem
     {
         Gravity = _gravity,
         QueriesHitTriggers = _queriesHitTriggers,
+        MultiThreaded = _multiThreaded,
     };
 }

@@ -63,6 +63,9 @@ public sealed partial class PhysicsWorld : IDisposable
         set => _native.SolverIterations = value;
     }
 
+    /// <summary>Whether the solver spreads a step over the thread pool (see <see cref="PhysicsSystem.MultiThreaded"/>).</summary>
+    public bool MultiThreaded { get; set; }
+
     /// <summary>Whether bodies at rest may sleep; sleeping bodies cost almost nothing per step.</summary>
     public bool AllowSleeping
     {
@@ -140,7 +143,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _pendingBodies.Clear();
 
         BeginContactStep();
-        _native.Step(dt, multiThread: false);
+        _native.Step(dt, multiThread: MultiThreaded);
         EndContactStep();
 
         foreach (var b in _kinematicMoved)
