@@ -33,6 +33,8 @@ internal sealed class InputReader
         (EngineGamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
     };
 
+    private readonly Dictionary<int, Key> _byNative = new();
+
     public InputReader()
     {
         var list = new List<(Key, KeyboardKey, KeyboardKey)>();
@@ -45,6 +47,11 @@ internal sealed class InputReader
             list.Add((key, native, key == Key.Enter ? KeyboardKey.KpEnter : KeyboardKey.Null));
         }
         _keys = list.ToArray();
+        foreach (var (key, native, alternate) in _keys)
+        {
+            _byNative[(int)native] = key;
+            if (alternate != KeyboardKey.Null) _byNative[(int)alternate] = key;
+        }
     }
 
     public void Read(InputDevices devices, int screenWidth, int screenHeight, RuntimePlatform platform)
@@ -52,6 +59,11 @@ internal sealed class InputReader
         devices.ScreenWidth = screenWidth;
         devices.ScreenHeight = screenHeight;
 
+        // Keys pressed since the last poll, even if already up again: a quick tap shows as a press.
+        for (int native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+        {
+            if (_byNative.TryGetValue(native, out var tapped)) devices.SetKey(tapped, true);
+        }
         for (int i = 0; i < _keys.Length; i++)
         {
             var (key, native, alternate) = _keys[i];

@@ -6,6 +6,8 @@ namespace Wildcare.Engine.Input;
 /// Raw device state as the host (or a test) writes it. Nothing here is read by game code directly:
 /// <see cref="InputSystem.BeginFrame"/> takes a snapshot, so writes made during a frame show up the next one.
 /// Mouse motion, scroll and touch cancels are per-frame amounts: they accumulate until that snapshot takes them.
+/// A button pressed and released again before a snapshot still shows as pressed in that snapshot (and released in
+/// the next), so a quick click or tap is never lost between two frames.
 /// </summary>
 public sealed class InputDevices
 {
@@ -20,6 +22,11 @@ public sealed class InputDevices
     internal readonly bool[] MouseButtons = new bool[MouseButton.Count];
     internal readonly float[] GamepadAxes = new float[GamepadAxisCount];
     internal readonly bool[] GamepadButtons = new bool[GamepadButtonCount];
+
+    // Presses since the last snapshot, kept even when the button is already up again.
+    internal readonly bool[] KeysPressed = new bool[KeyCount];
+    internal readonly bool[] MouseButtonsPressed = new bool[MouseButton.Count];
+    internal readonly bool[] GamepadButtonsPressed = new bool[GamepadButtonCount];
 
     // Fingers on the screen, in the order they touched down.
     internal readonly int[] ContactIds = new int[MaxTouches];
@@ -50,7 +57,7 @@ public sealed class InputDevices
     public void SetKey(Key key, bool held)
     {
         int i = (int)key;
-        if ((uint)i < (uint)Keys.Length && key != Key.None) Keys[i] = held;
+        if ((uint)i < (uint)Keys.Length && key != Key.None) Set(Keys, KeysPressed, i, held);
     }
 
     public void PressKey(Key key) => SetKey(key, true);
@@ -66,7 +73,7 @@ public sealed class InputDevices
     /// <summary>Sets a mouse button (see <see cref="MouseButton"/>); other indices are ignored.</summary>
     public void SetMouseButton(int button, bool held)
     {
-        if ((uint)button < (uint)MouseButtons.Length) MouseButtons[button] = held;
+        if ((uint)button < (uint)MouseButtons.Length) Set(MouseButtons, MouseButtonsPressed, button, held);
     }
 
     public void PressMouse(int button) => SetMouseButton(button, true);
@@ -95,7 +102,7 @@ public sealed class InputDevices
     public void SetGamepadButton(GamepadButton button, bool held)
     {
         int i = (int)button;
-        if ((uint)i < (uint)GamepadButtons.Length) GamepadButtons[i] = held;
+        if ((uint)i < (uint)GamepadButtons.Length) Set(GamepadButtons, GamepadButtonsPressed, i, held);
     }
 
     /// <summary>
@@ -139,7 +146,16 @@ public sealed class InputDevices
         Array.Clear(MouseButtons);
         Array.Clear(GamepadButtons);
         Array.Clear(GamepadAxes);
+        Array.Clear(KeysPressed);
+        Array.Clear(MouseButtonsPressed);
+        Array.Clear(GamepadButtonsPressed);
         EndAllTouches();
+    }
+
+    private static void Set(bool[] held, bool[] pressed, int index, bool value)
+    {
+        if (value && !held[index]) pressed[index] = true;
+        held[index] = value;
     }
 
     internal int IndexOfContact(int fingerId)

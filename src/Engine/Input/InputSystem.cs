@@ -103,9 +103,9 @@ public sealed partial class InputSystem
         float dt = unscaledDeltaTime > 0f && float.IsFinite(unscaledDeltaTime) ? unscaledDeltaTime : 0f;
         var d = Devices;
 
-        bool anyDown = CopyButtons(d.Keys, _keys, _prevKeys, out bool anyKey);
-        anyDown |= CopyButtons(d.MouseButtons, _mouse, _prevMouse, out bool anyMouse);
-        CopyButtons(d.GamepadButtons, _pad, _prevPad, out _);
+        bool anyDown = CopyButtons(d.Keys, d.KeysPressed, _keys, _prevKeys, out bool anyKey);
+        anyDown |= CopyButtons(d.MouseButtons, d.MouseButtonsPressed, _mouse, _prevMouse, out bool anyMouse);
+        CopyButtons(d.GamepadButtons, d.GamepadButtonsPressed, _pad, _prevPad, out _);
         AnyKey = anyKey || anyMouse;
         AnyKeyDown = anyDown;
 
@@ -127,15 +127,19 @@ public sealed partial class InputSystem
 
     private static bool Read(bool[] state, int index) => (uint)index < (uint)state.Length && state[index];
 
-    /// <summary>Moves current to previous and copies the device state in; returns whether anything went down.</summary>
-    private static bool CopyButtons(bool[] source, bool[] current, bool[] previous, out bool anyHeld)
+    /// <summary>
+    /// Moves current to previous and copies the device state in; returns whether anything went down. A press
+    /// already released again counts as held for this one snapshot, so its edge reaches the game.
+    /// </summary>
+    private static bool CopyButtons(bool[] source, bool[] pressed, bool[] current, bool[] previous, out bool anyHeld)
     {
         bool anyDown = false;
         anyHeld = false;
         for (int i = 0; i < current.Length; i++)
         {
             bool was = current[i];
-            bool now = source[i];
+            bool now = source[i] || pressed[i];
+            pressed[i] = false;
             previous[i] = was;
             current[i] = now;
             anyHeld |= now;

@@ -25,6 +25,7 @@ public sealed class InputControl : Component, IFirstPersonInput
     private SceneObject? manager;
     private _GameManager? _gameManager;
     private OnScreenAxes? _onScreen;
+    private bool _fireModeStepped;
 
     public FirstPersonPlayer? FPSPlayerComponent;
     public WeaponBehavior? _weaponBehaviour;
@@ -168,6 +169,12 @@ public sealed class InputControl : Component, IFirstPersonInput
         hasFired = false;
     }
 
+    // Runs before the weapon's step (lower execution order), so a press seen here is read in this step.
+    protected override void OnFixedUpdate()
+    {
+        if (fireModePress) _fireModeStepped = true;
+    }
+
     protected override void OnUpdate()
     {
         if (FPSPlayerComponent is null || FPSPlayerComponent.Restarting)
@@ -196,7 +203,9 @@ public sealed class InputControl : Component, IFirstPersonInput
         mouseWheel = input.GetAxis(InputNames.MouseScrollWheelSpaced);
 
         reloadPress = input.GetButtonDown(InputNames.Reload);
-        fireModePress = input.GetButtonDown(InputNames.FireMode);
+        // The weapon reads this press in a physics step, and some frames have none: keep it until one has.
+        fireModePress = input.GetButtonDown(InputNames.FireMode) || (fireModePress && !_fireModeStepped);
+        _fireModeStepped = false;
         jumpHold = input.GetButton(InputNames.Jump);
         jumpPress = input.GetButtonDown(InputNames.Jump);
         crouchHold = input.GetButton(InputNames.Crouch);

@@ -9,6 +9,7 @@ public sealed partial class WeaponBehavior
     public IEnumerator Reload()
     {
         if (Time.TimeSinceLevelLoad <= 2f) yield break;
+        KeepReloadStepPositive();
         var body = FPSWalkerComponent;
         bool sprintingFast = body is not null && body.SprintActive && (MathF.Abs(horizontal) > 0.75f || MathF.Abs(vertical) > 0.75f) && !body.SprintCancelled;
         if (sprintingFast || (body is not null && body.HidesWeapon) || ammo < 1) yield break;

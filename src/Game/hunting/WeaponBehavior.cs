@@ -288,6 +288,15 @@ public sealed partial class WeaponBehavior : Component
 
         ammo = Math.Clamp(ammo, 0, maxAmmo);
         bulletsToReload = Math.Clamp(bulletsToReload, 0, bulletsPerClip);
+        KeepReloadStepPositive();
+    }
+
+    /// <summary>A step-wise reload of 0 darts would restart itself for ever: load one per step instead.</summary>
+    private void KeepReloadStepPositive()
+    {
+        if (bulletsToReload >= 1 || bulletsPerClip < 1) return;
+        Log.Warning($"{Name}: bulletsToReload is {bulletsToReload}; reloading one dart per step");
+        bulletsToReload = 1;
     }
 
     protected override void OnEnabled()

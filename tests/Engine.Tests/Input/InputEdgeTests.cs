@@ -80,6 +80,22 @@ public class InputEdgeTests
         Assert.False(f.Input.GetButtonUp("Jump"));
     }
 
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void A_press_and_release_between_two_frames_is_one_press_then_one_release(Source source)
+    {
+        var f = new InputFixture();
+        f.Frame();
+        Hold(f, source, true);
+        Hold(f, source, false);
+        f.Frame();
+        Assert.Equal((true, true, false), Read(f, source));
+        f.Frame();
+        Assert.Equal((false, false, true), Read(f, source));
+        f.Frame();
+        Assert.Equal((false, false, false), Read(f, source));
+    }
+
     [Fact]
     public void A_name_stays_held_while_any_of_its_sources_is()
     {

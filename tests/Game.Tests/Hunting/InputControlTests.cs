@@ -53,6 +53,27 @@ public sealed class InputControlTests
     }
 
     [Fact]
+    public void Every_fire_mode_press_reaches_the_physics_step_even_on_frames_without_one()
+    {
+        // 60 frames a second against 50 steps: one frame in six has no step. Presses one frame long at
+        // every phase of that pattern must each toggle the mode once.
+        using var range = HuntingRange.Start(w => w.fireModeSelectable = true);
+        var w = range.Weapon;
+        range.RunSeconds(1f);
+        int toggles = 0;
+        for (int i = 0; i < 12; i++)
+        {
+            bool before = w.semiAuto;
+            range.Host.Devices.SetKey(Wildcare.Engine.Input.Key.B, true);
+            range.RunFrames(1);
+            range.Host.Devices.SetKey(Wildcare.Engine.Input.Key.B, false);
+            range.RunFrames(7);
+            if (w.semiAuto != before) toggles++;
+        }
+        Assert.Equal(12, toggles);
+    }
+
+    [Fact]
     public void Opposite_buttons_cancel_and_the_sampling_fills_the_fields()
     {
         using var range = HuntingRange.Start();

@@ -60,6 +60,25 @@ public sealed class WeaponMotionTests
         Assert.Equal(4, w.ammo);
     }
 
+    [Fact]
+    public void A_reload_step_of_zero_darts_loads_one_per_step_and_says_so()
+    {
+        using var range = HuntingRange.Start(w =>
+        {
+            StepWise(w);
+            w.bulletsToReload = 0;
+            w.reloadTime = 0.2f;
+        });
+        var w = range.Weapon;
+        Assert.True(range.Host.LogLines.Contains("bulletsToReload is 0", Wildcare.Engine.Diagnostics.LogLevel.Warning));
+        range.Host.RunUntil(() => w.bulletsLeft == 6, 600);
+        Assert.Equal(6, w.bulletsLeft);
+        Assert.Equal(4, w.ammo);
+        range.RunSeconds(1f);
+        Assert.Equal(0, w.bulletsReloaded);
+        Assert.Equal(4, w.ammo);
+    }
+
     [Theory]
     [InlineData(1.2f, 30, 125)]
     [InlineData(0.5f, 5, 150)]
