@@ -31,8 +31,28 @@ internal static unsafe class TextPainter
         layout.Build(fonts, text.Value, rect.Size, text.FontSize, text.FontStyle,
             text.HorizontalOverflow == HorizontalWrapMode.Wrap, text.VerticalOverflow == VerticalWrapMode.Truncate,
             text.LineSpacing, text.BestFit, text.MinSize, text.MaxSize);
-        DrawLines(layout, text.Value, rect, text.Alignment, ImagePainter.ToAffine(text.Transform.LocalToWorldMatrix), color, fonts);
+        var toScreen = ImagePainter.ToAffine(text.Transform.LocalToWorldMatrix);
+        var outline = text.OutlineColor;
+        if (outline.A > 0f && text.OutlineWidth > 0f)
+        {
+            outline = outline.WithAlpha(outline.A * color.A);
+            float scale = MathF.Sqrt(toScreen.M11 * toScreen.M11 + toScreen.M12 * toScreen.M12);
+            float w = MathF.Max(1f, MathF.Round(text.OutlineWidth * scale));
+            for (int i = 0; i < OutlineOffsets.Length; i++)
+            {
+                var shifted = toScreen;
+                shifted.Translation += OutlineOffsets[i] * w;
+                DrawLines(layout, text.Value, rect, text.Alignment, shifted, outline, fonts);
+            }
+        }
+        DrawLines(layout, text.Value, rect, text.Alignment, toScreen, color, fonts);
     }
+
+    // Eight copies around the glyphs make an even ring at the small widths text outlines use.
+    private static readonly Vector2[] OutlineOffsets =
+    {
+        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
+    };
 
     public static void DrawLines(TextLayout layout, string text, Rect rect, TextAnchor alignment, in Matrix3x2 toScreen, Color color, UiFonts fonts)
     {

@@ -40,6 +40,12 @@ public sealed class Text : Graphic
 
     public int MaxSize { get; set; } = 40;
 
+    /// <summary>A ring drawn around every glyph so the text reads over any background; clear draws none.</summary>
+    public Rendering.Color OutlineColor { get; set; } = Rendering.Color.Clear;
+
+    /// <summary>Outline thickness in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 2f;
+
     /// <summary>The host's cached layout for the current string and rect; engine code never looks inside.</summary>
     internal object? LayoutCache { get; set; }
 

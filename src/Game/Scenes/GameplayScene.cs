@@ -41,7 +41,9 @@ public static class GameplayScene
     private static void BuildFirstPerson(Runtime runtime, Transform controllers, _UIController ui)
     {
         var rig = FirstPersonRigBuilder.Build(runtime, Vector3.Zero, 0f, controllers);
-        if (ui.fps_panel is not null) FirstPersonControls.Wire(ui.fps_panel, rig.Input);
+        if (ui.fps_panel is not null) FirstPersonControls.Wire(ui.fps_panel, rig);
+        // LEAVE hands the player over from the vantage point, as the controller switch does.
+        ui.fps_panel?.btn_controllerSwtich?.OnClick.AddListener(() => ui.mGameManager?.mControllersManager?.Toggle_Controller());
         rig.Root.SetActive(false);
     }
 

@@ -17,6 +17,8 @@ public static class GameplayUi
     /// <summary>Where panels wait: a screen and a half above the centre, out of sight at any aspect.</summary>
     public static readonly Vector2 AwayOffset = new(0f, -1100f);
 
+    public const string PauseText = "The countdown is stopped.\nRESUME, Esc or P plays on; the mouse aims again as play resumes\n(or click anywhere in the view to capture it).";
+
     public static _UIController Build(Runtime runtime)
     {
         var root = runtime.CreateObject(ObjectName);
@@ -24,8 +26,10 @@ public static class GameplayUi
         var ui = root.AddComponent<_UIController>();
         var t = root.Transform;
 
-        BuildHud(runtime, t, ui);
+        // The control canvases first: the HUD (the pause button) must sit in front of their look pad.
         BuildControlCanvases(runtime, t, ui);
+        BuildHud(runtime, t, ui);
+        root.AddComponent<PauseKeys>();
 
         ui._samplePanelPosition = UiKit.Centered(runtime, "PanelPosition", t, UiKit.Center, Vector2.Zero, Vector2.One).Transform;
         ui._samplePanelPosition1 = UiKit.Centered(runtime, "PausePanelPosition", t, UiKit.Center, Vector2.Zero, Vector2.One).Transform;
@@ -130,7 +134,7 @@ public static class GameplayUi
     {
         var panel = AwayPanel(runtime, parent, "PausePanel", new Vector2(620f, 330f), "PAUSED", UiKit.TextColor);
         ui.pause_panel = panel.AddComponent<PausePanel_ViewPresenter>();
-        Body(runtime, panel, "The countdown is stopped.", 560f, 60f).RectTransform.Pivot = UiKit.Center;
+        Body(runtime, panel, PauseText, 560f, 100f, 22).RectTransform.Pivot = UiKit.Center;
         ThreeButtons(runtime, panel, ("RESUME", UiKit.Primary, () => ui.Toggle_Pause(false)),
             ("RESTART", UiKit.Secondary, ui.Restart_Game_Ads), ("MENU", UiKit.Secondary, ui.Main_Menu_Ads), ui);
         ui.PausePanel = panel;

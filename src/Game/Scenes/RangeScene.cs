@@ -52,16 +52,28 @@ public static class RangeScene
         RangeEnvironment.Build(runtime);
         var rig = FirstPersonRigBuilder.Build(runtime, Vector3.Zero, 0f);
         var ui = GameplayUi.Build(runtime);
-        if (ui.fps_panel is not null) FirstPersonControls.Wire(ui.fps_panel, rig.Input);
+        if (ui.fps_panel is not null) FirstPersonControls.Wire(ui.fps_panel, rig);
         var counts = RangeHud.Build(runtime, ui.SceneObject.Transform);
-        RangeAnimals.Build(runtime);
+        var animals = RangeAnimals.Build(runtime);
+        var summary = RangeSummaryUi.Build(runtime, ui);
 
-        runtime.CreateObject("Range").AddComponent<RangeStarter>(s =>
+        var range = runtime.CreateObject("Range");
+        range.AddComponent<RangeStarter>(s =>
         {
             s.rig = rig;
             s.ui = ui;
             s.counts = counts;
         });
+        var session = range.AddComponent<RangeSession>(s =>
+        {
+            s.level = gameplay.levelManagerViewPresenter?.GetComponentInChildren<Level>(includeInactive: true);
+            s.weapon = rig.Weapon;
+            s.player = rig.Player;
+            s.ui = ui;
+            s.summary = summary;
+            s.animalsInRange = animals.Count;
+        });
+        ui.fps_panel?.btn_controllerSwtich?.OnClick.AddListener(session.Leave);
     }
 
     private static LevelManager_ViewPresenter BuildLevel(Runtime runtime)

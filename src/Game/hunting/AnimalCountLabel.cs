@@ -5,8 +5,9 @@ namespace Wildcare.Game;
 
 /// <summary>
 /// Writes the player's animals put to sleep into a text widget: the total, or one line per species
-/// with the level's target beside it when <see cref="PerSpecies"/> is set. The text is rebuilt only when
-/// a count changes, so the frame allocates nothing.
+/// with the level's target beside it when <see cref="PerSpecies"/> is set (species with a target of 0 are
+/// left out: the board shows only what the stage asks for). The text is rebuilt only when a count changes,
+/// so the frame allocates nothing.
 /// </summary>
 public sealed class AnimalCountLabel : Component
 {
@@ -63,7 +64,9 @@ public sealed class AnimalCountLabel : Component
         var lines = new System.Text.StringBuilder();
         for (int i = 0; i < 9; i++)
         {
-            if (i > 0) lines.Append('\n');
+            bool asked = targets is null || i >= targets.Length || targets[i] > 0;
+            if (!asked && _now[i] == 0) continue;
+            if (lines.Length > 0) lines.Append('\n');
             lines.Append(Names[i]).Append(": ").Append(_now[i]);
             if (targets is not null && i < targets.Length) lines.Append(" / ").Append(targets[i]);
         }

@@ -43,15 +43,23 @@ public static class FirstPersonControls
         zoom.TargetGraphic = iconImage;
         zoom.OnClick.AddListener(fps.Zoom);
         fps.btn_zoom = zoom;
-        // Top left, clear of the move stick that the wiring puts bottom left.
-        fps.btn_controllerSwtich = UiKit.Button(runtime, "ControllerSwitch", panel.Transform, UiKit.TopLeft, new Vector2(120f, 50f),
-            new Vector2(200f, 60f), "LEAVE", UiKit.Secondary, onSwitch);
+        // Top left under the timer ring, clear of the move stick that the wiring puts bottom left.
+        fps.btn_controllerSwtich = UiKit.Button(runtime, "ControllerSwitch", panel.Transform, UiKit.TopLeft, new Vector2(94f, 190f),
+            new Vector2(140f, 52f), "LEAVE", UiKit.Secondary, onSwitch);
         fps.text_animalCount = UiKit.Label(runtime, "AnimalCount", panel.Transform, UiKit.TopRight, new Vector2(-120f, 40f),
             new Vector2(260f, 44f), "", 26, TextAnchor.MiddleRight, bold: true);
+        fps.text_animalCount.OutlineColor = FirstPersonHud.Outline;
         return fps;
     }
 
-    /// <summary>Makes the panel's fire button a hold button, its zoom button zoom the view, and adds the sticks, crosshair and count.</summary>
+    /// <summary>Wires the panel to a whole first-person rig: the controls, then the crosshair, counters and hints.</summary>
+    public static void Wire(FPSPanel_ViewPresenter fps, FirstPersonRig rig)
+    {
+        Wire(fps, rig.Input);
+        FirstPersonHud.Build(fps, rig);
+    }
+
+    /// <summary>Makes the panel's fire button a hold button, its zoom button zoom the view, and adds the sticks and count; the sticks and buttons show on a phone only.</summary>
     public static void Wire(FPSPanel_ViewPresenter fps, InputControl input)
     {
         var runtime = fps.Runtime;
@@ -76,14 +84,6 @@ public static class FirstPersonControls
             s.Radius = 70f;
         });
 
-        var cross = UiKit.Centered(runtime, "Crosshair", panel.Transform, UiKit.Center, Vector2.Zero, new Vector2(40f, 40f));
-        var white = new Color(1f, 1f, 1f, 0.9f);
-        UiKit.Fill(UiKit.Centered(runtime, "Left", cross.Transform, UiKit.Center, new Vector2(-12f, 0f), new Vector2(14f, 2f)), white);
-        UiKit.Fill(UiKit.Centered(runtime, "Right", cross.Transform, UiKit.Center, new Vector2(12f, 0f), new Vector2(14f, 2f)), white);
-        UiKit.Fill(UiKit.Centered(runtime, "Top", cross.Transform, UiKit.Center, new Vector2(0f, -12f), new Vector2(2f, 14f)), white);
-        UiKit.Fill(UiKit.Centered(runtime, "Bottom", cross.Transform, UiKit.Center, new Vector2(0f, 12f), new Vector2(2f, 14f)), white);
-        UiKit.Fill(UiKit.Centered(runtime, "Dot", cross.Transform, UiKit.Center, Vector2.Zero, new Vector2(3f, 3f)), new Color(1f, 0.3f, 0.2f, 0.95f));
-
         if (fps.btn_fire is not null)
         {
             var fire = fps.btn_fire.SceneObject;
@@ -92,6 +92,11 @@ public static class FirstPersonControls
             trigger.Add(EventTriggerType.PointerUp, _ => input.OnButtonPressed_Fire(false));
         }
         fps.btn_zoom?.OnClick.AddListener(input.OnButtonPressed_Zoom);
+        var touchOnly = panel.AddComponent<TouchOnlyControls>();
+        touchOnly.controls.Add(padObj);
+        touchOnly.controls.Add(stickObj);
+        if (fps.btn_fire is not null) touchOnly.controls.Add(fps.btn_fire.SceneObject);
+        if (fps.btn_zoom is not null) touchOnly.controls.Add(fps.btn_zoom.SceneObject);
         if (fps.text_animalCount is not null)
         {
             var label = fps.text_animalCount.SceneObject;

@@ -162,6 +162,8 @@ public sealed partial class WeaponBehavior
             WeaponKick();
             bulletsLeft--;
             if (burstFire) burstShotsFired++;
+            DartsFired++;
+            DartFired?.Invoke();
         }
 
         if (mainCamTransform is null || mainCamTransform.IsMissing()) yield break;
@@ -202,7 +204,12 @@ public sealed partial class WeaponBehavior
         if (collider is null) return;
         var struck = hit.Rigidbody?.SceneObject ?? collider.SceneObject;
         var animal = struck.GetComponent<AnimalManager>();
-        if (animal is not null && AnimalManager.IsSpecies(struck.Tag)) animal.Damage();
+        if (animal is not null && AnimalManager.IsSpecies(struck.Tag))
+        {
+            animal.Damage();
+            DartsOnAnimals++;
+            AnimalStruck?.Invoke(animal);
+        }
 
         var body = hit.Rigidbody;
         if (body is not null && body.UseGravity)

@@ -199,6 +199,9 @@ public sealed partial class WeaponBehavior : Component
 
     public _GameManager? _Game_Manager => LazyService.HubOnManager(ref _gameManager, ref manager, this);
 
+    /// <summary>True while a reload is under way.</summary>
+    public bool IsReloading => reloading;
+
     /// <summary>The reloading flag shared with the kit's aiming component.</summary>
     private bool reloading
     {
@@ -208,6 +211,18 @@ public sealed partial class WeaponBehavior : Component
             if (IronsightsComponent is not null) IronsightsComponent.Reloading = value;
         }
     }
+
+    /// <summary>Darts that left the barrel since the weapon first ran.</summary>
+    public int DartsFired { get; private set; }
+
+    /// <summary>Darts that struck an animal.</summary>
+    public int DartsOnAnimals { get; private set; }
+
+    /// <summary>Raised for every dart fired, after the clip count went down.</summary>
+    public event Action? DartFired;
+
+    /// <summary>Raised for every dart that strikes an animal, after the animal took it.</summary>
+    public event Action<AnimalManager>? AnimalStruck;
 
     private bool WholeClip => bulletsPerClip == bulletsToReload;
 

@@ -106,6 +106,11 @@ public sealed class _UIController : Component
 
     // ---- pause ----
 
+    /// <summary>True while any panel is on screen (sliding in or shown); play controls stand back meanwhile.</summary>
+    public bool AnyPanelIn => _panelsIn.Count > 0;
+
+    public bool IsPanelIn(Component? panel) => panel is not null && _panelsIn.Contains(panel);
+
     public void Toggle_Pause(bool p_value)
     {
         var gameplay = Gameplay;
@@ -194,6 +199,15 @@ public sealed class _UIController : Component
         SlideIn(gameOver_panel, _samplePanelPosition);
         PanelSound();
         StopTimeAfter(1f);
+    }
+
+    /// <summary>Slides in a panel that ends play (a stage's own result) and stops the game behind it.</summary>
+    public void Show_Result_Panel(Component panel)
+    {
+        CancelInvoke(nameof(TimeScaleMethod));
+        SlideIn(panel, _samplePanelPosition);
+        PanelSound();
+        StopTimeAfter(0.7f);
     }
 
     /// <summary>Slides a panel out by the name its button passes; time is not touched.</summary>

@@ -1,6 +1,7 @@
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Scenes;
+using Wildcare.Engine.Services;
 using Wildcare.Engine.Storage;
 
 namespace Wildcare.Game.Tests;
@@ -13,13 +14,19 @@ internal static class TestHosts
     /// <summary>A host on a build of the given scenes, the first one loaded, after resetting the game's statics.</summary>
     public static HeadlessHost Start(params (string Name, Action<Runtime> Build)[] scenes) => Start(null, scenes);
 
-    public static HeadlessHost Start(PersistentStore? store, params (string Name, Action<Runtime> Build)[] scenes)
+    public static HeadlessHost Start(PersistentStore? store, params (string Name, Action<Runtime> Build)[] scenes) =>
+        Start(store, RuntimePlatform.Desktop, scenes);
+
+    /// <summary>As <see cref="Start(ValueTuple{string, Action{Runtime}}[])"/>, played as on a phone (the on-screen controls show).</summary>
+    public static HeadlessHost StartPhone(params (string Name, Action<Runtime> Build)[] scenes) => Start(null, RuntimePlatform.Phone, scenes);
+
+    public static HeadlessHost Start(PersistentStore? store, RuntimePlatform platform, params (string Name, Action<Runtime> Build)[] scenes)
     {
         GameStatics.Reset();
         var registry = new SceneRegistry();
         foreach (var (name, build) in scenes) registry.Add(name, build);
         if (registry.Count == 0) registry.Add("Scene_Empty", static _ => { });
-        return new HeadlessHost(new HostOptions { Scenes = registry, FixedDeltaTime = Frame, Seed = 7, Store = store });
+        return new HeadlessHost(new HostOptions { Scenes = registry, FixedDeltaTime = Frame, Seed = 7, Store = store, Platform = platform });
     }
 
     /// <summary>A host on one empty scene.</summary>

@@ -80,7 +80,7 @@ public sealed class FirstPersonControlsTests
     [Fact]
     public void The_move_stick_walks_the_player_and_the_look_pad_turns_the_view()
     {
-        using var range = HuntingRange.Start(scriptedBody: false);
+        using var range = HuntingRange.Start(scriptedBody: false, platform: Wildcare.Engine.Services.RuntimePlatform.Phone);
         var rt = range.Runtime;
         var ui = rt.CreateObject("Controls");
         UiKit.Canvas(ui);

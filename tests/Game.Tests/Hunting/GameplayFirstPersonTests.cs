@@ -11,7 +11,7 @@ public sealed class GameplayFirstPersonTests
     [Fact]
     public void The_gameplay_scene_holds_the_first_person_tree_asleep_until_the_hand_over_and_its_fire_button_drives_the_fire_flag()
     {
-        using var f = GameplayFixture.Start();
+        using var f = GameplayFixture.Start(platform: Wildcare.Engine.Services.RuntimePlatform.Phone);
         f.DismissObjective();
         f.Host.RunFrames(2);
         var rt = f.Runtime;

@@ -25,10 +25,11 @@ internal sealed class HuntingRange : IDisposable
     public InputControl Input => Rig.Input;
 
     /// <summary>Builds the range; <paramref name="animal"/> null leaves it empty, <paramref name="tag"/> overrides the species tag.</summary>
-    public static HuntingRange Start(Action<WeaponBehavior>? weapon = null, AnimalBlueprint? animal = null, string? tag = null, bool scriptedBody = true)
+    public static HuntingRange Start(Action<WeaponBehavior>? weapon = null, AnimalBlueprint? animal = null, string? tag = null, bool scriptedBody = true,
+        Wildcare.Engine.Services.RuntimePlatform platform = Wildcare.Engine.Services.RuntimePlatform.Desktop)
     {
         HuntingRange? range = null;
-        var host = TestHosts.Start((SceneName, rt =>
+        var host = TestHosts.Start(null, platform, (SceneName, rt =>
         {
             var manager = rt.CreateObject("Manager");
             manager.Tag = "Manager";

@@ -12,7 +12,7 @@ public sealed class RangeEndToEndTests
     [Fact]
     public void Two_gorillas_darted_through_the_fire_button_read_two_on_the_counts()
     {
-        using var host = TestHosts.Start((RangeScene.Name, RangeScene.Build));
+        using var host = TestHosts.StartPhone((RangeScene.Name, RangeScene.Build));
         var rt = host.Runtime;
         host.RunSeconds(1f);
         // The objective panel has stopped time; its OK button lets the range begin.

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Scenes;
+using Wildcare.Engine.Services;
 using Wildcare.Game.Scenes;
 using Wildcare.Kits.Ads;
 
@@ -46,7 +47,7 @@ internal sealed class GameplayFixture : IDisposable
     /// <param name="levelFile">The text of each level's file by index; null leaves that file out.</param>
     /// <param name="save">Progress written before the first scene is built.</param>
     public static GameplayFixture Start(int savedLevel = 0, int savedVehicle = 0, Func<int, string?>? levelFile = null,
-        Action<Runtime>? save = null, string startScene = GameplayScene.Name)
+        Action<Runtime>? save = null, string startScene = GameplayScene.Name, RuntimePlatform platform = RuntimePlatform.Desktop)
     {
         GameStatics.Reset();
         string dir = Directory.CreateTempSubdirectory("wildcare-levels").FullName;
@@ -62,6 +63,7 @@ internal sealed class GameplayFixture : IDisposable
             StartScene = startScene,
             FixedDeltaTime = Frame,
             Seed = 7,
+            Platform = platform,
             Configure = rt =>
             {
                 rt.Store.SetInt(_DataManager.CurrentLevelNoKey, savedLevel);

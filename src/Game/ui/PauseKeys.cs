@@ -1,0 +1,29 @@
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Input;
+
+namespace Wildcare.Game;
+
+/// <summary>
+/// Escape or P pauses play in every stage and, pressed again, resumes it. While another panel (an
+/// objective, a result) is on screen the keys do nothing: that panel has its own buttons.
+/// </summary>
+public sealed class PauseKeys : Component
+{
+    private _UIController? _ui;
+
+    public static bool Pressed(InputSystem input) => input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P);
+
+    protected override void OnCreate() => _ui = GetComponent<_UIController>();
+
+    protected override void OnUpdate()
+    {
+        if (_ui is null || !Pressed(Runtime.Input)) return;
+        if (_ui.IsPanelIn(_ui.pause_panel))
+        {
+            _ui.Play_Button_Sound();
+            _ui.Toggle_Pause(false);
+            return;
+        }
+        if (!_ui.AnyPanelIn) _ui.Toggle_Pause(true);
+    }
+}
