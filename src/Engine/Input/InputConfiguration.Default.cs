@@ -52,6 +52,7 @@ public sealed partial class InputConfiguration
         c.Add(InputBinding.Button(InputNames.BulletTime, Key.T, GamepadButton.Y));
         c.Add(InputBinding.Button(InputNames.SelectNextWeapon, Key.Period, GamepadButton.DPadRight));
         c.Add(InputBinding.Button(InputNames.SelectPreviousWeapon, Key.Comma, GamepadButton.DPadLeft));
+        c.Add(InputBinding.Button(InputNames.Use, Key.F, GamepadButton.DPadDown));
 
         return c;
     }

@@ -40,4 +40,5 @@ public static class InputNames
     public const string BulletTime = "Bullet Time";
     public const string SelectNextWeapon = "Select Next Weapon";
     public const string SelectPreviousWeapon = "Select Previous Weapon";
+    public const string Use = "Use";
 }

@@ -64,6 +64,7 @@ public static class GameplayScene
                 level._startingCheckpointObjective = data.StartingObjective;
                 level.animalsToCatch = data.AnimalsToCatch.Clone();
                 start.Transform.LocalPosition = data.StartingPoint;
+                HazardsAssembler.Build(runtime, obj.Transform, data.Hazards);
             }
             else
             {

@@ -117,6 +117,7 @@ public static class FirstPersonRigBuilder
             p.ZoomedFieldOfView = 30f;
         });
         var body = playerObj.AddComponent<FirstPersonBody>(b => b.MainObject = bodyRoot);
+        playerObj.AddComponent<UseAction>();
         var aiming = playerObj.AddComponent<AimingSights>(a =>
         {
             a.WeaponHolder = holder.Transform;

@@ -42,6 +42,7 @@ public sealed class InputControl : Component, IFirstPersonInput
     public bool leanLeftHold;
     public bool leanRightHold;
     public bool useHold;
+    public bool usePress;
     public bool holsterPress;
     public bool dropPress;
     public bool bulletTimePress;
@@ -111,6 +112,7 @@ public sealed class InputControl : Component, IFirstPersonInput
     bool IFirstPersonInput.LeanRightHold => leanRightHold;
     bool IFirstPersonInput.ZoomHold => zoomHold;
     bool IFirstPersonInput.FireHold => fireHold;
+    bool IFirstPersonInput.UsePress => usePress;
 
     /// <summary>Bound to the fire button: press true, release false; each event is followed up a second later.</summary>
     public void OnButtonPressed_Fire(bool pressed)
@@ -216,6 +218,8 @@ public sealed class InputControl : Component, IFirstPersonInput
         bulletTimePress = input.GetButtonDown(InputNames.BulletTime);
         selectNextPress = input.GetButtonDown(InputNames.SelectNextWeapon);
         selectPrevPress = input.GetButtonDown(InputNames.SelectPreviousWeapon);
+        useHold = input.GetButton(InputNames.Use);
+        usePress = input.GetButtonDown(InputNames.Use);
     }
 
     // The engine's axis of this name reads an on-screen control's value while a finger is on it: count that once.

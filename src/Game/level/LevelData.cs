@@ -25,4 +25,7 @@ public sealed class LevelData
 
     /// <summary>Where the walking character is put if the level starts on foot (the level's child 0).</summary>
     public Vector3 StartingPoint { get; }
+
+    /// <summary>The level's civilians, traffic, water and danger zones; none when the file has no hazards section.</summary>
+    public HazardsData Hazards { get; init; } = HazardsData.None;
 }

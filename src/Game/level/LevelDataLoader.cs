@@ -17,8 +17,9 @@ public static class LevelDataLoader
     public const string ObjectiveField = "startingObjective";
     public const string TargetsField = "animalsToCatch";
     public const string StartingPointField = "startingPoint";
+    public const string HazardsField = "hazards";
 
-    private static readonly string[] KnownFields = { TimerField, ObjectiveField, TargetsField, StartingPointField };
+    private static readonly string[] KnownFields = { TimerField, ObjectiveField, TargetsField, StartingPointField, HazardsField };
 
     // In the order the objective check compares them.
     private static readonly string[] SpeciesFields = { "Rhino", "Lion", "Deer", "Elephant", "Hippo", "Gorilla", "Leapord", "Bear", "Crocodile" };
@@ -99,7 +100,8 @@ public static class LevelDataLoader
             string objective = ReadObjective(fileName, Require(fileName, root, ObjectiveField));
             var targets = ReadTargets(fileName, Require(fileName, root, TargetsField));
             var start = root.TryGetProperty(StartingPointField, out var p) ? ReadPoint(fileName, StartingPointField, p) : Vector3.Zero;
-            return new LevelData(fileName, timer, objective, targets, start);
+            var hazards = root.TryGetProperty(HazardsField, out var h) ? HazardsSection.Read(fileName, HazardsField, h) : HazardsData.None;
+            return new LevelData(fileName, timer, objective, targets, start) { Hazards = hazards };
         }
     }
 
@@ -152,7 +154,7 @@ public static class LevelDataLoader
         return a;
     }
 
-    private static Vector3 ReadPoint(string file, string field, JsonElement e)
+    internal static Vector3 ReadPoint(string file, string field, JsonElement e)
     {
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 3)
             throw new LevelDataException(file, field, $"must be a list of three numbers [x, y, z], not {Describe(e)}");
@@ -171,7 +173,7 @@ public static class LevelDataLoader
         obj.TryGetProperty(field, out var v) ? v : throw new LevelDataException(file, field, "is missing");
 
     /// <summary>Refuses unknown and repeated names, which would otherwise be silently ignored (a misspelt species, a second timer).</summary>
-    private static void CheckFields(string file, JsonElement obj, string? parent, string[] known)
+    internal static void CheckFields(string file, JsonElement obj, string? parent, string[] known)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var prop in obj.EnumerateObject())
@@ -183,7 +185,7 @@ public static class LevelDataLoader
         }
     }
 
-    private static string Describe(JsonElement e) => e.ValueKind switch
+    internal static string Describe(JsonElement e) => e.ValueKind switch
     {
         JsonValueKind.String => $"the text \"{e.GetString()}\"",
         JsonValueKind.Number => $"the number {e.GetRawText()}",

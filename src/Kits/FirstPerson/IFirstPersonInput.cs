@@ -19,4 +19,7 @@ public interface IFirstPersonInput
     bool LeanRightHold { get; }
     bool ZoomHold { get; }
     bool FireHold { get; }
+
+    /// <summary>The frame the use button went down (pick up, press a switch).</summary>
+    bool UsePress => false;
 }

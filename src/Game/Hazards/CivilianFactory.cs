@@ -1,0 +1,66 @@
+using System.Numerics;
+using Wildcare.Engine.Animation;
+using Wildcare.Engine.Audio;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Physics;
+using Wildcare.Engine.Mathematics;
+using Wildcare.Engine.Rendering;
+using Wildcare.Kits.PathMover;
+
+namespace Wildcare.Game.HazardModels;
+
+/// <summary>
+/// Puts a civilian together at the start of its path: the dressed person rig with its "walk" and
+/// "idle" clips, its cry on an audio source, a kinematic capsule the player's vehicle can run into,
+/// the path mover and <see cref="_HumanManager"/>.
+/// </summary>
+public static class CivilianFactory
+{
+    public const float Radius = 0.32f;
+    public const float Height = 1.8f;
+
+    public static _HumanManager Spawn(Runtime runtime, CivilianBlueprint model, IReadOnlyList<Vector3> path, float speed, Transform? parent = null)
+    {
+        using (runtime.Construct())
+        {
+            var root = runtime.CreateObject("Civilian " + model.DisplayName, parent);
+            var heading = path.Count > 1 ? path[1] - path[0] : Vector3.UnitZ;
+            root.Transform.SetPositionAndRotation(path[0], QuaternionX.LookRotation(new Vector3(heading.X, 0f, heading.Z), Vector3.UnitY));
+
+            var builder = new ModelBuilder(root);
+            var parts = PersonRig.Build(builder, model.HipHeight);
+            model.BuildBody(builder, parts);
+
+            var clips = root.AddComponent<ClipAnimation>();
+            foreach (var clip in model.Clips) clips.AddClip(clip);
+            clips.DefaultClip = model.Clips[0];
+
+            root.AddComponent<AudioSource>(a =>
+            {
+                a.PlayOnAwake = false;
+                a.Clip = HazardSounds.Cry(model.Voice);
+                a.SpatialBlend = 1f;
+                a.MinDistance = 4f;
+                a.MaxDistance = 60f;
+            });
+            root.AddComponent<Rigidbody>(b =>
+            {
+                b.IsKinematic = true;
+                b.UseGravity = false;
+            });
+            root.AddComponent<CapsuleCollider>(c =>
+            {
+                c.Radius = Radius;
+                c.Height = Height;
+                c.Center = new Vector3(0f, Height * 0.5f, 0f);
+            });
+            var mover = root.AddComponent<PathMover>(p =>
+            {
+                p.Speed = speed;
+                p.TurnSpeed = 240f;
+            });
+            mover.SetPath(path);
+            return root.AddComponent<_HumanManager>();
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Physics;
+using Wildcare.Engine.Rendering;
+
+namespace Wildcare.Game.HazardModels;
+
+/// <summary>
+/// A danger zone a player can see: a glowing red floor inside a yellow-and-black border, a warning
+/// sign on a post at two opposite corners, and the trigger volume with <see cref="DangerZoneManager"/>.
+/// </summary>
+public static class DangerZoneBuilder
+{
+    public const float BorderWidth = 0.35f;
+
+    private static readonly Color Yellow = Color.FromBytes(250, 200, 30);
+    private static readonly Color Black = Color.FromBytes(25, 25, 25);
+    private static readonly Color Post = Color.FromBytes(120, 120, 125);
+
+    public static DangerZoneManager Build(Runtime runtime, DangerZonePlacement zone, Transform? parent = null)
+    {
+        var root = runtime.CreateObject("DangerZone", parent);
+        // The volume stands on the ground: the given centre is its floor's middle.
+        root.Transform.Position = zone.Center;
+        var b = new ModelBuilder(root);
+        var size = zone.Size;
+
+        var floor = new Material(new Color(0.85f, 0.12f, 0.08f, 0.35f), "Danger Floor") { Mode = RenderingMode.Transparent, Unlit = true };
+        b.Add("Floor", Mesh.Box, floor, new Vector3(0f, 0.02f, 0f), new Vector3(size.X, 0.02f, size.Z));
+        Border(b, size);
+        Sign(b, new Vector3(-size.X * 0.5f - 0.4f, 0f, -size.Z * 0.5f - 0.4f), 225f);
+        Sign(b, new Vector3(size.X * 0.5f + 0.4f, 0f, size.Z * 0.5f + 0.4f), 45f);
+
+        root.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = size;
+            c.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        });
+        root.AddComponent<DangerZonePulse>(p => p.Material = floor);
+        return root.AddComponent<DangerZoneManager>(m => m._dangerZoneTimer = zone.Seconds);
+    }
+
+    // Hazard stripes: alternating yellow and black blocks along each side.
+    private static void Border(ModelBuilder b, Vector3 size)
+    {
+        Side(b, "North", new Vector3(0f, 0f, size.Z * 0.5f), size.X, alongX: true);
+        Side(b, "South", new Vector3(0f, 0f, -size.Z * 0.5f), size.X, alongX: true);
+        Side(b, "East", new Vector3(size.X * 0.5f, 0f, 0f), size.Z, alongX: false);
+        Side(b, "West", new Vector3(-size.X * 0.5f, 0f, 0f), size.Z, alongX: false);
+    }
+
+    private static void Side(ModelBuilder b, string name, Vector3 middle, float length, bool alongX)
+    {
+        int blocks = Math.Max(2, (int)MathF.Round(length / 1.2f));
+        float step = length / blocks;
+        for (int i = 0; i < blocks; i++)
+        {
+            float offset = -length * 0.5f + step * (i + 0.5f);
+            var at = middle + (alongX ? new Vector3(offset, 0.06f, 0f) : new Vector3(0f, 0.06f, offset));
+            var blockSize = alongX ? new Vector3(step, 0.1f, BorderWidth) : new Vector3(BorderWidth, 0.1f, step);
+            b.Box($"{name} {i}", at, blockSize, i % 2 == 0 ? Yellow : Black);
+        }
+    }
+
+    // A yellow diamond with a black rim and an exclamation mark, on a grey post, facing out of the corner.
+    private static void Sign(ModelBuilder b, Vector3 foot, float yaw)
+    {
+        var sign = b.Group("Warning Sign", foot, new Vector3(0f, yaw, 0f)).Transform;
+        b.Cylinder("Post", new Vector3(0f, 1.1f, 0f), 0.09f, 2.2f, Post, default, sign);
+        var face = b.Group("Face", new Vector3(0f, 2.35f, 0.06f), new Vector3(0f, 0f, 45f), sign).Transform;
+        b.Box("Rim", Vector3.Zero, new Vector3(0.78f, 0.78f, 0.04f), Black, default, face);
+        b.Box("Plate", new Vector3(0f, 0f, 0.015f), new Vector3(0.68f, 0.68f, 0.04f), Yellow, default, face);
+        b.Box("Mark", new Vector3(0f, 2.42f, 0.11f), new Vector3(0.09f, 0.3f, 0.03f), Black, default, sign);
+        b.Box("Dot", new Vector3(0f, 2.17f, 0.11f), new Vector3(0.09f, 0.09f, 0.03f), Black, default, sign);
+        // The back shows the same mark to those coming from behind.
+        b.Box("Mark Back", new Vector3(0f, 2.42f, 0.0f), new Vector3(0.09f, 0.3f, 0.03f), Black, default, sign);
+        b.Box("Dot Back", new Vector3(0f, 2.17f, 0.0f), new Vector3(0.09f, 0.09f, 0.03f), Black, default, sign);
+    }
+}
