@@ -5,20 +5,19 @@ using Wildcare.Engine.Core;
 using Wildcare.Engine.Physics;
 using Wildcare.Engine.Mathematics;
 using Wildcare.Engine.Rendering;
+using Wildcare.Game.People;
+using Wildcare.Kits.Characters;
 using Wildcare.Kits.PathMover;
 
 namespace Wildcare.Game.HazardModels;
 
 /// <summary>
-/// Puts a civilian together at the start of its path: the dressed person rig with its "walk" and
-/// "idle" clips, its cry on an audio source, a kinematic capsule the player's vehicle can run into,
+/// Puts a civilian together at the start of its path: the dressed person rig with the rig's walk and
+/// idle loops as its "walk" and "idle" clips, its cry on an audio source, a kinematic capsule the player's vehicle can run into,
 /// the path mover and <see cref="_HumanManager"/>.
 /// </summary>
 public static class CivilianFactory
 {
-    public const float Radius = 0.32f;
-    public const float Height = 1.8f;
-
     public static _HumanManager Spawn(Runtime runtime, CivilianBlueprint model, IReadOnlyList<Vector3> path, float speed, Transform? parent = null)
     {
         using (runtime.Construct())
@@ -28,12 +27,15 @@ public static class CivilianFactory
             root.Transform.SetPositionAndRotation(path[0], QuaternionX.LookRotation(new Vector3(heading.X, 0f, heading.Z), Vector3.UnitY));
 
             var builder = new ModelBuilder(root);
-            var parts = PersonRig.Build(builder, model.HipHeight);
-            model.BuildBody(builder, parts);
+            model.Dress(builder, PersonRig.Build(builder, model.HipHeight));
 
-            var clips = root.AddComponent<ClipAnimation>();
-            foreach (var clip in model.Clips) clips.AddClip(clip);
-            clips.DefaultClip = model.Clips[0];
+            // The civilian plays its clips by their own names; it starts them itself when it becomes active.
+            var clips = root.AddComponent<ClipAnimation>(a => a.PlayAutomatically = false);
+            foreach (var clip in model.Clips())
+            {
+                if (clip.Name == PersonClips.Walk) clips.AddClip(clip, _HumanManager.WalkClip);
+                else if (clip.Name == PersonClips.Idle) clips.AddClip(clip, _HumanManager.IdleClip);
+            }
 
             root.AddComponent<AudioSource>(a =>
             {
@@ -50,9 +52,9 @@ public static class CivilianFactory
             });
             root.AddComponent<CapsuleCollider>(c =>
             {
-                c.Radius = Radius;
-                c.Height = Height;
-                c.Center = new Vector3(0f, Height * 0.5f, 0f);
+                c.Radius = model.Radius;
+                c.Height = model.Height;
+                c.Center = new Vector3(0f, model.Height * 0.5f, 0f);
             });
             var mover = root.AddComponent<PathMover>(p =>
             {

@@ -1,5 +1,6 @@
 using Wildcare.Engine.Core;
 using Wildcare.Game.HazardModels;
+using Wildcare.Game.People;
 
 namespace Wildcare.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildcare.Game.HazardModels;
+using Wildcare.Game.People;
 
 namespace Wildcare.Game.Tests.Hazards;
 

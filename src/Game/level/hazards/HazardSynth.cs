@@ -6,7 +6,7 @@ namespace Wildcare.Game;
 internal static class HazardSynth
 {
     /// <summary>A startled shout, "ah!": a voice at <paramref name="pitch"/> leaping up then falling, through an open vowel.</summary>
-    public static float[] Cry(float pitch, int seed) => AudioSynth.Roar(new RoarShape
+    public static float[] Cry(float pitch, int seed) => AnimalVoice.Roar(new RoarShape
     {
         Duration = 0.75f, StartPitch = pitch * 1.35f, EndPitch = pitch * 0.8f, Wobble = 0.04f, WobbleRate = 6f,
         Roughness = 0.12f, StartFormant = 1100f, EndFormant = 800f, Resonance = 5f,

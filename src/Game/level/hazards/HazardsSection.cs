@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Wildcare.Game.HazardModels;
+using Wildcare.Game.People;
 
 namespace Wildcare.Game;
 

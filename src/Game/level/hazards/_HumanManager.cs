@@ -48,6 +48,9 @@ public sealed class _HumanManager : Component, ICollisionListener
         _ownBody = GetComponent<Rigidbody>();
         if (anim is null) Log.Error($"{Name}: a civilian needs its walk and idle clips");
         if (spline is null) Log.Error($"{Name}: a civilian needs its waypoint path");
+        // Each activation starts out walking.
+        IsWaiting = false;
+        anim?.Play(WalkClip);
     }
 
     public void OnCollisionEnter(Collision collision)

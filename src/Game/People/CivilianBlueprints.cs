@@ -1,4 +1,4 @@
-namespace Wildcare.Game.HazardModels;
+namespace Wildcare.Game.People;
 
 /// <summary>The civilians a level file can place, by name.</summary>
 public static class CivilianBlueprints
