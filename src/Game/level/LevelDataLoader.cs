@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 
 namespace Wildcare.Game;
@@ -31,6 +32,12 @@ public static class LevelDataLoader
         AllowTrailingCommas = false,
     };
 
+    private static readonly JsonReaderOptions ReaderOptions = new()
+    {
+        CommentHandling = ReadOptions.CommentHandling,
+        AllowTrailingCommas = ReadOptions.AllowTrailingCommas,
+    };
+
     /// <summary>The folder the build copies the level files to.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "Content", "levels");
 
@@ -54,6 +61,11 @@ public static class LevelDataLoader
         catch (LevelDataException e)
         {
             return LevelLoadResult.Invalid(index, e);
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException or OverflowException or NotSupportedException)
+        {
+            // A reader tripped on something no check caught: still only this level is lost, never all ten.
+            return LevelLoadResult.Invalid(index, new LevelDataException(FileNameFor(index), null, $"cannot be used: {e.Message}", e));
         }
     }
 
@@ -92,6 +104,8 @@ public static class LevelDataLoader
         }
         using (doc)
         {
+            if (LevelTextCheck.FindInvalidText(Encoding.UTF8.GetBytes(json), ReaderOptions) is { } bad)
+                throw new LevelDataException(fileName, bad, "holds text that is not valid Unicode (an escape such as \\ud800 without its pair)");
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new LevelDataException(fileName, null, $"must hold one JSON object, not {Describe(root)}");
             CheckFields(fileName, root, null, KnownFields);
@@ -128,10 +142,12 @@ public static class LevelDataLoader
             throw new LevelDataException(file, TargetsField, $"must be an object of species counts, not {Describe(e)}");
         CheckFields(file, e, TargetsField, SpeciesFields);
         var a = new Animals();
-        int total = 0;
+        long total = 0;
         foreach (var prop in e.EnumerateObject())
         {
             string field = TargetsField + "." + prop.Name;
+            if (prop.Value.ValueKind == JsonValueKind.Number && !prop.Value.TryGetInt32(out _) && prop.Value.TryGetDecimal(out decimal big) && big == decimal.Truncate(big))
+                throw new LevelDataException(file, field, $"is too large (found {prop.Value.GetRawText()}; at most {int.MaxValue})");
             if (prop.Value.ValueKind != JsonValueKind.Number || !prop.Value.TryGetInt32(out int n))
                 throw new LevelDataException(file, field, $"must be a whole number, not {Describe(prop.Value)}");
             if (n < 0) throw new LevelDataException(file, field, $"must not be negative (found {n})");
@@ -149,6 +165,9 @@ public static class LevelDataLoader
                 case "Crocodile": a.Crocodile = n; break;
             }
         }
+        // The run counts animals in 32 bits: a sum past that would wrap and compare wrongly.
+        if (total > int.MaxValue)
+            throw new LevelDataException(file, TargetsField, $"counts add up to more than {int.MaxValue} animals (found {total})");
         // With every target 0 any animal put to sleep overshoots, so the level could never be won.
         if (total == 0) throw new LevelDataException(file, TargetsField, "must ask for at least one animal");
         return a;

@@ -40,6 +40,13 @@ public class LevelDataLoaderTests
     [InlineData("""{ "levelTimer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": -1 } }""", "animalsToCatch.Lion", "negative")]
     [InlineData("""{ "levelTimer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 0 } }""", "animalsToCatch", "at least one")]
     [InlineData("""{ "levelTimer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 1, "Lion": 2 } }""", "animalsToCatch.Lion", "more than once")]
+    [InlineData("""{ "levelTimer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 2147483647, "Gorilla": 2147483647, "Deer": 2 } }""", "animalsToCatch", "add up to more than")]
+    [InlineData("""{ "levelTimer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 2147483647, "Gorilla": 1 } }""", "animalsToCatch", "add up to more than")]
+    [InlineData("""{ "levelTimer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 4294967296 } }""", "animalsToCatch.Lion", "too large")]
+    [InlineData("""{ "levelTimer": 60, "startingObjective": "Catch \ud800 lions", "animalsToCatch": { "Lion": 1 } }""", "startingObjective", "not valid Unicode")]
+    [InlineData("""{ "levelTimer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 1, "\udc00": 1 } }""", "animalsToCatch.\\udc00", "not valid Unicode")]
+    [InlineData("""{ "\ud800": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 1 } }""", "\\ud800", "not valid Unicode")]
+    [InlineData("""{ "levelTimer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 1 }, "extra": [{ "a": ["ok", "\ud83d"] }] }""", "extra[0].a[1]", "not valid Unicode")]
     [InlineData("""{ "levelTimmer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 1 } }""", "levelTimmer", "not a known field")]
     [InlineData("""{ "levelTimer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 1 }, "startingPoint": [1, 2] }""", "startingPoint", "three numbers")]
     [InlineData("""{ "levelTimer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 1 }, "startingPoint": [1, "a", 2] }""", "startingPoint[1]", "number")]
@@ -65,12 +72,19 @@ public class LevelDataLoaderTests
             for (int i = 0; i < LevelDataLoader.LevelCount; i++)
             {
                 if (i == 6) continue; // level_07.json missing
-                File.WriteAllText(Path.Combine(dir, LevelDataLoader.FileNameFor(i)), i == 2 ? Good.Replace("60", "0") : Good);
+                string text = i switch
+                {
+                    2 => Good.Replace("60", "0"),
+                    4 => Good.Replace("two lions", "two \\ud800 lions"), // half a surrogate pair
+                    _ => Good,
+                };
+                File.WriteAllText(Path.Combine(dir, LevelDataLoader.FileNameFor(i)), text);
             }
             var all = LevelDataLoader.LoadAll(dir);
 
             Assert.Equal(10, all.Length);
-            Assert.Equal(new[] { 2, 6 }, all.Where(r => !r.IsValid).Select(r => r.Index));
+            Assert.Equal(new[] { 2, 4, 6 }, all.Where(r => !r.IsValid).Select(r => r.Index));
+            Assert.Equal(("level_05.json", "startingObjective"), (all[4].Error!.FileName, all[4].Error!.Field));
             Assert.Equal("levelTimer", all[2].Error!.Field);
             Assert.Equal("level_03.json", all[2].Error!.FileName);
             Assert.Equal("level_07.json", all[6].Error!.FileName);
