@@ -48,7 +48,14 @@ public sealed class Log
         var entry = new LogEntry(level, message, _clock());
         for (int i = 0; i < _sinks.Count; i++)
         {
-            _sinks[i].Write(entry);
+            try
+            {
+                _sinks[i].Write(entry);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // Logging never ends the game: a sink whose disk or pipe is gone loses the line, the others keep it.
+            }
         }
     }
 }

@@ -44,16 +44,19 @@ public sealed class MemoryLogSink : ILogSink
     public void Clear() => _entries.Clear();
 }
 
-/// <summary>Appends lines to a log file in the data directory; a file that cannot be opened is skipped quietly.</summary>
+/// <summary>
+/// Writes lines to a log file, replacing the last run's. A file that cannot be opened or written (a full
+/// disk) is given up quietly, with the reason in <see cref="Problem"/>: the log must never end the game.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _writer;
+    private StreamWriter? _writer;
 
     public FileLogSink(string path)
     {
+        Path = path;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -62,11 +65,38 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>Why the file could not be opened, for the host to report; null when it is being written.</summary>
-    public string? Problem { get; }
+    public string Path { get; }
 
-    public void Write(in LogEntry entry) =>
-        _writer?.WriteLine($"[{entry.RealTime,8:0.000}] {entry.Line}");
+    /// <summary>Why lines are not reaching the file; null while they are.</summary>
+    public string? Problem { get; private set; }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Write(in LogEntry entry)
+    {
+        if (_writer is null) return;
+        try
+        {
+            _writer.WriteLine($"[{entry.RealTime,8:0.000}] {entry.Line}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Problem = $"stopped writing the log file {Path}: {ex.Message}";
+            Close();
+        }
+    }
+
+    public void Dispose() => Close();
+
+    private void Close()
+    {
+        var writer = _writer;
+        _writer = null;
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last buffered line could not be written either; nothing more to do.
+        }
+    }
 }

@@ -38,9 +38,12 @@ public sealed class PersistentStore : IDisposable
     private readonly IStoreFileSystem? _fileSystem;
     private FileStream? _lock;
     private bool _disposed;
+    private string? _readOnlyReason;
+    private string? _lastSaveError;
 
     /// <summary>Opens (creating if needed) the store in <paramref name="directory"/>.</summary>
     /// <exception cref="StoreLockedException">Another instance holds the directory.</exception>
+    /// <exception cref="StoreUnavailableException">The directory is not one, or cannot be written.</exception>
     /// <param name="clock">Dates the names of set-aside damaged files; the system clock when not given.</param>
     public PersistentStore(string directory, Log log, TimeProvider? clock = null)
 #pragma warning disable RS0030 // The date in a set-aside file's name is for the player to recognise; no game logic reads it.
@@ -57,7 +60,7 @@ public sealed class PersistentStore : IDisposable
         _path = Path.Combine(_directory, FileName);
         _tempPath = _path + TempSuffix;
 
-        Directory.CreateDirectory(_directory);
+        PrepareDirectory(_directory);
         _lock = AcquireLock(_directory);
         try
         {
@@ -78,10 +81,37 @@ public sealed class PersistentStore : IDisposable
     /// <summary>A store that never touches the disk; <see cref="Save"/> only counts.</summary>
     public static PersistentStore InMemory(Log log) => new(log);
 
+    /// <summary>
+    /// The progress in <paramref name="directory"/> as far as it can be read, kept in memory: for a directory
+    /// the game may not write, so the player keeps what they had while nothing is saved. Takes no lock
+    /// and changes no file; <see cref="SaveProblem"/> is <paramref name="reason"/>.
+    /// </summary>
+    public static PersistentStore ReadOnlyCopy(string directory, Log log, string reason)
+    {
+        var store = new PersistentStore(log) { _readOnlyReason = reason };
+        string path = Path.Combine(Path.GetFullPath(directory), FileName);
+        try
+        {
+            if (FileKind.Of(path) == FileKindValue.Regular && store.Parse(File.ReadAllBytes(path), out _) is { } fault)
+            {
+                store._values.Clear();
+                log.Warning($"Progress file {path} is damaged: {fault}; starting from defaults");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Progress file {path} cannot be read ({ex.Message}); starting from defaults");
+        }
+        return store;
+    }
+
     /// <summary>The progress file, or null in memory.</summary>
     public string? FilePath => _path;
 
     public bool IsInMemory => _path is null;
+
+    /// <summary>Why progress is not reaching the disk (a read-only copy, or the last save failed); null while it is.</summary>
+    public string? SaveProblem => _readOnlyReason ?? _lastSaveError;
 
     /// <summary>How many saves reached the disk (or would have, in memory). Lets tests check that game code saves.</summary>
     public int FlushCount { get; private set; }
@@ -135,23 +165,29 @@ public sealed class PersistentStore : IDisposable
     public void Save()
     {
         ThrowIfDisposed();
-        if (!HasUnsavedChanges) return;
+        if (!HasUnsavedChanges || _readOnlyReason is not null) return;
         if (_fileSystem is not null)
         {
             byte[] data = Serialize();
+            // A linked progress file is the player's own: replace what it points at, not the link.
+            string target = WriteTarget();
+            string temp = target == _path ? _tempPath! : target + TempSuffix;
             try
             {
-                _fileSystem.WriteDurably(_tempPath!, data);
-                _fileSystem.Replace(_tempPath!, _path!);
-                _fileSystem.SyncDirectory(_directory!);
+                _fileSystem.WriteDurably(temp, data);
+                _fileSystem.Replace(temp, target);
+                _fileSystem.SyncDirectory(Path.GetDirectoryName(target)!);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                _log.Error($"Could not save progress to {_path}: {ex.Message}; the changes are kept and retried on the next save");
-                TryDelete(_tempPath!);
+                // Said once per cause, not once per write: a full disk fails every save until space is freed.
+                if (_lastSaveError != ex.Message) _log.Error($"Could not save progress to {target}: {ex.Message}; the changes are kept and retried on the next save");
+                _lastSaveError = ex.Message;
+                TryDelete(temp);
                 return;
             }
         }
+        _lastSaveError = null;
         HasUnsavedChanges = false;
         FlushCount++;
     }
@@ -180,9 +216,54 @@ public sealed class PersistentStore : IDisposable
         _lock = null;
     }
 
+    private string WriteTarget()
+    {
+        try
+        {
+            return File.ResolveLinkTarget(_path!, returnFinalTarget: true)?.FullName ?? _path!;
+        }
+        catch (IOException)
+        {
+            // A loop of links: saving over the name itself is the only sane choice left.
+            return _path!;
+        }
+    }
+
+    /// <summary>Makes the directory when it is missing; refuses a path that is a file or lies under one.</summary>
+    private static void PrepareDirectory(string directory)
+    {
+        switch (FileKind.Of(directory))
+        {
+            case FileKindValue.Directory:
+                return;
+            case FileKindValue.Regular or FileKindValue.Other:
+                throw new StoreUnavailableException(directory, StoreUnavailableReason.NotADirectory, $"{directory} is a file, not a directory");
+        }
+        for (string? up = Path.GetDirectoryName(directory); up is not null; up = Path.GetDirectoryName(up))
+        {
+            var kind = FileKind.Of(up);
+            if (kind == FileKindValue.Directory) break;
+            if (kind != FileKindValue.Missing)
+                throw new StoreUnavailableException(directory, StoreUnavailableReason.NotADirectory, $"{directory} lies under {up}, which is a file, not a directory");
+        }
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException(directory, StoreUnavailableReason.NotWritable, $"{directory} cannot be created: {ex.Message}", ex);
+        }
+    }
+
     private static FileStream AcquireLock(string directory)
     {
         string lockPath = Path.Combine(directory, LockFileName);
+        if (FileKind.Of(lockPath) is FileKindValue.Directory or FileKindValue.Other)
+        {
+            throw new StoreUnavailableException(directory, StoreUnavailableReason.NotWritable,
+                $"its lock file {lockPath} is not a regular file (remove it to save again)");
+        }
         try
         {
             // FileShare.None takes an exclusive advisory lock that the OS drops when the process dies,
@@ -193,6 +274,11 @@ public sealed class PersistentStore : IDisposable
         catch (IOException ex) when (IsLockConflict(ex))
         {
             throw new StoreLockedException(directory, ex);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Read-only, no permission, or full: the game can still be played, without saving.
+            throw new StoreUnavailableException(directory, StoreUnavailableReason.NotWritable, $"{directory} cannot be written: {ex.Message}", ex);
         }
     }
 
@@ -214,7 +300,14 @@ public sealed class PersistentStore : IDisposable
             _log.Info($"Removed an unfinished save {_tempPath}");
         }
 
-        if (!File.Exists(_path)) return;
+        var kind = FileKind.Of(_path!);
+        if (kind == FileKindValue.Missing) return;
+        if (kind != FileKindValue.Regular)
+        {
+            // A pipe would block the read for ever; a folder can never be replaced by a save.
+            SetAside(clock, move: true, "it is not a regular file");
+            return;
+        }
 
         byte[] bytes;
         try
@@ -285,12 +378,19 @@ public sealed class PersistentStore : IDisposable
 
     private void SetAside(TimeProvider clock, bool move, string reason)
     {
+        if (!move && FindCopy() is { } copied)
+        {
+            // The same damage seen on an earlier start: its copy is already there.
+            _log.Warning($"Progress file {_path} is damaged: {reason}; kept the rest (the original is in {copied})");
+            return;
+        }
         string stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         string aside = $"{_path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{_path}.corrupt-{stamp}-{n}";
+        for (int n = 2; Path.Exists(aside); n++) aside = $"{_path}.corrupt-{stamp}-{n}";
         try
         {
-            if (move) File.Move(_path!, aside);
+            if (move && Directory.Exists(_path)) Directory.Move(_path!, aside);
+            else if (move) File.Move(_path!, aside);
             else File.Copy(_path!, aside);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -301,6 +401,28 @@ public sealed class PersistentStore : IDisposable
         _log.Warning(move
             ? $"Progress file {_path} is damaged: {reason}; moved it to {aside} and started from defaults"
             : $"Progress file {_path} is damaged: {reason}; kept the rest and copied the original to {aside}");
+    }
+
+    /// <summary>An earlier set-aside copy with the same bytes as the progress file, or null.</summary>
+    private string? FindCopy()
+    {
+        try
+        {
+            byte[] current = File.ReadAllBytes(_path!);
+            foreach (string aside in Directory.EnumerateFiles(_directory!, FileName + ".corrupt-*"))
+            {
+                if (FileKind.Of(aside) == FileKindValue.Regular && new FileInfo(aside).Length == current.Length &&
+                    File.ReadAllBytes(aside).AsSpan().SequenceEqual(current))
+                {
+                    return aside;
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Cannot compare: make a copy, as if none existed.
+        }
+        return null;
     }
 
     private byte[] Serialize()
