@@ -15,6 +15,7 @@ namespace Wildcare.App
         public const int ExitOk = 0;
         public const int ExitUsage = 2;
         public const int ExitStoreLocked = 4;
+        public const int ExitDataDirUnusable = 6;
 
         public static int Run(string[] args)
         {
@@ -29,27 +30,15 @@ namespace Wildcare.App
 
             var dataDir = DataDirectory.Resolve(options.DataDir);
             var console = new ConsoleLogSink();
-            using var file = new FileLogSink(Path.Combine(dataDir, "wildcare.log"));
-            var bootLog = new Log();
-            bootLog.AddSink(console);
-            bootLog.AddSink(file);
-            if (file.Problem is not null) bootLog.Warning(file.Problem);
-
-            PersistentStore store;
-            try
-            {
-                store = new PersistentStore(dataDir, bootLog);
-            }
-            catch (StoreLockedException ex)
-            {
-                Console.Error.WriteLine($"wildcare: {InUseMessage(ex.Directory)}");
-                return ExitStoreLocked;
-            }
+            using var data = StartupData.Open(dataDir, console, out int refused);
+            if (data is null) return refused;
+            var bootLog = data.Log;
+            var store = data.Store;
 
             using (store)
             {
                 var platform = options.Touch ? RuntimePlatform.Phone : RuntimePlatform.Desktop;
-                ILogSink[] sinks = { console, file };
+                ILogSink[] sinks = data.File is { } file ? new ILogSink[] { console, file } : new ILogSink[] { console };
                 var app = options.Headless
                     ? AppServices.Headless(bootLog, platform)
                     : new AppServices(bootLog, new SystemUrlOpener(bootLog), platform);

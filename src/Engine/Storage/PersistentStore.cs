@@ -110,6 +110,9 @@ public sealed class PersistentStore : IDisposable
 
     public bool IsInMemory => _path is null;
 
+    /// <summary>True for a <see cref="ReadOnlyCopy"/>: saves never reach the disk.</summary>
+    public bool IsReadOnly => _readOnlyReason is not null;
+
     /// <summary>Why progress is not reaching the disk (a read-only copy, or the last save failed); null while it is.</summary>
     public string? SaveProblem => _readOnlyReason ?? _lastSaveError;
 

@@ -22,7 +22,8 @@ public static class GameScenes
 
     /// <summary>
     /// What lives for the whole run rather than in one scene: the watcher of the application's own
-    /// pause and focus, which also marks the first start. Call once per runtime, before the first scene.
+    /// pause and focus, which also marks the first start, and the notice shown while progress is not being
+    /// saved. Call once per runtime, before the first scene.
     /// </summary>
     public static void PrepareRuntime(Runtime runtime)
     {
@@ -30,6 +31,7 @@ public static class GameScenes
         if (runtime.FindObjectOfType<AppPaused>() is not null) return;
         var watcher = runtime.CreateObject(nameof(AppPaused));
         watcher.AddComponent<AppPaused>();
+        watcher.AddComponent<SaveProblemNotice>();
         runtime.Scenes.KeepAcrossLoads(watcher);
     }
 }

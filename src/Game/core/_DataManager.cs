@@ -19,12 +19,18 @@ public sealed class _DataManager : Component
     /// <summary>Levels in the game; level numbers run from 0 to this minus 1.</summary>
     public const int LevelCount = 10;
 
+    /// <summary>Paints on offer per vehicle; a saved paint is an index below this.</summary>
+    public const int PaintsPerVehicle = 5;
+
     private readonly string _currentLevelNoPrefKey = CurrentLevelNoKey;
     private readonly string _choosenCarPrefKey = SelectedVehicleKey;
     private readonly string _levelsUnlockedPrefKey = LevelsUnlockedKey;
     private readonly string _pickupSelectedMaterial = PickupSelectedMaterialKey;
     private readonly string _truckSelectedMaterial = TruckSelectedMaterialKey;
     private readonly string _rateUsPrefsKey = RateUsKey;
+
+    // The out-of-range values already warned about, so a value read every frame warns once.
+    private readonly HashSet<(string Key, int Value)> _warned = new();
 
     /// <summary>Zero-based index of the level to play next.</summary>
     public int CurrentLevelNo
@@ -43,19 +49,19 @@ public sealed class _DataManager : Component
     /// <summary>Highest playable level index; 10 once the last level is passed.</summary>
     public int LevelsUnlocked
     {
-        get => Read(_levelsUnlockedPrefKey);
+        get => ReadWithin(_levelsUnlockedPrefKey, 0, LevelCount);
         set => Write(_levelsUnlockedPrefKey, value);
     }
 
     public int Pickup_Selected_Material
     {
-        get => Read(_pickupSelectedMaterial);
+        get => ReadWithin(_pickupSelectedMaterial, 0, PaintsPerVehicle - 1);
         set => Write(_pickupSelectedMaterial, value);
     }
 
     public int Truck_Selected_Material
     {
-        get => Read(_truckSelectedMaterial);
+        get => ReadWithin(_truckSelectedMaterial, 0, PaintsPerVehicle - 1);
         set => Write(_truckSelectedMaterial, value);
     }
 
@@ -94,6 +100,20 @@ public sealed class _DataManager : Component
     }
 
     private int Read(string key) => Runtime.Store.GetInt(key, 0);
+
+    /// <summary>
+    /// A saved value that readers use as an index or a bound: a damaged or hand-edited one outside
+    /// <paramref name="min"/> to <paramref name="max"/> is read as the nearest end, with a warning,
+    /// so no list is ever indexed out of range. The file keeps the value until the next real write.
+    /// </summary>
+    private int ReadWithin(string key, int min, int max)
+    {
+        int saved = Read(key);
+        if (saved >= min && saved <= max) return saved;
+        int clamped = Math.Clamp(saved, min, max);
+        if (_warned.Add((key, saved))) Log.Warning($"Saved {key} {saved} is outside {min} to {max}; reading it as {clamped}");
+        return clamped;
+    }
 
     private void Write(string key, int value)
     {

@@ -35,18 +35,18 @@ public sealed class DataManagerTests
         var data = host.Runtime.CreateObject("Manager").AddComponent<_DataManager>();
         int flushes = store.FlushCount;
 
-        Property(data, property).SetValue(data, 7);
+        Property(data, property).SetValue(data, 3);
 
-        Assert.Equal(7, store.GetInt(key, -1));
+        Assert.Equal(3, store.GetInt(key, -1));
         Assert.Equal(flushes + 1, store.FlushCount);
         Assert.False(store.HasUnsavedChanges);
-        Assert.Equal(7, Property(data, property).GetValue(data));
+        Assert.Equal(3, Property(data, property).GetValue(data));
         foreach (var row in Keys)
         {
             if ((string)row[1] != key) Assert.False(store.HasKey((string)row[1]), $"{property} also wrote {row[1]}");
         }
         // Writing the same value again is still a write, and still flushed.
-        Property(data, property).SetValue(data, 7);
+        Property(data, property).SetValue(data, 3);
         Assert.Equal(flushes + 2, store.FlushCount);
     }
 
@@ -72,6 +72,27 @@ public sealed class DataManagerTests
         {
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
+    }
+
+    [Theory]
+    [InlineData("LevelsUnlocked", 99, 10)]
+    [InlineData("LevelsUnlocked", -1, 0)]
+    [InlineData("LevelsUnlocked", 10, 10)]   // after the last level: in range
+    [InlineData("Pickup_Selected_Material", 99, 4)]
+    [InlineData("Truck_Selected_Material", -3, 0)]
+    [InlineData("Truck_Selected_Material", 4, 4)]
+    public void Out_of_range_saved_values_read_as_the_nearest_end_with_one_warning(string property, int saved, int read)
+    {
+        using var host = new HeadlessHost();
+        string key = (string)Keys.Single(row => (string)row[0] == property)[1];
+        host.Runtime.Store.SetInt(key, saved);
+        var data = host.Runtime.CreateObject("Manager").AddComponent<_DataManager>();
+
+        Assert.Equal(read, Property(data, property).GetValue(data));
+        Assert.Equal(read, Property(data, property).GetValue(data));
+
+        Assert.Equal(saved == read ? 0 : 1, host.LogLines.Count($"Saved {key} {saved} is outside"));
+        Assert.Equal(saved, host.Runtime.Store.GetInt(key)); // the file keeps it until a real write
     }
 
     [Theory]

@@ -1,0 +1,79 @@
+using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Storage;
+
+namespace Wildcare.App;
+
+/// <summary>
+/// Opens the data directory for a run: the store (holding the directory's lock) first, then the log file
+/// beside it, so a copy that is refused never touches the running copy's files. Lines logged before the
+/// log file is open are written to it once it is.
+/// </summary>
+public sealed class StartupData : IDisposable
+{
+    public const string LogFileName = "wildcare.log";
+
+    private StartupData(Log log, PersistentStore store, FileLogSink? file)
+    {
+        Log = log;
+        Store = store;
+        File = file;
+    }
+
+    public Log Log { get; }
+
+    public PersistentStore Store { get; }
+
+    /// <summary>The log file; null when the directory cannot be written.</summary>
+    public FileLogSink? File { get; }
+
+    /// <summary>The data of a run, or null with the exit code when the run must not start.</summary>
+    public static StartupData? Open(string dataDir, ILogSink console, out int exitCode)
+    {
+        exitCode = Launcher.ExitOk;
+        var log = new Log();
+        log.AddSink(console);
+        var early = new MemoryLogSink();
+        log.AddSink(early);
+
+        PersistentStore store;
+        try
+        {
+            store = new PersistentStore(dataDir, log, TimeProvider.System);
+        }
+        catch (StoreLockedException ex)
+        {
+            Console.Error.WriteLine($"wildcare: {Launcher.InUseMessage(ex.Directory)}");
+            exitCode = Launcher.ExitStoreLocked;
+            return null;
+        }
+        catch (StoreUnavailableException ex) when (ex.Reason == StoreUnavailableReason.NotADirectory)
+        {
+            Console.Error.WriteLine($"wildcare: cannot keep progress there: {ex.Message}; pass --data-dir with a folder");
+            exitCode = Launcher.ExitDataDirUnusable;
+            return null;
+        }
+        catch (StoreUnavailableException ex)
+        {
+            // The game can still be played: with what was saved, if it can be read, and without saving.
+            log.Warning($"Progress will not be saved this run: {ex.Message}");
+            store = PersistentStore.ReadOnlyCopy(dataDir, log, ex.Message);
+        }
+
+        log.RemoveSink(early);
+        FileLogSink? file = null;
+        if (!store.IsReadOnly)
+        {
+            file = new FileLogSink(Path.Combine(dataDir, LogFileName));
+            foreach (var entry in early.Entries) file.Write(entry);
+            log.AddSink(file);
+            if (file.Problem is not null) log.Warning(file.Problem);
+        }
+        return new StartupData(log, store, file);
+    }
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        File?.Dispose();
+    }
+}

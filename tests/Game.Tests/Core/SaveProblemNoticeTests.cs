@@ -1,0 +1,35 @@
+using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Storage;
+using Wildcare.Game.Scenes;
+
+namespace Wildcare.Game.Tests.Core;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class SaveProblemNoticeTests
+{
+    private static bool NoticeDrawn(Wildcare.Engine.Hosting.HeadlessHost host) =>
+        host.Runtime.Gui.Commands.Any(c => c.Text is { } t && t.StartsWith(SaveProblemNotice.Prefix, StringComparison.Ordinal));
+
+    [Fact]
+    public void A_run_that_cannot_save_says_so_on_screen_in_every_scene_and_a_run_that_can_says_nothing()
+    {
+        var log = new Log();
+        var readOnly = PersistentStore.ReadOnlyCopy(Path.GetTempPath(), log, "/data cannot be written: Read-only file system");
+        using (var host = TestHosts.Start(readOnly, ("Scene_A", static _ => { }), ("Scene_B", static _ => { })))
+        {
+            GameScenes.PrepareRuntime(host.Runtime);
+            host.RunFrames(2);
+            Assert.True(NoticeDrawn(host));
+            Assert.EndsWith("Read-only file system", host.Runtime.FindObjectOfType<SaveProblemNotice>()!.Text);
+
+            host.Runtime.Scenes.Load("Scene_B");
+            host.RunFrames(2);
+            Assert.True(NoticeDrawn(host));
+        }
+
+        using var fine = TestHosts.Start(("Scene_A", static _ => { }));
+        GameScenes.PrepareRuntime(fine.Runtime);
+        fine.RunFrames(2);
+        Assert.False(NoticeDrawn(fine));
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Storage;
+using Wildcare.Engine.Tests.Storage;
+
+namespace Wildcare.App.Tests;
+
+/// <summary>Runs of the game on data directories that are broken in one way each: an exit code or a run, never a hang or a crash.</summary>
+[Collection(LauncherCollection.Name)]
+public sealed class DataDirectoryFaultTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("wildcare-faults-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
+    }
+
+    private string At(string name) => Path.Combine(_root, name);
+
+    /// <summary>A short headless run; fails the test instead of hanging.</summary>
+    private static int RunIn(string dataDir)
+    {
+        var run = Task.Run(() => Launcher.Run(new[] { "--headless", "--frames", "5", "--scene", "Scene_Menu", "--data-dir", dataDir }));
+        Assert.True(run.Wait(TimeSpan.FromSeconds(60)), "the run did not end");
+        return run.Result;
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("under a file")]
+    [InlineData("/dev/null")]
+    public void A_data_directory_that_is_not_a_directory_exits_6_and_writes_nothing(string kind)
+    {
+        File.WriteAllText(At("plain"), "mine");
+        string dir = kind switch
+        {
+            "file" => At("plain"),
+            "under a file" => Path.Combine(At("plain"), "wildcare"),
+            _ => "/dev/null",
+        };
+
+        Assert.Equal(Launcher.ExitDataDirUnusable, RunIn(dir));
+        Assert.Equal("mine", File.ReadAllText(At("plain")));
+        Assert.Equal(new[] { At("plain") }, Directory.GetFileSystemEntries(_root));
+    }
+
+    [Fact]
+    public void A_lock_that_is_a_directory_plays_without_saving_and_keeps_the_saved_progress()
+    {
+        string dir = At("data");
+        Directory.CreateDirectory(Path.Combine(dir, PersistentStore.LockFileName));
+        File.WriteAllText(Path.Combine(dir, PersistentStore.FileName), """{ "LevelsUnlocked": 4 }""");
+
+        Assert.Equal(Launcher.ExitOk, RunIn(dir));
+        Assert.Equal("""{ "LevelsUnlocked": 4 }""", File.ReadAllText(Path.Combine(dir, PersistentStore.FileName)));
+        Assert.False(File.Exists(Path.Combine(dir, StartupData.LogFileName)));
+    }
+
+    [Fact]
+    public void A_progress_file_that_is_a_fifo_does_not_block_the_start()
+    {
+        string dir = At("data");
+        Directory.CreateDirectory(dir);
+        using (var p = Process.Start("mkfifo", Path.Combine(dir, PersistentStore.FileName))) p.WaitForExit();
+
+        Assert.Equal(Launcher.ExitOk, RunIn(dir));
+        Assert.Single(Directory.GetFileSystemEntries(dir, PersistentStore.FileName + ".corrupt-*"));
+        Assert.Contains("not a regular file", File.ReadAllText(Path.Combine(dir, StartupData.LogFileName)));
+    }
+
+    [Fact]
+    public void A_refused_second_copy_leaves_the_running_copys_log_alone()
+    {
+        string dir = At("data");
+        using var running = new PersistentStore(dir, new Log());
+        string log = Path.Combine(dir, StartupData.LogFileName);
+        File.WriteAllText(log, "the running copy's lines\n");
+
+        Assert.Equal(Launcher.ExitStoreLocked, RunIn(dir));
+        Assert.Equal("the running copy's lines\n", File.ReadAllText(log));
+    }
+
+    [TmpfsFact]
+    public void A_full_disk_still_plays_and_logging_never_ends_the_run()
+    {
+        using var disk = new SmallTmpfs(128);
+        disk.Fill();
+        Assert.Equal(Launcher.ExitOk, RunIn(disk.Path));
+    }
+
+    [TmpfsFact]
+    public void A_read_only_disk_plays_with_the_saved_progress_and_changes_nothing()
+    {
+        using var disk = new SmallTmpfs(128);
+        File.WriteAllText(disk.File(PersistentStore.FileName), """{ "LevelsUnlocked": 2 }""");
+        disk.MakeReadOnly();
+
+        Assert.Equal(Launcher.ExitOk, RunIn(disk.Path));
+        Assert.Equal(new[] { disk.File(PersistentStore.FileName) }, Directory.GetFileSystemEntries(disk.Path));
+    }
+}
