@@ -13,7 +13,7 @@ public sealed class DataDirectoryFaultTests : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
+        try { Directory.Delete(_root, recursive: true); } catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
     }
 
     private string At(string name) => Path.Combine(_root, name);
@@ -79,6 +79,47 @@ public sealed class DataDirectoryFaultTests : IDisposable
 
         Assert.Equal(Launcher.ExitStoreLocked, RunIn(dir));
         Assert.Equal("the running copy's lines\n", File.ReadAllText(log));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_directory_the_player_may_not_write_plays_without_saving()
+    {
+        string dir = At("data");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, PersistentStore.FileName), """{ "LevelsUnlocked": 3 }""");
+        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+        File.SetUnixFileMode(_root, File.GetUnixFileMode(_root) | UnixFileMode.OtherExecute);
+
+        // Permissions do not hold for root: run the game as an ordinary user then.
+        if (Environment.UserName == "root")
+        {
+            var (code, output) = RunAsNobody(dir);
+            Assert.True(code == Launcher.ExitOk, output);
+            Assert.Contains("will not be saved", output);
+        }
+        else
+        {
+            Assert.Equal(Launcher.ExitOk, RunIn(dir));
+        }
+        Assert.Equal(new[] { Path.Combine(dir, PersistentStore.FileName) }, Directory.GetFileSystemEntries(dir));
+    }
+
+    private static (int Code, string Output) RunAsNobody(string dataDir)
+    {
+        var start = new ProcessStartInfo("setpriv") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", Environment.ProcessPath ?? "dotnet",
+                     typeof(Launcher).Assembly.Location, "--headless", "--frames", "3", "--scene", "Scene_Menu", "--data-dir", dataDir })
+        {
+            start.ArgumentList.Add(a);
+        }
+        start.Environment["HOME"] = Path.GetTempPath();
+        start.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        string stderr = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000), "the run did not end");
+        return (p.ExitCode, stdout.Result + stderr);
     }
 
     [TmpfsFact]
