@@ -1,8 +1,9 @@
 namespace Wildcare.Engine.Scenes;
 
 /// <summary>
-/// A background scene load. Progress climbs over a few frames to 0.9 and stays there until
-/// activation is allowed; the switch then happens at the end of that frame and progress becomes 1.
+/// A background scene load. Progress climbs to 0.9 and stays there until activation is allowed; the
+/// switch then happens at the end of that frame and progress becomes 1. A scene with a preparation
+/// climbs as its steps report; one without climbs over a few frames.
 /// </summary>
 public sealed class SceneLoadOperation
 {
@@ -17,6 +18,11 @@ public sealed class SceneLoadOperation
     public bool IsDone { get; internal set; }
 
     public event Action<SceneLoadOperation>? Completed;
+
+    /// <summary>The scene's preparation under way, or null before it starts and after it ends.</summary>
+    internal IEnumerator<float>? Preparation { get; set; }
+
+    internal bool Prepared { get; set; }
 
     internal void Complete()
     {

@@ -13,6 +13,9 @@ public sealed class SceneLoader
     /// <summary>Progress a background load gains per frame before it is held at 0.9.</summary>
     internal const float ProgressPerFrame = 0.3f;
 
+    /// <summary>Preparation steps a frame runs before it lets the frame go on (the loading screen keeps drawing).</summary>
+    internal const int PreparationStepsPerFrame = 4;
+
     private readonly Runtime _runtime;
     private readonly Log _log;
     private int _pendingIndex = -1;
@@ -101,11 +104,49 @@ public sealed class SceneLoader
     {
         if (_background.Count == 0) return;
         var op = _background[0];
-        op.Progress = MathF.Min(0.9f, op.Progress + ProgressPerFrame);
+        op.Progress = Registry.PreparationOf(op.BuildIndex) is { } prepare
+            ? 0.9f * Prepare(op, prepare)
+            : MathF.Min(0.9f, op.Progress + ProgressPerFrame);
         if (op.Progress >= 0.9f && op.AllowSceneActivation && _pendingIndex < 0)
         {
             _pendingIndex = op.BuildIndex;
         }
+    }
+
+    /// <summary>Runs preparation steps for up to the frame's budget; returns the fraction done.</summary>
+    private float Prepare(SceneLoadOperation op, Func<Runtime, IEnumerable<float>> prepare)
+    {
+        if (op.Prepared) return 1f;
+        op.Preparation ??= prepare(_runtime).GetEnumerator();
+        float done = op.Progress / 0.9f;
+        try
+        {
+            for (int step = 0; ; step++)
+            {
+                if (!op.Preparation.MoveNext())
+                {
+                    FinishPreparation(op);
+                    return 1f;
+                }
+                done = Math.Clamp(op.Preparation.Current, done, 1f);
+                if (step + 1 >= PreparationStepsPerFrame) return MathF.Min(done, 0.999f);
+            }
+        }
+        catch (Exception e)
+        {
+            // A failed preparation must not hang the load at a bar that never fills: the scene's own
+            // assembly does (or reports) the work again.
+            _log.Error($"preparing scene {Registry.NameOf(op.BuildIndex)} failed: {e.Message}");
+            FinishPreparation(op);
+            return 1f;
+        }
+    }
+
+    private static void FinishPreparation(SceneLoadOperation op)
+    {
+        op.Preparation?.Dispose();
+        op.Preparation = null;
+        op.Prepared = true;
     }
 
     /// <summary>Carries out a requested load; called by the runtime at the end of the frame.</summary>
@@ -120,9 +161,32 @@ public sealed class SceneLoader
             op = _background[0];
             _background.RemoveAt(0);
         }
+        PrepareNow(index, op);
         Switch(index);
         op?.Complete();
         return true;
+    }
+
+    /// <summary>An immediate load (or one whose preparation was cut short) prepares in full before assembly.</summary>
+    private void PrepareNow(int index, SceneLoadOperation? op)
+    {
+        if (op is { Prepared: true } || Registry.PreparationOf(index) is not { } prepare) return;
+        var steps = op?.Preparation ?? prepare(_runtime).GetEnumerator();
+        try
+        {
+            while (steps.MoveNext())
+            {
+            }
+        }
+        catch (Exception e)
+        {
+            _log.Error($"preparing scene {Registry.NameOf(index)} failed: {e.Message}");
+        }
+        finally
+        {
+            steps.Dispose();
+            if (op is not null) op.Preparation = null;
+        }
     }
 
     internal void Switch(int index)

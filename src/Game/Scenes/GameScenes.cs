@@ -16,7 +16,7 @@ public static class GameScenes
             .Add(TitleScreens.ConsentName, TitleScreens.BuildConsent)
             .Add(TitleScreens.SplashName, TitleScreens.BuildSplash)
             .Add(TitleScreens.MenuName, TitleScreens.BuildMenu)
-            .Add(GameplayScene.Name, runtime => GameplayScene.Build(runtime, options))
+            .Add(GameplayScene.Name, runtime => GameplayScene.Build(runtime, options), runtime => World.WorldStreaming.Prepare(runtime, options.LevelsDirectory))
             .Add(RangeScene.Name, RangeScene.Build);
     }
 

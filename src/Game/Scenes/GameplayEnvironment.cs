@@ -6,8 +6,7 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.Scenes;
 
 /// <summary>
-/// The ground, sun and camera the gameplay scene stands on until the terrain, vehicles and
-/// characters are built into it.
+/// The sun and camera of the gameplay scene; the ground is the active level's world.
 /// </summary>
 public static class GameplayEnvironment
 {
@@ -16,9 +15,6 @@ public static class GameplayEnvironment
         var sun = runtime.CreateObject("Sun");
         sun.AddComponent<Light>().Intensity = 1.1f;
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
-
-        var ground = ModelBuilder.CreatePrimitive(runtime, Mesh.CreatePlane(400f, 40), "Ground", new Color(0.36f, 0.5f, 0.27f));
-        ground.SceneObject.Transform.LocalPosition = Vector3.Zero;
 
         var camera = runtime.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;

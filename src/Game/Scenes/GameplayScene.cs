@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildcare.Engine.Audio;
 using Wildcare.Engine.Core;
+using Wildcare.Game.World;
 
 namespace Wildcare.Game.Scenes;
 
@@ -58,6 +59,7 @@ public static class GameplayScene
             var level = obj.AddComponent<Level>();
             var start = runtime.CreateObject("StartingPoint", obj.Transform);
             runtime.CreateObject("Checkpoints", obj.Transform).AddComponent<CheckpointManager_ViewPresenter>();
+            var world = runtime.CreateObject("World", obj.Transform).AddComponent<LevelWorld>();
             if (result.Data is { } data)
             {
                 level.levelTimer = data.LevelTimer;
@@ -65,6 +67,8 @@ public static class GameplayScene
                 level.animalsToCatch = data.AnimalsToCatch.Clone();
                 start.Transform.LocalPosition = data.StartingPoint;
                 HazardsAssembler.Build(runtime, obj.Transform, data.Hazards);
+                world.data = data.World;
+                world.key = WorldStreaming.KeyOf(directory, data.FileName);
             }
             else
             {

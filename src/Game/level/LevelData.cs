@@ -5,8 +5,9 @@ namespace Wildcare.Game;
 /// <summary>One level as its data file describes it; scene assembly copies it onto the level object.</summary>
 public sealed class LevelData
 {
-    public LevelData(string fileName, float levelTimer, string startingObjective, Animals animalsToCatch, Vector3 startingPoint)
+    public LevelData(string fileName, float levelTimer, string startingObjective, Animals animalsToCatch, Vector3 startingPoint, World.WorldData? world = null)
     {
+        World = world;
         FileName = fileName;
         LevelTimer = levelTimer;
         StartingObjective = startingObjective;
@@ -28,4 +29,7 @@ public sealed class LevelData
 
     /// <summary>The level's civilians, traffic, water and danger zones; none when the file has no hazards section.</summary>
     public HazardsData Hazards { get; init; } = HazardsData.None;
+
+    /// <summary>The place the level is played in; null for a file without one (a flat stand-in ground).</summary>
+    public World.WorldData? World { get; }
 }

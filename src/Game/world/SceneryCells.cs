@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Wildcare.Game.World;
+
+/// <summary>Builds one patch of scattered scenery into a close mesh, a far mesh and its solid boxes.</summary>
+public static class SceneryCells
+{
+    public static PreparedCell Build((int X, int Z) key, List<Placement> placements)
+    {
+        var near = new MeshBatch();
+        var far = new MeshBatch();
+        var solids = new List<SolidBox>();
+        var centre = Vector3.Zero;
+        foreach (var p in placements)
+        {
+            // The same variant seed at both details gives the same model, only coarser.
+            p.Blueprint.Build(new ModelSink(near, p.Position, p.Yaw, p.Scale, Detail.Near, solids), new Random(p.Variant));
+            p.Blueprint.Build(new ModelSink(far, p.Position, p.Yaw, p.Scale, Detail.Far, null), new Random(p.Variant));
+            centre += p.Position;
+        }
+        string name = $"Scenery {key.X},{key.Z}";
+        return new PreparedCell(name, near.ToMesh(name), far.ToMesh(name + " far"), centre / Math.Max(1, placements.Count), solids);
+    }
+}

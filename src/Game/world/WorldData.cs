@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Wildcare.Game.World;
+
+/// <summary>
+/// The place a level is played in, as its file's "world" section describes it: ground, roads,
+/// scattered scenery, fences, buildings and the destination compound. Positions are on the ground
+/// plane (x, z) in metres; heights come from the terrain.
+/// </summary>
+public sealed record WorldData(
+    int Seed,
+    TerrainSpec Terrain,
+    IReadOnlyList<RoadSpec> Roads,
+    IReadOnlyList<ScatterSpec> Scatter,
+    IReadOnlyList<FenceSpec> Fences,
+    IReadOnlyList<PlacedModel> Buildings,
+    IReadOnlyList<BankSpec> Banks,
+    IReadOnlyList<Clearing> Clearings,
+    DestinationSpec Destination);
+
+/// <summary>A square height field centred on the origin; <see cref="Hills"/> is the height of its rolling ground in metres.</summary>
+public sealed record TerrainSpec(string Blueprint, float Size, float Cell, float Hills);
+
+/// <summary>A road through its control points (a smooth curve passes through each), drawn <see cref="Width"/> metres wide.</summary>
+public sealed record RoadSpec(string Blueprint, float Width, IReadOnlyList<Vector2> Points);
+
+/// <summary><see cref="Count"/> models of one blueprint strewn over the ground, away from roads, buildings and clearings.</summary>
+public sealed record ScatterSpec(string Blueprint, int Count);
+
+/// <summary>A fence along a line of posts.</summary>
+public sealed record FenceSpec(string Blueprint, IReadOnlyList<Vector2> Points);
+
+/// <summary>One model at a ground position, turned <see cref="Yaw"/> degrees about the vertical.</summary>
+public sealed record PlacedModel(string Blueprint, Vector2 Position, float Yaw);
+
+/// <summary>A river bed along its points, or a lake bed round a single point: the ground sinks <see cref="Depth"/> metres.</summary>
+public sealed record BankSpec(IReadOnlyList<Vector2> Points, float Width, float Depth);
+
+/// <summary>Ground kept free of scattered scenery (where the player stops, walks and shoots).</summary>
+public sealed record Clearing(Vector2 Centre, float Radius);
+
+/// <summary>Where the animals are taken: a zoo or an animal hospital compound with its name on its sign.</summary>
+public sealed record DestinationSpec(string Blueprint, string Name, Vector2 Position, float Yaw);

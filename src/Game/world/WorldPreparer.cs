@@ -1,0 +1,91 @@
+using System.Numerics;
+using Wildcare.Game.SceneryModels;
+
+namespace Wildcare.Game.World;
+
+/// <summary>
+/// Works out a level's world in small steps, each reporting the fraction done, so the loading bar
+/// moves with the real work: the ground, its patches, the roads, the scenery patch by patch, the
+/// fences and buildings, then the destination.
+/// </summary>
+public static class WorldPreparer
+{
+    /// <summary>Side of a scenery patch in metres: the unit of culling and of the near/far switch.</summary>
+    public const float CellSize = 64f;
+
+    public static PreparedWorld PrepareNow(WorldData data)
+    {
+        var world = Start(data);
+        foreach (var _ in Steps(world))
+        {
+        }
+        return world;
+    }
+
+    public static PreparedWorld Start(WorldData data) =>
+        new(data, WorldBlueprints.Find(WorldBlueprints.Grounds, data.Terrain.Blueprint)!);
+
+    public static IEnumerable<float> Steps(PreparedWorld world)
+    {
+        var data = world.Data;
+        var paths = data.Roads.Select(r => RoadPath.Through(r.Points)).ToList();
+        var field = TerrainShaper.Shape(data, world.Ground, paths);
+        world.Field = field;
+        var placements = ScatterPlanner.Plan(data, field);
+        var cells = Bucket(placements, field.Half);
+        int patches = TerrainMesher.PatchesPerSide(field);
+        float total = 1 + patches * patches + paths.Count + cells.Count + data.Fences.Count + data.Buildings.Count + 1;
+        float done = 1;
+        yield return done / total;
+
+        var noise = new ValueNoise(data.Seed + 1);
+        float low = field.Heights.Min(), high = field.Heights.Max();
+        for (int pz = 0; pz < patches; pz++)
+        {
+            for (int px = 0; px < patches; px++)
+            {
+                world.TerrainPatches.Add(TerrainMesher.Patch(field, world.Ground, px, pz, noise, low, high));
+                yield return ++done / total;
+            }
+        }
+        for (int i = 0; i < paths.Count; i++)
+        {
+            var spec = data.Roads[i];
+            var look = WorldBlueprints.Find(WorldBlueprints.Roads, spec.Blueprint)!;
+            world.Roads.Add(new PreparedRoad($"Road {i + 1}", RoadMesher.Build(field, paths[i], spec.Width, look, $"Road {i + 1}"), RoadMesher.CentreLine(field, paths[i]), spec.Width));
+            yield return ++done / total;
+        }
+        foreach (var (key, list) in cells)
+        {
+            world.Cells.Add(SceneryCells.Build(key, list));
+            yield return ++done / total;
+        }
+        for (int i = 0; i < data.Fences.Count; i++)
+        {
+            world.Models.Add(PlacedModels.Fence(field, data.Fences[i], $"Fence {i + 1}"));
+            yield return ++done / total;
+        }
+        for (int i = 0; i < data.Buildings.Count; i++)
+        {
+            world.Models.Add(PlacedModels.Building(field, data.Buildings[i], $"Building {i + 1} ({data.Buildings[i].Blueprint})"));
+            yield return ++done / total;
+        }
+        var (destination, gate) = PlacedModels.Destination(field, data.Destination);
+        world.Destination = destination;
+        world.Gate = gate;
+        yield return 1f;
+    }
+
+    // Scenery grouped by patch, in a fixed order so the patches come out the same every run.
+    private static SortedDictionary<(int X, int Z), List<Placement>> Bucket(List<Placement> placements, float half)
+    {
+        var cells = new SortedDictionary<(int, int), List<Placement>>();
+        foreach (var p in placements)
+        {
+            var key = ((int)((p.Position.X + half) / CellSize), (int)((p.Position.Z + half) / CellSize));
+            if (!cells.TryGetValue(key, out var list)) cells.Add(key, list = new List<Placement>());
+            list.Add(p);
+        }
+        return cells;
+    }
+}

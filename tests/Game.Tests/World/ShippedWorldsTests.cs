@@ -1,0 +1,66 @@
+using System.Numerics;
+using Wildcare.Game;
+using Wildcare.Game.World;
+
+namespace Wildcare.Game.Tests.World;
+
+/// <summary>The ten level files the game ships: each has a world that is read, prepared and fits its level.</summary>
+public class ShippedWorldsTests
+{
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < LevelDataLoader.LevelCount; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_has_a_world_whose_roads_and_destination_lie_on_level_ground(int index)
+    {
+        var result = LevelDataLoader.TryLoad(LevelDataLoader.DefaultDirectory, index);
+        Assert.True(result.IsValid, result.Error?.Message);
+        var world = WorldPreparer.PrepareNow(result.Data!.World!);
+        var field = world.Field!;
+
+        // Across the road the ground is level with its centre, so wheels on both sides sit evenly.
+        foreach (var road in world.Roads)
+        {
+            for (int i = 0; i < road.CentreLine.Length; i += 5)
+            {
+                var c = road.CentreLine[i];
+                var next = road.CentreLine[Math.Min(i + 1, road.CentreLine.Length - 1)];
+                var dir = Vector2.Normalize(new Vector2(next.X - c.X, next.Z - c.Z) + new Vector2(1e-4f, 0f));
+                var side = new Vector2(dir.Y, -dir.X) * (road.Width * 0.5f);
+                var centre = new Vector2(c.X, c.Z);
+                float left = field.HeightAt(centre + side) - field.HeightAt(centre), right = field.HeightAt(centre - side) - field.HeightAt(centre);
+                Assert.True(MathF.Abs(left) < 0.5f && MathF.Abs(right) < 0.5f, $"road {road.Name} tilts across at {centre}: {left:0.00} m left, {right:0.00} m right");
+                Assert.InRange(c.Y - field.HeightAt(centre), 0.01f, 0.2f);
+            }
+        }
+        // The destination stands on its pad: its gate and its middle at one height.
+        var d = result.Data.World!.Destination;
+        Assert.InRange(MathF.Abs(field.HeightAt(d.Position) - world.Gate.Y), 0f, 0.3f);
+        Assert.InRange(MathF.Abs(field.HeightAt(new Vector2(world.Gate.X, world.Gate.Z)) - world.Gate.Y), 0f, 0.3f);
+        Assert.NotEmpty(world.Cells);
+    }
+
+    [Fact]
+    public void The_ten_worlds_differ_in_ground_or_layout()
+    {
+        var seen = new HashSet<string>();
+        for (int i = 0; i < LevelDataLoader.LevelCount; i++)
+        {
+            var w = LevelDataLoader.TryLoad(LevelDataLoader.DefaultDirectory, i).Data!.World!;
+            Assert.True(seen.Add($"{w.Terrain.Blueprint} {w.Roads[0].Points[^1]}"), $"level {i + 1} repeats another level's world");
+        }
+        Assert.Equal(5, LevelDataLoaderNames().Count);
+    }
+
+    private static HashSet<string> LevelDataLoaderNames()
+    {
+        var grounds = new HashSet<string>();
+        for (int i = 0; i < LevelDataLoader.LevelCount; i++) grounds.Add(LevelDataLoader.TryLoad(LevelDataLoader.DefaultDirectory, i).Data!.World!.Terrain.Blueprint);
+        return grounds;
+    }
+}
