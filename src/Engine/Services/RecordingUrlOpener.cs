@@ -7,9 +7,12 @@ public sealed class RecordingUrlOpener : IUrlOpener
 
     public IReadOnlyList<string> OpenedUrls => _opened;
 
+    /// <summary>False stands for a machine with nothing to open addresses with.</summary>
+    public bool Succeeds { get; set; } = true;
+
     public bool Open(Uri url)
     {
         _opened.Add(url.AbsoluteUri);
-        return true;
+        return Succeeds;
     }
 }

@@ -13,9 +13,9 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(registry);
         ArgumentNullException.ThrowIfNull(options);
         return registry
-            .Add(TitleScreens.ConsentName, TitleScreens.BuildConsent)
+            .Add(TitleScreens.ConsentName, ConsentScene.Build)
             .Add(TitleScreens.SplashName, TitleScreens.BuildSplash)
-            .Add(TitleScreens.MenuName, TitleScreens.BuildMenu)
+            .Add(TitleScreens.MenuName, MenuScene.Build)
             .Add(GameplayScene.Name, runtime => GameplayScene.Build(runtime, options), runtime => World.WorldStreaming.Prepare(runtime, options.LevelsDirectory))
             .Add(RangeScene.Name, RangeScene.Build);
     }

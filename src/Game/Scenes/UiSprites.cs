@@ -13,6 +13,7 @@ public static class UiSprites
     public const string Disc = "wc_disc";
     public const string ZoomIn = "wc_zoom_in";
     public const string ZoomOut = "wc_zoom_out";
+    public const string Padlock = "wc_padlock";
 
     /// <summary>A rounded rectangle at its drawn size, so the corners stay round (images stretch their texture).</summary>
     public static string RoundedRect(Runtime runtime, int width, int height, int radius)
@@ -26,6 +27,37 @@ public static class UiSprites
             return Coverage(MathF.Sqrt(qx * qx + qy * qy) - radius);
         }));
         return name;
+    }
+
+    /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> pixels wide: the menus' focus frame.</summary>
+    public static string RoundedOutline(Runtime runtime, int width, int height, int radius, int thickness)
+    {
+        string name = $"wc_outline_{width}x{height}_{radius}_{thickness}";
+        Ensure(runtime, name, () => Paint(name, width, height, (x, y) =>
+        {
+            float qx = MathF.Max(MathF.Abs(x - width * 0.5f) - (width * 0.5f - radius), 0f);
+            float qy = MathF.Max(MathF.Abs(y - height * 0.5f) - (height * 0.5f - radius), 0f);
+            float d = MathF.Sqrt(qx * qx + qy * qy) - radius;
+            return MathF.Min(Coverage(d), Coverage(-d - thickness));
+        }));
+        return name;
+    }
+
+    /// <summary>A closed padlock: a shackle over a body with a keyhole.</summary>
+    public static string PadlockSprite(Runtime runtime)
+    {
+        const int size = 64;
+        Ensure(runtime, Padlock, () => Paint(Padlock, size, size, (x, y) =>
+        {
+            float body = MathF.Max(MathF.Abs(x - 32f) - 20f, MathF.Abs(y - 42f) - 16f);
+            float ring = MathF.Abs(Distance(x, y, 32f, 26f) - 12f) - 4f;
+            float shackle = y > 26f ? 1f : ring;
+            float legs = MathF.Max(MathF.Min(MathF.Abs(x - 20f), MathF.Abs(x - 44f)) - 4f, MathF.Abs(y - 30f) - 4f);
+            float keyhole = MathF.Min(Distance(x, y, 32f, 39f) - 4.5f, MathF.Max(MathF.Abs(x - 32f) - 2f, MathF.Abs(y - 46f) - 6f));
+            float d = MathF.Max(MathF.Min(MathF.Min(body, shackle), legs), -keyhole);
+            return Coverage(d);
+        }));
+        return Padlock;
     }
 
     public static string RingSprite(Runtime runtime)

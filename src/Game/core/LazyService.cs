@@ -37,6 +37,20 @@ public static class LazyService
         return cache;
     }
 
+    /// <summary>The single instance in the scene, looked up again once the cached one is destroyed (the menus' services).</summary>
+    public static T? SceneWideLive<T>(ref T? cache, Component owner) where T : Component
+    {
+        if (cache.IsMissing()) cache = owner.Runtime.FindObjectOfType<T>();
+        return cache;
+    }
+
+    /// <summary>The nearest parent's component, looked up again once the cached one is destroyed.</summary>
+    public static T? ParentLive<T>(ref T? cache, Component owner) where T : Component
+    {
+        if (cache.IsMissing()) cache = owner.GetComponentInParent<T>();
+        return cache;
+    }
+
     /// <summary>The scene object tagged "Manager".</summary>
     public static SceneObject? Manager(ref SceneObject? cache, Component owner)
     {

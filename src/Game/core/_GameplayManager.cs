@@ -32,7 +32,10 @@ public sealed class _GameplayManager : Component
         if (Debug_Mode) return;
         // Read straight from the store under the saved-progress keys, as the level parent does.
         var store = Runtime.Store;
-        selectVehicle = store.GetInt(_DataManager.SelectedVehicleKey, 0) != 0 ? eVehicleSelect.Truck : eVehicleSelect.Pickup;
+        int saved = store.GetInt(_DataManager.SelectedVehicleKey, 0);
+        // A damaged save is not a choice of the truck: play the pickup and say so.
+        if (saved is not 0 and not 1) Log.Warning($"Saved {_DataManager.SelectedVehicleKey} {saved} is neither 0 nor 1; using the pickup");
+        selectVehicle = saved == 1 ? eVehicleSelect.Truck : eVehicleSelect.Pickup;
         if (TruckOnlyLevels.Contains(store.GetInt(_DataManager.CurrentLevelNoKey, 0))) selectVehicle = eVehicleSelect.Truck;
     }
 }

@@ -17,9 +17,6 @@ public sealed class _UIController : Component
     public const string GameplaySceneName = "Scene_Gameplay";
     public const string MenuSceneName = "Scene_Menu";
 
-    /// <summary>The game's store page, opened by the rate-us button.</summary>
-    public const string StorePageUrl = "https://www.example.org/wildcare/rate";
-
     public const float SlideSeconds = 0.4f;
     public const float SlideAwaySeconds = 0.5f;
 
@@ -182,7 +179,7 @@ public sealed class _UIController : Component
         var data = mDataManager;
         if (data is not null) data.RateUs = 1;
         else Log.Error("UI: no saved progress to keep the rating in");
-        Runtime.App.OpenUrl(StorePageUrl);
+        GameLinks.Open(Runtime, GameLinks.StorePage);
         Rateus_Panel_Away();
     }
 

@@ -9,7 +9,9 @@ public sealed class GameplayManagerTests
     [InlineData(0, 0, eVehicleSelect.Pickup)]
     [InlineData(2, 0, eVehicleSelect.Pickup)]
     [InlineData(2, 1, eVehicleSelect.Truck)]
-    [InlineData(2, 5, eVehicleSelect.Truck)]   // any non-zero value is the truck
+    [InlineData(2, 5, eVehicleSelect.Pickup)]  // a damaged save is the pickup, with a warning
+    [InlineData(2, -1, eVehicleSelect.Pickup)]
+    [InlineData(4, 7, eVehicleSelect.Truck)]   // a truck-only level still gets the truck
     [InlineData(3, 0, eVehicleSelect.Truck)]
     [InlineData(4, 0, eVehicleSelect.Truck)]
     [InlineData(5, 0, eVehicleSelect.Truck)]

@@ -139,7 +139,7 @@ public sealed class UIControllerTests
         f.RunGameSeconds(0.5f);
 
         Assert.Equal(1, f.Runtime.Store.GetInt("Rate Us", 0));
-        Assert.Contains(_UIController.StorePageUrl, ((RecordingUrlOpener)f.Runtime.App.UrlOpener).OpenedUrls);
+        Assert.Contains(GameLinks.StorePage, ((RecordingUrlOpener)f.Runtime.App.UrlOpener).OpenedUrls);
         Assert.True(GameplayFixture.IsAt(f.Ui.levelPassed_panel!, f.Ui._samplePanelPosition));
     }
 

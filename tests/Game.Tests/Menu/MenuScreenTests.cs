@@ -1,0 +1,230 @@
+using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Input;
+using Wildcare.Engine.Services;
+using Wildcare.Engine.Storage;
+using Wildcare.Engine.UI;
+using Wildcare.Game.Scenes;
+using Wildcare.Kits.Ads;
+
+namespace Wildcare.Game.Tests.Menu;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class MenuScreenTests
+{
+    private static MenuPlayer Menu(int unlocked = 0, Action<PersistentStore>? save = null)
+    {
+        var store = PersistentStore.InMemory(new Log());
+        store.SetInt(_DataManager.LevelsUnlockedKey, unlocked);
+        save?.Invoke(store);
+        var p = new MenuPlayer(store, TitleScreens.MenuName);
+        p.Host.RunFrames(2);
+        return p;
+    }
+
+    private static OfflineAdService Ads(MenuPlayer p) => (OfflineAdService)AdServices.Get(p.Runtime);
+
+    private static (AdRequestKind, int)[] Requests(MenuPlayer p, int from = 0) =>
+        Ads(p).Requests.Skip(from).Select(r => (r.Kind, r.Placement)).ToArray();
+
+    [Theory]
+    [InlineData(0, new[] { 0 })]
+    [InlineData(3, new[] { 0, 1, 2, 3 })]
+    [InlineData(10, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 })]
+    [InlineData(-4, new[] { 0 })]
+    public void The_saved_unlock_count_opens_the_levels_up_to_it(int unlocked, int[] open)
+    {
+        using var p = Menu(unlocked);
+        p.Click("PlayButton");
+        var screen = p.Find<LevelSelection_ViewPresenter>();
+        for (int i = 0; i < 10; i++)
+        {
+            bool playable = open.Contains(i);
+            Assert.Equal(playable, screen.btn_levels[i]!.Interactable);
+            Assert.Equal(!playable, screen.btn_levels[i]!.Transform.GetChild(0).SceneObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_level_above_the_unlock_count_changes_nothing_and_closing_the_objective_keeps_the_level()
+    {
+        using var p = Menu(unlocked: 0, save: s => s.SetInt(_DataManager.CurrentLevelNoKey, 0));
+        p.Click("PlayButton");
+        var screen = p.Find<LevelSelection_ViewPresenter>();
+        screen.Check_Level(1);
+        p.Host.RunSeconds(0.6f);
+        Assert.Equal(0, p.Store.GetInt(_DataManager.CurrentLevelNoKey));
+        Assert.False(p.OnScreen(p.Runtime.FindObjectsOfType<Button>().Single(b => b.Name == "SelectButton")));
+
+        p.Click("Level1");
+        p.Click("OkButton");                                   // "other level": the grid again
+        Assert.True(p.Shown("Level1") && p.OnScreen(screen.btn_levels[0]!));
+        Assert.Equal(0, p.Store.GetInt(_DataManager.CurrentLevelNoKey));
+        screen.Check_Level(0);
+        Assert.Equal("Shoot 2 gorillas with tranquilizer and move them to hospital.", screen.Objective_Panel!._objectiveText!.Value);
+        Assert.Equal("Shoot 3 furious leapords with tranquilizer and move them to hospital", screen.Missions_Objectives[7]);
+    }
+
+    [Fact]
+    public void The_menu_asks_for_its_advertisements_at_the_points_of_the_flow()
+    {
+        using var p = Menu();
+        Assert.Equal(new[] { (AdRequestKind.ShowBanner, 1) }, Requests(p));
+        int before = Ads(p).Requests.Count;
+        p.Press(Key.Escape);
+        p.Press(Key.Escape);                                   // again while it is up: asked again, panel stays
+        Assert.Equal(new[]
+        {
+            (AdRequestKind.ShowInterstitial, 0), (AdRequestKind.ShowBanner, 0), (AdRequestKind.ShowIconAd, 0),
+            (AdRequestKind.ShowInterstitial, 0), (AdRequestKind.ShowBanner, 0), (AdRequestKind.ShowIconAd, 0),
+        }, Requests(p, before));
+        p.Host.RunSeconds(0.6f);
+        Assert.True(p.Shown("QuitButton") && p.OnScreen(p.Runtime.FindObjectsOfType<Button>().Single(b => b.Name == "QuitButton")));
+
+        p.Click("CancelButton");
+        Assert.False(p.OnScreen(p.Runtime.FindObjectsOfType<Button>().Single(b => b.Name == "QuitButton")));
+        Assert.True(p.Shown("PlayButton"));
+        Assert.False(p.Runtime.QuitRequested);
+
+        before = Ads(p).Requests.Count;
+        p.Click("PlayButton");
+        Assert.Equal(new[] { (AdRequestKind.ShowInterstitial, 1) }, Requests(p, before));
+        // The back key on the level screen goes back (navigation), never to the exit panel.
+        before = Ads(p).Requests.Count;
+        p.Press(Key.Escape);
+        Assert.Empty(Requests(p, before));
+        Assert.True(p.Shown("PlayButton"));
+
+        p.Press(Key.Escape);
+        p.Host.RunSeconds(0.6f);
+        p.Click("QuitButton");
+        Assert.True(p.Runtime.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(8, 9, false)]
+    [InlineData(9, 9, false)]
+    [InlineData(3, 4, true)]
+    public void A_watched_video_unlocks_one_more_level_up_to_the_ninth(int unlocked, int after, bool offeredAfter)
+    {
+        using var p = Menu(unlocked);
+        p.Click("PlayButton");
+        var reward = p.Find<rewardedvideotest>();
+        Assert.Equal(unlocked < 9, p.Shown("ShowVideoButton"));
+        if (unlocked < 9)
+        {
+            p.Click("ShowVideoButton", RewardedVideoOffer.VideoSeconds + 0.2f);
+        }
+        else
+        {
+            reward.onComplete();
+        }
+        Assert.Equal(after, p.Store.GetInt(_DataManager.LevelsUnlockedKey));
+        Assert.False(p.Store.HasUnsavedChanges);
+        Assert.Equal(after >= 1, p.Find<LevelSelection_ViewPresenter>().btn_levels[Math.Min(after, 9)]!.Interactable);
+        Assert.Equal(offeredAfter, p.Shown("ShowVideoButton"));
+    }
+
+    [Fact]
+    public void A_video_closed_before_its_end_gives_no_level()
+    {
+        using var p = Menu(unlocked: 2);
+        p.Click("PlayButton");
+        p.Click("ShowVideoButton", 0.5f);
+        p.Click("CloseButton", RewardedVideoOffer.VideoSeconds);
+        Assert.Equal(2, p.Store.GetInt(_DataManager.LevelsUnlockedKey));
+    }
+
+    [Fact]
+    public void Keys_move_the_focus_press_the_focused_button_and_go_back()
+    {
+        using var p = Menu(unlocked: 1);
+        var nav = p.Find<MenuNavigator>();
+        Assert.Equal("PlayButton", nav.Focused!.Name);
+        p.Press(Key.Down);
+        Assert.Equal("SettingsButton", nav.Focused!.Name);
+        Assert.True(nav.FocusFrame!.SceneObject.ActiveInHierarchy);
+        p.Press(Key.Up);
+        p.Press(Key.Enter);                                    // play
+        p.Host.RunSeconds(0.5f);
+        Assert.Equal("Level1", nav.Focused!.Name);
+        p.Press(Key.Right);
+        Assert.Equal("Level2", nav.Focused!.Name);
+        p.Press(Key.Down);                                     // level 7 below is locked: skipped
+        Assert.Equal("BackButton", nav.Focused!.Name);
+        p.Press(Key.Up);
+        p.Press(Key.Right);
+        Assert.Equal("Level2", nav.Focused!.Name);
+        p.Press(Key.Enter);
+        p.Host.RunSeconds(0.6f);
+        Assert.Equal(1, p.Store.GetInt(_DataManager.CurrentLevelNoKey));
+        Assert.Contains(nav.Focused!.Name, new[] { "SelectButton", "OkButton" });
+        p.Press(Key.Escape);                                   // closes the objective
+        p.Host.RunSeconds(0.6f);
+        Assert.StartsWith("Level", nav.Focused!.Name);
+        p.Press(Key.Escape);                                   // back to the main menu
+        Assert.True(p.Shown("PlayButton"));
+
+        // The mouse takes over: the frame hides until the next key.
+        p.Host.Devices.MousePosition = new System.Numerics.Vector2(10f, 10f);
+        p.Host.RunFrame();
+        Assert.False(nav.FocusFrame!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_gamepad_moves_and_presses_like_the_keys()
+    {
+        using var p = Menu();
+        var nav = p.Find<MenuNavigator>();
+        p.Host.Devices.GamepadConnected = true;
+        void Pad(GamepadButton b)
+        {
+            p.Host.Devices.SetGamepadButton(b, true);
+            p.Host.RunFrame();
+            p.Host.Devices.SetGamepadButton(b, false);
+            p.Host.RunFrame();
+        }
+        Pad(GamepadButton.DPadDown);
+        Pad(GamepadButton.A);                                  // settings
+        Assert.True(p.Find<MenuManager>()._settings_Panel!.SceneObject.ActiveInHierarchy);
+        Pad(GamepadButton.B);
+        Assert.True(p.Shown("PlayButton"));
+        Assert.False(p.Find<MenuManager>()._settings_Panel!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void More_games_opens_the_page_or_says_why_not(bool opens, bool notice)
+    {
+        var store = PersistentStore.InMemory(new Log());
+        var opener = new RecordingUrlOpener { Succeeds = opens };
+        using var p = new MenuPlayer(store, TitleScreens.MenuName, app: opener);
+        p.Host.RunFrames(2);
+        p.Click("MoreAppsButton", 0.1f);
+        Assert.Equal(new[] { GameLinks.MoreGames }, opener.OpenedUrls);
+        var line = p.Find<MenuManager>().Notice!;
+        Assert.Equal(notice, line.IsShown);
+        Assert.Equal(notice, p.Host.LogLines.Contains("could not be opened", LogLevel.Warning));
+        p.Host.RunSeconds(ScreenNotice.Seconds + 0.1f);
+        Assert.False(line.IsShown);
+    }
+
+    [Fact]
+    public void The_settings_screen_steps_a_value_and_applies_it_at_once()
+    {
+        using var p = Menu();
+        p.Click("SettingsButton");
+        p.Click("MusicVolumeDown");
+        p.Click("MusicVolumeDown");
+        p.Click("InvertLookUp");
+        Assert.Equal(0.6f, p.Runtime.Audio.MusicVolume, 3);
+        Assert.True(SettingsService.For(p.Runtime).Current.InvertLook);
+        Assert.Equal("60%", p.Find<SettingsScreen_ViewPresenter>().values[(int)SettingKind.MusicVolume]!.Value);
+        for (int i = 0; i < 12; i++) p.Click("MasterVolumeUp", 0f);
+        Assert.Equal(1f, p.Runtime.Audio.Volume);
+        p.Click("WindowSizeUp");
+        Assert.Equal((1600, 900), (p.Runtime.Rendering.Window.Width, p.Runtime.Rendering.Window.Height));
+        p.Click("BackButton");
+        Assert.True(p.Shown("PlayButton"));
+    }
+}
