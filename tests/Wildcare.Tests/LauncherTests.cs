@@ -33,7 +33,10 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void A_headless_run_of_the_game_starts_at_the_first_scene_and_reaches_the_menu()
     {
-        int code = Launcher.Run(new[] { "--headless", "--seconds", "4", "--data-dir", _dataDir, "--ads", "off" });
+        // Answered on an earlier start: the consent screen waits its 10 s, then the splash its 2 s.
+        Directory.CreateDirectory(_dataDir);
+        File.WriteAllText(Path.Combine(_dataDir, "progress.json"), "{ \"TermsShown\": 1, \"userConsent\": 0 }");
+        int code = Launcher.Run(new[] { "--headless", "--seconds", "13", "--data-dir", _dataDir, "--ads", "off" });
         Assert.Equal(Launcher.ExitOk, code);
         var log = File.ReadAllText(Path.Combine(_dataDir, "wildcare.log"));
         Assert.Contains("scene Scene_Menu loading", log);
