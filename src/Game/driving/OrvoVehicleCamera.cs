@@ -1,0 +1,118 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Input;
+using Wildcare.Engine.Mathematics;
+
+namespace Wildcare.Game;
+
+/// <summary>
+/// The vehicle's outside camera, placed after every frame update: fixed to a mount, chasing
+/// behind the vehicle along its direction of travel, or orbiting it under the look axes and the
+/// scroll wheel. The change key cycles the modes.
+/// </summary>
+public sealed class OrvoVehicleCamera : Component
+{
+    public VehicleCameraMode mode = VehicleCameraMode.SmoothFollow;
+    public Transform? target;
+    public Transform? targetFixedPosition;
+    public Key changeCameraKey = Key.C;
+    public CameraOrbitSettings orbitSettings = new();
+    public CameraSmoothFollowSettings smoothFollowSettings = new();
+
+    public Transform? m_transform;
+    public VehicleCameraMode m_prevMode = VehicleCameraMode.SmoothFollow;
+    public Vector3 m_smoothLastPos;
+    public Vector3 m_smoothVelocity;
+    public float m_smoothTargetAngle;
+    public float m_orbitX;
+    public float m_orbitY;
+    public float m_orbitDistance;
+
+    protected override void OnEnabled()
+    {
+        m_transform = Transform;
+        m_orbitDistance = orbitSettings.distance;
+        var e = QuaternionX.ToEuler(Transform.Rotation);
+        m_orbitX = e.Y;
+        m_orbitY = e.X;
+        ResetSmoothFollow();
+    }
+
+    public void ResetCamera() => ResetSmoothFollow();
+
+    private void ResetSmoothFollow()
+    {
+        if (target is null) return;
+        m_smoothLastPos = target.Position;
+        m_smoothVelocity = QuaternionX.Forward(target.Rotation) * 2f;
+        m_smoothTargetAngle = QuaternionX.ToEuler(target.Rotation).Y;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Runtime.Input.GetKeyDown(changeCameraKey))
+            mode = mode == VehicleCameraMode.MouseOrbit ? VehicleCameraMode.Fixed : mode + 1;
+        if (mode != m_prevMode)
+        {
+            ResetSmoothFollow();
+            m_prevMode = mode;
+        }
+        float dt = Runtime.Time.DeltaTime;
+        switch (mode)
+        {
+            case VehicleCameraMode.Fixed: FixedStep(); break;
+            case VehicleCameraMode.SmoothFollow: SmoothFollowStep(dt); break;
+            case VehicleCameraMode.MouseOrbit: OrbitStep(dt); break;
+        }
+    }
+
+    private void FixedStep()
+    {
+        var mount = targetFixedPosition ?? target;
+        if (mount is null) return;
+        Transform.Position = mount.Position;
+        Transform.Rotation = mount.Rotation;
+    }
+
+    private void SmoothFollowStep(float dt)
+    {
+        if (target is null || dt <= 0f) return;
+        var s = smoothFollowSettings;
+        var p = target.Position;
+        var v = (p - m_smoothLastPos) / dt;
+        m_smoothLastPos = p;
+        v.Y = 0f;
+        if (v.Length() > 1f)
+        {
+            m_smoothVelocity = Vector3.Lerp(m_smoothVelocity, v, MathX.Clamp01(s.velocityDamping * dt));
+            m_smoothTargetAngle = MathF.Atan2(m_smoothVelocity.X, m_smoothVelocity.Z) * 57.29578f;
+        }
+        if (!s.followVelocity) m_smoothTargetAngle = QuaternionX.ToEuler(target.Rotation).Y;
+
+        float wantedHeight = p.Y + s.height;
+        var own = Transform;
+        float heading = MathX.LerpAngle(QuaternionX.ToEuler(own.Rotation).Y, m_smoothTargetAngle, s.rotationDamping * dt);
+        float height = MathX.Lerp(own.Position.Y, wantedHeight, s.heightDamping * dt);
+        var back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathX.Deg2Rad)) * s.distance;
+        var at = p - back;
+        own.Position = new Vector3(at.X, height, at.Z);
+        var look = p + Vector3.UnitY * (s.height * s.viewHeightRatio) - own.Position;
+        if (look.LengthSquared() > 1e-6f) own.Rotation = QuaternionX.LookRotation(look);
+    }
+
+    private void OrbitStep(float dt)
+    {
+        if (target is null) return;
+        var o = orbitSettings;
+        var input = Runtime.Input;
+        m_orbitX += input.GetAxis(InputNames.MouseX) * o.horizontalSpeed;
+        m_orbitY -= input.GetAxis(InputNames.MouseY) * o.verticalSpeed;
+        o.distance -= input.GetAxis(InputNames.MouseScrollWheel) * o.distanceSpeed;
+        m_orbitY = Math.Clamp(m_orbitY, o.minVerticalAngle, o.maxVerticalAngle);
+        o.distance = Math.Clamp(o.distance, o.minDistance, o.maxDistance);
+        m_orbitDistance = MathX.Lerp(m_orbitDistance, o.distance, o.distanceDamping * dt);
+        var rotation = QuaternionX.Slerp(Transform.Rotation, QuaternionX.Euler(m_orbitY, m_orbitX, 0f), dt * o.orbitDamping);
+        Transform.Rotation = rotation;
+        Transform.Position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation);
+    }
+}
