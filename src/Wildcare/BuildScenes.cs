@@ -23,6 +23,7 @@ public static class BuildScenes
     {
         GameStatics.Reset();
         GameScenes.PrepareRuntime(runtime);
+        if (Wildcare.Game.VehicleModels.VehicleBlueprints.ForName(options.Vehicle) is { } vehicle) DriveChoice.Set(runtime, vehicle);
         AdServices.Install(runtime, OfflineAdService.ForRuntime(runtime, options.AdsOff ? AdDisplayMode.Disabled : AdDisplayMode.Placeholders));
         SettingsService.Install(runtime, saved => saved with
         {

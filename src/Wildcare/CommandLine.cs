@@ -17,6 +17,8 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public bool Fullscreen { get; init; }
     public bool AdsOff { get; init; }
+    /// <summary>The vehicle model the drive-test scene starts with ("Pickup" or "Truck"); null keeps the default.</summary>
+    public string? Vehicle { get; init; }
     public bool AdsOn { get; init; }
 }
 
@@ -24,7 +26,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: wildcare [--headless] [--scene NAME] [--frames N] [--seconds S] [--fixed-dt SEC] [--seed N] " +
-        "[--data-dir DIR] [--touch] [--fullscreen] [--screenshot PATH] [--ads on|off]";
+        "[--data-dir DIR] [--touch] [--fullscreen] [--screenshot PATH] [--ads on|off] [--vehicle pickup|truck]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static LaunchOptions? Parse(string[] args, IReadOnlyCollection<string> sceneNames, out string? error)
@@ -40,10 +42,11 @@ public static class CommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "open the window full screen" };
         var screenshot = new Option<string?>("--screenshot") { Description = "save the last frame as PNG before exit" };
         var ads = new Option<string?>("--ads") { Description = "on (placeholders) or off" };
+        var vehicle = new Option<string?>("--vehicle") { Description = "pickup or truck, for the drive-test scene" };
 
         var root = new RootCommand("Wildcare: rescue wild animals before the countdown ends.")
         {
-            headless, scene, frames, seconds, fixedDt, seed, dataDir, touch, fullscreen, screenshot, ads,
+            headless, scene, frames, seconds, fixedDt, seed, dataDir, touch, fullscreen, screenshot, ads, vehicle,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -88,6 +91,13 @@ public static class CommandLine
             return null;
         }
 
+        var vehicleName = result.GetValue(vehicle);
+        if (vehicleName is not null && Wildcare.Game.VehicleModels.VehicleBlueprints.ForName(vehicleName) is null)
+        {
+            error = "--vehicle must be pickup or truck";
+            return null;
+        }
+
         return new LaunchOptions
         {
             Headless = result.GetValue(headless),
@@ -102,6 +112,7 @@ public static class CommandLine
             Screenshot = result.GetValue(screenshot),
             AdsOff = adsValue == "off",
             AdsOn = adsValue == "on",
+            Vehicle = vehicleName,
         };
     }
 

@@ -17,7 +17,8 @@ public static class GameScenes
             .Add(TitleScreens.SplashName, TitleScreens.BuildSplash)
             .Add(TitleScreens.MenuName, MenuScene.Build)
             .Add(GameplayScene.Name, runtime => GameplayScene.Build(runtime, options), runtime => World.WorldStreaming.Prepare(runtime, options.LevelsDirectory))
-            .Add(RangeScene.Name, RangeScene.Build);
+            .Add(RangeScene.Name, RangeScene.Build)
+            .Add(DriveScene.Name, DriveScene.Build);
     }
 
     /// <summary>

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Wildcare.Engine.Audio;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Rendering;
+using Wildcare.Engine.Services;
+using Wildcare.Game.VehicleModels;
+using Wildcare.Kits.Vehicles;
+
+namespace Wildcare.Game.Scenes;
+
+/// <summary>
+/// Makes a built vehicle drivable by the player: its driving adapter (the truck's controls or the
+/// pickup's standard input), the outside camera, the dashboard, the in-vehicle buttons with the
+/// mirror frame, and on a phone the steering wheel and pedals.
+/// </summary>
+public static class DrivingRigBuilder
+{
+    public sealed record Rig(SpawnedVehicle Vehicle, OrvoVehicleCamera Camera, VehicleGUI Dashboard, VehicleManager Manager, SceneObject Canvas);
+
+    public static Rig Build(Runtime runtime, SpawnedVehicle vehicle)
+    {
+        var camera = OutsideCamera(runtime, vehicle);
+        vehicle.CabCamera.SceneObject.AddComponent<AudioListener>();
+
+        var canvasObj = runtime.CreateObject("DrivingUI");
+        UiKit.Canvas(canvasObj, 5);
+        bool touch = runtime.Input.Platform == RuntimePlatform.Phone;
+        var dashboard = DashboardBuilder.Build(runtime, canvasObj.Transform, vehicle, touch);
+        var manager = DrivingPanelBuilder.Build(runtime, canvasObj.Transform, vehicle, camera.SceneObject);
+        var keys = canvasObj.AddComponent<VehicleManagerKeys>();
+        keys.manager = manager;
+        keys.pauseDialogue = manager.PauseDialogue;
+
+        var wheel = touch ? TouchDrivingControls.Build(runtime, canvasObj.Transform) : null;
+        Adapter(runtime, vehicle, wheel, canvasObj.Transform);
+        return new Rig(vehicle, camera, dashboard, manager, canvasObj);
+    }
+
+    private static OrvoVehicleCamera OutsideCamera(Runtime runtime, SpawnedVehicle vehicle)
+    {
+        var obj = runtime.CreateObject("Main Camera");
+        obj.Tag = Camera.MainCameraTag;
+        obj.AddComponent<Camera>(c => c.FarClip = 800f);
+        obj.AddComponent<AudioListener>();
+        var t = vehicle.Root.Transform;
+        obj.Transform.Position = t.Position - Vector3.Transform(Vector3.UnitZ, t.Rotation) * 10f + Vector3.UnitY * 5f;
+        obj.Transform.Rotation = t.Rotation;
+        var cam = obj.AddComponent<OrvoVehicleCamera>();
+        cam.target = t;
+        return cam;
+    }
+
+    private static void Adapter(Runtime runtime, SpawnedVehicle vehicle, TouchDrivingControls.Built? touch, Transform canvas)
+    {
+        var pedals = touch?.Root.Transform;
+        if (vehicle.Vehicle is TruckController)
+        {
+            var controls = runtime.CreateObject("DrivingControls").AddComponent<TruckControls>();
+            controls.steeringWheel = touch?.Wheel;
+            if (pedals is null) return;
+            TouchDrivingControls.Pedal(runtime, pedals, "Gas", new Vector2(-90f, -120f), "GAS", UiKit.Primary,
+                () => controls.CarAccelForward(1f), () => controls.CarAccelForward(0f));
+            TouchDrivingControls.Pedal(runtime, pedals, "Brake", new Vector2(-240f, -110f), "BRAKE", UiKit.Danger,
+                () => controls.CarAccelBack(-1f), () => controls.CarAccelBack(0f));
+            return;
+        }
+        var input = vehicle.Root.AddComponent<VehicleStandardInput>();
+        input._steeringWheel = touch?.Wheel;
+        input.lights_GO = vehicle.ReverseLights;
+        if (pedals is null) return;
+        TouchDrivingControls.Pedal(runtime, pedals, "Gas", new Vector2(-90f, -120f), "GAS", UiKit.Primary,
+            () => input.Acclerate(1), () => input.Acclerate(0));
+        TouchDrivingControls.Pedal(runtime, pedals, "Brake", new Vector2(-240f, -110f), "BRAKE", UiKit.Danger,
+            () => input.Reverse(1), () => input.Reverse(0));
+    }
+}

@@ -1,0 +1,27 @@
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Input;
+
+namespace Wildcare.Game;
+
+/// <summary>Keyboard twins of the in-vehicle buttons: V switches the view, M the mirror, Escape or P pauses and resumes.</summary>
+public sealed class VehicleManagerKeys : Component
+{
+    public VehicleManager? manager;
+    public SceneObject? pauseDialogue;
+
+    protected override void OnUpdate()
+    {
+        if (manager is null) return;
+        var input = Runtime.Input;
+        bool paused = pauseDialogue is not null && pauseDialogue.ActiveSelf;
+        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P))
+        {
+            if (paused) manager.ResumeBtn();
+            else manager.PauseBtn();
+            return;
+        }
+        if (paused) return;
+        if (input.GetKeyDown(Key.V)) manager.CamSwitchBtn();
+        if (input.GetKeyDown(Key.M)) manager.SwitchCam_SideMirrors();
+    }
+}

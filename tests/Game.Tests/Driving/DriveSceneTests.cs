@@ -1,0 +1,105 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Hosting;
+using Wildcare.Engine.Input;
+using Wildcare.Engine.Scenes;
+using Wildcare.Engine.Rendering;
+using Wildcare.Game.Scenes;
+using Wildcare.Game.VehicleModels;
+using Wildcare.Kits.Vehicles;
+
+namespace Wildcare.Game.Tests.Driving;
+
+/// <summary>The drive-test scene played headless from the keyboard, and its in-vehicle buttons.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class DriveSceneTests
+{
+    private static HeadlessHost Start(VehicleBlueprint model)
+    {
+        GameStatics.Reset();
+        var registry = GameScenes.Register(new SceneRegistry());
+        var host = new HeadlessHost(new HostOptions
+        {
+            Scenes = registry,
+            StartScene = DriveScene.Name,
+            FixedDeltaTime = 0.02f,
+            Seed = 7,
+            Configure = r => DriveChoice.Set(r, model),
+        });
+        host.RunFrames(60);
+        return host;
+    }
+
+    [Theory]
+    [InlineData("Pickup")]
+    [InlineData("Truck")]
+    public void W_drives_the_chosen_vehicle_and_the_dashboard_follows(string model)
+    {
+        using var host = Start(VehicleBlueprints.ForName(model)!);
+        var vehicle = host.Runtime.FindWithTag(model)!.GetComponent<WheeledVehicle>()!;
+        host.Devices.SetKey(Key.W, true);
+        host.RunFrames(250);
+        host.Devices.SetKey(Key.W, false);
+        Assert.True(vehicle.SpeedKmh > 25f, $"{vehicle.SpeedKmh} km/h");
+        var gui = vehicle.GetComponent<VehicleGUI>()!;
+        Assert.Equal(((int)vehicle.SpeedKmh).ToString(), gui.speedText!.Value);
+        Assert.Equal(VehicleGUI.ForwardGear, gui.GearText!.Color);
+    }
+
+    [Fact]
+    public void Two_view_presses_return_to_the_outside_view_and_the_mirror_toggles()
+    {
+        using var host = Start(VehicleBlueprints.Pickup);
+        var manager = host.Runtime.FindObjectOfType<VehicleManager>()!;
+        var vehicle = manager.All_trucks[0];
+        var body = vehicle.GetComponent<MeshRenderer>()!;
+        manager.CamSwitchBtn();
+        Assert.False(manager.Camera_External!.ActiveSelf);
+        Assert.True(vehicle.Transform.GetChild(0).SceneObject.ActiveSelf);
+        Assert.False(body.Enabled);
+        Assert.Equal(1, VehicleManager.Steering_Show_Status);
+        manager.CameChangeOnCraneActivity();
+        Assert.True(manager.Camera_External.ActiveSelf);
+        Assert.Equal(1, VehicleManager.Steering_Show_Status);
+        manager.CamSwitchBtn();
+        manager.CamSwitchBtn();
+        Assert.True(manager.Camera_External.ActiveSelf);
+        Assert.True(body.Enabled);
+        Assert.Equal(0, VehicleManager.Steering_Show_Status);
+
+        manager.SwitchCam_SideMirrors();
+        Assert.True(vehicle.Transform.Find("SideCamera")!.SceneObject.ActiveSelf);
+        Assert.True(manager.SideMirror_Bg!.ActiveSelf);
+        manager.SwitchCam_SideMirrors();
+        Assert.False(manager.SideMirror_Bg.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pause_then_restart_reloads_the_scene_at_normal_speed()
+    {
+        using var host = Start(VehicleBlueprints.Truck);
+        var manager = host.Runtime.FindObjectOfType<VehicleManager>()!;
+        manager.PauseBtn();
+        Assert.Equal(0f, host.Runtime.Time.TimeScale);
+        Assert.True(manager.PauseDialogue!.ActiveSelf);
+        manager.PauseBtn_To_Restart();
+        host.RunFrames(3);
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+        Assert.NotSame(manager, host.Runtime.FindObjectOfType<VehicleManager>());
+        Assert.False(host.Runtime.FindObjectOfType<VehicleManager>()!.PauseDialogue!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Enter_puts_a_flipped_truck_back_on_its_wheels()
+    {
+        using var host = Start(VehicleBlueprints.Truck);
+        var truck = host.Runtime.FindWithTag("Truck")!;
+        truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        host.RunFrames(150);
+        host.Devices.SetKey(Key.Enter, true);
+        host.RunFrames(2);
+        host.Devices.SetKey(Key.Enter, false);
+        host.RunFrames(150);
+        Assert.True(Vector3.Transform(Vector3.UnitY, truck.Transform.Rotation).Y > 0.99f);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Input;
+using Wildcare.Engine.Mathematics;
+
+namespace Wildcare.Game.Tests.Driving;
+
+/// <summary>The outside camera's modes, chase and orbit limits.</summary>
+public class VehicleCameraTests
+{
+    private static (OrvoVehicleCamera Camera, Transform Target) Rig(Runtime runtime)
+    {
+        var target = runtime.CreateObject("Vehicle").Transform;
+        var cam = runtime.CreateObject("Camera").AddComponent<OrvoVehicleCamera>(c => c.target = target);
+        return (cam, target);
+    }
+
+    [Fact]
+    public void C_cycles_fixed_chase_orbit_and_back()
+    {
+        using var host = TestHosts.Empty();
+        var (cam, _) = Rig(host.Runtime);
+        host.RunFrames(1);
+        var seen = new List<VehicleCameraMode>();
+        for (int i = 0; i < 3; i++)
+        {
+            host.Devices.SetKey(Key.C, true);
+            host.RunFrames(1);
+            host.Devices.SetKey(Key.C, false);
+            host.RunFrames(1);
+            seen.Add(cam.mode);
+        }
+        Assert.Equal(new[] { VehicleCameraMode.MouseOrbit, VehicleCameraMode.Fixed, VehicleCameraMode.SmoothFollow }, seen);
+    }
+
+    [Fact]
+    public void At_rest_the_chase_camera_sits_behind_and_above_looking_at_the_roof()
+    {
+        using var host = TestHosts.Empty();
+        var (cam, target) = Rig(host.Runtime);
+        target.Position = new Vector3(3f, 1f, 4f);
+        host.RunFrames(600);
+        var p = cam.Transform.Position;
+        Assert.Equal(10f, MathF.Sqrt((p.X - 3f) * (p.X - 3f) + (p.Z - 4f) * (p.Z - 4f)), 0.01f);
+        Assert.True(p.Z < 4f, "behind a vehicle facing +Z");
+        Assert.Equal(6f, p.Y, 0.05f);
+        var look = QuaternionX.Forward(cam.Transform.Rotation);
+        var toAim = Vector3.Normalize(target.Position + new Vector3(0f, 2.5f, 0f) - p);
+        Assert.True(Vector3.Dot(look, toAim) > 0.999f);
+    }
+
+    [Fact]
+    public void Reversing_swings_the_chase_camera_to_the_other_end()
+    {
+        using var host = TestHosts.Empty();
+        var (cam, target) = Rig(host.Runtime);
+        host.RunFrames(60);
+        for (int i = 0; i < 240; i++)
+        {
+            target.Position += new Vector3(0f, 0f, -5f * TestHosts.Frame);
+            host.RunFrames(1);
+        }
+        // The vehicle faces +Z but travels -Z: the camera now follows behind its travel, off its nose.
+        Assert.True(cam.Transform.Position.Z > target.Position.Z + 9f, $"camera at {cam.Transform.Position}, vehicle at {target.Position}");
+        Assert.Equal(180f, MathF.Abs(MathX.DeltaAngle(0f, cam.m_smoothTargetAngle)), 1f);
+    }
+
+    [Fact]
+    public void Orbit_pitch_and_distance_stop_at_their_limits()
+    {
+        using var host = TestHosts.Empty();
+        var (cam, _) = Rig(host.Runtime);
+        cam.mode = VehicleCameraMode.MouseOrbit;
+        host.RunFrames(1);
+        for (int i = 0; i < 3; i++)
+        {
+            host.Devices.AddMouseDelta(new Vector2(0f, 500f));
+            host.Devices.AddScroll(50f);
+            host.RunFrames(1);
+        }
+        Assert.True(cam.m_orbitY is -20f or 80f, $"pitch {cam.m_orbitY}");
+        Assert.Equal(5f, cam.orbitSettings.distance);
+    }
+}
