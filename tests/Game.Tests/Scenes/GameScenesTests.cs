@@ -10,10 +10,10 @@ namespace Wildcare.Game.Tests.Scenes;
 public sealed class GameScenesTests
 {
     [Fact]
-    public void The_build_order_is_consent_splash_menu_gameplay_then_the_range()
+    public void The_build_order_is_consent_splash_menu_gameplay_then_the_range_and_the_drive_test()
     {
         var registry = GameScenes.Register(new SceneRegistry());
-        Assert.Equal(new[] { "Scene_Consent", "Scene_Splash", "Scene_Menu", "Scene_Gameplay", "Scene_Range" }, registry.Names);
+        Assert.Equal(new[] { "Scene_Consent", "Scene_Splash", "Scene_Menu", "Scene_Gameplay", "Scene_Range", "Scene_Drive" }, registry.Names);
     }
 
     [Fact]
