@@ -61,15 +61,63 @@ public static class DisplayCheck
                     reason = $"cannot connect to the X server at DISPLAY={display}";
                     return false;
                 }
-                xClose(connection);
+                try
+                {
+                    return HasOpenGl(lib, connection, display, out reason);
+                }
+                finally
+                {
+                    xClose(connection);
+                }
             }
-            reason = "";
-            return true;
         }
         finally
         {
             NativeLibrary.Free(lib);
         }
+    }
+
+    // The window library crashes inside its window-opening call when the server cannot give it an
+    // OpenGL window, so what that call needs is asked here first: the GLX extension and a frame
+    // buffer configuration for a double-buffered RGBA window.
+    private const int GlxRenderType = 0x8011, GlxRgbaBit = 0x1, GlxDrawableType = 0x8010, GlxWindowBit = 0x1, GlxDoubleBuffer = 5;
+
+    private static nint _glx;
+
+    private static unsafe bool HasOpenGl(nint x11, nint connection, string display, out string reason)
+    {
+        // Loaded once and kept: the X library calls back into it when the connection closes.
+        if (_glx == 0 && !NativeLibrary.TryLoad("libGLX.so.0", out _glx) && !NativeLibrary.TryLoad("libGL.so.1", out _glx))
+        {
+            reason = "the OpenGL library (libGL) is not installed";
+            return false;
+        }
+        if (!NativeLibrary.TryGetExport(_glx, "glXQueryExtension", out var query)
+            || !NativeLibrary.TryGetExport(_glx, "glXChooseFBConfig", out var choose)
+            || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen)
+            || !NativeLibrary.TryGetExport(x11, "XFree", out var free))
+        {
+            reason = "the OpenGL library lacks GLX";
+            return false;
+        }
+        int errorBase, eventBase;
+        if (((delegate* unmanaged<nint, int*, int*, int>)query)(connection, &errorBase, &eventBase) == 0)
+        {
+            reason = $"the X server at DISPLAY={display} has no OpenGL (GLX extension)";
+            return false;
+        }
+        int screen = ((delegate* unmanaged<nint, int>)defaultScreen)(connection);
+        int* attributes = stackalloc int[] { GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxDoubleBuffer, 1, 0 };
+        int count = 0;
+        nint configs = ((delegate* unmanaged<nint, int, int*, int*, nint>)choose)(connection, screen, attributes, &count);
+        if (configs != 0) ((delegate* unmanaged<nint, int>)free)(configs);
+        if (count <= 0)
+        {
+            reason = $"the X server at DISPLAY={display} offers no OpenGL window configuration";
+            return false;
+        }
+        reason = "";
+        return true;
     }
 
     private static bool HasWaylandSocket(string wayland, out string reason)

@@ -25,12 +25,6 @@ public static class RaylibHost
     public static int Run(WindowHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        if (!DisplayCheck.HasDisplay(out var reason))
-        {
-            Console.Error.WriteLine($"No display found ({reason}). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run --project src/Wildcare");
-            return ExitNoDisplay;
-        }
-
         Runtime? runtime = null;
         var log = new Log(() => runtime?.Time.RealTimeSinceStartup ?? 0);
         foreach (var sink in options.LogSinks) log.AddSink(sink);
@@ -40,13 +34,13 @@ public static class RaylibHost
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, options.Title);
-        if (!Raylib.IsWindowReady())
+        if (!WindowOpening.Open(width, height, options.Title, flags, log, out var reason))
         {
-            Console.Error.WriteLine("No display found (the window could not be opened). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run --project src/Wildcare");
+            log.Error($"No display found ({reason}). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run --project src/Wildcare");
             return ExitNoDisplay;
         }
+        log.Info($"window opened, {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}");
+        options.WindowOpened?.Invoke();
         // Escape is the game's back button, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);

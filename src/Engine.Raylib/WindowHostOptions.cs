@@ -54,6 +54,12 @@ public sealed class WindowHostOptions
     /// <summary>Runs before the first scene is built, e.g. to name layers or set execution orders.</summary>
     public Action<Core.Runtime>? Configure { get; init; }
 
+    /// <summary>
+    /// Called once the window is open. The window library can crash inside its opening call when the
+    /// display turns it away; a supervising process learns from this that the crash came later.
+    /// </summary>
+    public Action? WindowOpened { get; init; }
+
     /// <summary>When given, the host writes its frame figures here.</summary>
     public WindowRunReport? Report { get; init; }
 }

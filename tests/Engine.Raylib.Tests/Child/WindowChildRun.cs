@@ -9,9 +9,10 @@ public sealed class WindowChildRun : IDisposable
 {
     private readonly string _outDir;
 
-    internal WindowChildRun(string outDir, int? exitCode, string stdout, string stderr)
+    internal WindowChildRun(string outDir, int? exitCode, string stdout, string stderr, IReadOnlyList<string> earlierAttempts)
     {
         _outDir = outDir;
+        EarlierAttempts = earlierAttempts;
         ExitCode = exitCode;
         Stdout = stdout;
         Stderr = stderr;
@@ -33,6 +34,15 @@ public sealed class WindowChildRun : IDisposable
 
     public string Stdout { get; }
 
+    /// <summary>Runs before this one that crashed while opening the window, described.</summary>
+    public IReadOnlyList<string> EarlierAttempts { get; }
+
+    /// <summary>Died from a signal before the window host said the window was open.</summary>
+    public bool CrashedWhileOpening => ExitCode > 128 && Result is null && !Logged(WindowOpenedLine);
+
+    /// <summary>What the window host logs once its window is open.</summary>
+    public const string WindowOpenedLine = "window opened";
+
     public string Stderr { get; }
 
     public bool Logged(string fragment, LogLevel? level = null) =>
@@ -53,6 +63,12 @@ public sealed class WindowChildRun : IDisposable
     }
 
     public string Describe()
+    {
+        var earlier = EarlierAttempts.Count == 0 ? "" : $"\n{EarlierAttempts.Count} earlier attempt(s) crashed while opening the window:\n" + string.Join("\n---\n", EarlierAttempts);
+        return DescribeThisAttempt() + earlier;
+    }
+
+    internal string DescribeThisAttempt()
     {
         string exit = ExitCode is { } c ? $"the child exited with {c}" : "the child did not end in time and was killed";
         string result = Result is null ? "it wrote no result" : $"the host returned {Result.ExitCode}";
