@@ -125,7 +125,8 @@ public sealed class MenuManager : Component
     private System.Collections.IEnumerator LoadAfterOneFrame(string sceneName)
     {
         yield return null;
-        Runtime.Scenes.Load(sceneName);
+        // The loading card's bar then follows the level being worked out.
+        Scenes.LoadingScreen.Load(Runtime, sceneName);
     }
 
     /// <summary>Test scenes reached from the main menu (the shooting range, the test drive).</summary>

@@ -245,7 +245,7 @@ public sealed class _UIController : Component
         var ads = Ads;
         ads.ShowBanner(3);
         ads.ShowInterstitial(3);
-        Runtime.Scenes.Load(GameplaySceneName);
+        Scenes.LoadingScreen.Load(Runtime, GameplaySceneName);
     }
 
     public void Restart_Game()
@@ -271,7 +271,7 @@ public sealed class _UIController : Component
     private void Restart()
     {
         Ads.ShowInterstitial(3);
-        Runtime.Scenes.Load(Runtime.Scenes.ActiveSceneIndex);
+        Scenes.LoadingScreen.Load(Runtime, Runtime.Scenes.ActiveSceneIndex);
     }
 
     // ---- controls ----

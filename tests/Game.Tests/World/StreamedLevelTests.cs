@@ -1,0 +1,62 @@
+using Wildcare.Engine.Physics;
+using Wildcare.Game.Scenes;
+using Wildcare.Game.Tests.Scenes;
+using Wildcare.Game.World;
+
+namespace Wildcare.Game.Tests.World;
+
+public class StreamedLevelTests
+{
+    private static string WithWorld(int i) =>
+        File.ReadAllText(Path.Combine(LevelDataLoader.DefaultDirectory, LevelDataLoader.FileNameFor(i)));
+
+    [Fact]
+    public void The_loading_card_fills_with_the_worlds_preparation_and_the_level_starts_on_its_terrain()
+    {
+        using var f = GameplayFixture.Start(savedLevel: 1, levelFile: WithWorld, startScene: TitleScreens.MenuName);
+        f.Host.RunFrame();
+        LoadingScreen.Load(f.Runtime, GameplayScene.Name);
+        var shown = new List<float>();
+        f.Host.RunUntil(() =>
+        {
+            var card = f.Runtime.FindObjectOfType<LoadingScreen>();
+            if (card is not null) shown.Add(card.Shown);
+            return f.Runtime.Scenes.ActiveSceneName == GameplayScene.Name && card is null;
+        }, 2000);
+
+        Assert.True(shown.Count > 5, $"the card was up for {shown.Count} frames");
+        for (int i = 1; i < shown.Count; i++) Assert.True(shown[i] >= shown[i - 1], "the bar went back");
+        Assert.Contains(shown, s => s > 0.1f && s < 0.9f);
+        f.Host.RunFrames(2);
+        var world = f.Runtime.FindObjectOfType<LevelWorld>();
+        Assert.NotNull(world?.Prepared);
+        Assert.NotNull(f.Runtime.FindObjectOfType<TerrainCollider>());
+        Assert.Equal("Savanna Zoo", f.Runtime.FindObjectOfType<DestinationSite>()!.siteName);
+        Assert.NotEmpty(f.Runtime.FindObjectsOfType<RoadCentreLine>());
+    }
+
+    [Fact]
+    public void A_level_file_without_a_world_plays_on_flat_ground()
+    {
+        using var f = GameplayFixture.Start();
+        f.Host.RunFrames(3);
+        Assert.NotNull(f.Runtime.FindObjectOfType<GroundCollider>());
+        Assert.Null(f.Runtime.FindObjectOfType<TerrainCollider>());
+    }
+
+    [Fact]
+    public void Far_scenery_switches_to_fewer_triangles_and_hides_beyond_the_haze()
+    {
+        using var f = GameplayFixture.Start(savedLevel: 0, levelFile: WithWorld);
+        f.Host.RunFrames(3);
+        var camera = f.Runtime.Rendering.MainCamera!;
+        var patches = f.Runtime.FindObjectsOfType<DistanceDetail>().ToList();
+        Assert.NotEmpty(patches);
+        Assert.Contains(patches, p => p.Band == 0);
+        Assert.Contains(patches, p => p.Band == 1);
+        camera.Transform.Position = new System.Numerics.Vector3(5000f, 50f, 5000f);
+        f.Host.RunFrames(2);
+        Assert.All(patches, p => Assert.Equal(2, p.Band));
+        Assert.All(patches, p => Assert.False(p.GetComponent<Wildcare.Engine.Rendering.MeshRenderer>()!.Enabled));
+    }
+}
