@@ -1,3 +1,5 @@
+using Wildcare.Engine.Core;
+
 namespace Wildcare.Game;
 
 /// <summary>
@@ -9,6 +11,7 @@ namespace Wildcare.Game;
 public static class GameStatics
 {
     private static readonly object Gate = new();
+    [SharedAcrossRuns("the resets themselves, one per singleton type used so far")]
     private static readonly List<Action> Resets = new();
 
     /// <summary>Clears every static of the game back to its first-use value.</summary>

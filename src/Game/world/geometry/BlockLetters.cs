@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildcare.Engine.Core;
 using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.World;
@@ -13,6 +14,7 @@ public static class BlockLetters
     private const int Columns = 5;
 
     // Each glyph: seven rows of five cells, top row first.
+    [SharedAcrossRuns("letter shapes written out in the code; nothing adds to them")]
     private static readonly Dictionary<char, string> Glyphs = new()
     {
         ['A'] = ".###.#...##...#######...##...##...#", ['B'] = "####.#...#####.#...##...##...#####.",
