@@ -1,4 +1,5 @@
 using Wildcare.Engine.Core;
+using Wildcare.Game._CustomUtilities;
 
 namespace Wildcare.Game;
 
@@ -48,6 +49,22 @@ public static class LazyService
     public static T? ParentLive<T>(ref T? cache, Component owner) where T : Component
     {
         if (cache.IsMissing()) cache = owner.GetComponentInParent<T>();
+        return cache;
+    }
+
+    /// <summary>A service held by the single <typeparamref name="TFrom"/> in the scene (a field of it, say).</summary>
+    public static T? SceneWideThen<TFrom, T>(ref T? cache, Component owner, Func<TFrom, T?> pick) where TFrom : class where T : class
+    {
+        if (cache is not null) return cache;
+        var from = owner.Runtime.FindObjectOfType<TFrom>();
+        cache = from is null ? null : pick(from);
+        return cache;
+    }
+
+    /// <summary>A persistent singleton: its registered instance, made when there is none, so never nothing.</summary>
+    public static T Singleton<T>(ref T? cache) where T : PersistentSingleton<T>, new()
+    {
+        cache ??= PersistentSingleton<T>.Instance;
         return cache;
     }
 

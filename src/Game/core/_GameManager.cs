@@ -21,11 +21,11 @@ public sealed class _GameManager : Component
     /// <summary>Scene data only; nothing in the game reads or writes it.</summary>
     public eGameUIState currentGameState;
 
-    public _SceneManager mSceneManager => _sceneManager.IsNull() ? _sceneManager = PersistentSingleton<_SceneManager>.Instance : _sceneManager!;
+    public _SceneManager mSceneManager => LazyService.Singleton(ref _sceneManager);
 
     public _SoundManager? mSoundManager => LazyService.SceneWide(ref _soundManager, this);
 
-    public _EventManager mEventManager => _eventManager.IsNull() ? _eventManager = PersistentSingleton<_EventManager>.Instance : _eventManager!;
+    public _EventManager mEventManager => LazyService.Singleton(ref _eventManager);
 
     public _DataManager? mDataManager => LazyService.OwnObject(ref _dataManager, this);
 

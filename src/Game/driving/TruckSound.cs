@@ -18,8 +18,8 @@ public sealed class TruckSound : Component
 
     protected override void OnUpdate()
     {
-        _body ??= GetComponent<Rigidbody>();
-        _source ??= GetComponent<AudioSource>();
+        LazyService.OwnObject(ref _body, this);
+        LazyService.OwnObject(ref _source, this);
         if (_body is null || _source is null) return;
         currentSpeed = _body.Velocity.Length();
         pitchModifier = maxPitch - minPitch;

@@ -38,7 +38,7 @@ public sealed class AnimalManager : Component
     private _SoundManager? _soundManager;
 
     public LevelManager_ViewPresenter? mLevelParent =>
-        levelParent.IsNull() ? levelParent = Runtime.FindObjectOfType<_GameplayManager>()?.levelManagerViewPresenter : levelParent;
+        LazyService.SceneWideThen(ref levelParent, this, static (_GameplayManager g) => g.levelManagerViewPresenter);
 
     public Player? mPlayer => LazyService.SceneWide(ref _player, this);
 

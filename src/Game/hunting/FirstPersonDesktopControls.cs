@@ -50,7 +50,7 @@ public sealed class FirstPersonDesktopControls : Component
             ShowHint(false);
             return;
         }
-        _ui ??= Runtime.FindObjectOfType<_UIController>();
+        LazyService.SceneWide(ref _ui, this);
         if (Time.TimeScale <= 0f || _ui is { AnyPanelIn: true })
         {
             ShowHint(false);

@@ -16,7 +16,7 @@ public class CheckpointManager_ViewPresenter : Component
     public Checkpoint? _current_active_checkpoint;
 
     public _GameplayManager? mGameplayManager =>
-        _gameplayManager.IsNull() ? _gameplayManager = Runtime.FindObjectOfType<_GameplayManager>() : _gameplayManager;
+        LazyService.SceneWide(ref _gameplayManager, this);
 
     public void Update_CheckpointManager(int id) => _current_active_checkpoint = checkpoints[id];
 

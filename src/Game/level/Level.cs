@@ -45,17 +45,17 @@ public sealed class Level : Component
     /// <summary>Why this level's data file was refused (names the file and the field); null when it is fine.</summary>
     public string? dataError;
 
-    public _GameManager? mGameManager => _gameManager.IsMissing() ? _gameManager = Runtime.FindObjectOfType<_GameManager>() : _gameManager;
+    public _GameManager? mGameManager => LazyService.Hub(ref _gameManager, this);
 
-    public _DataManager? mDataManager => _dataManager.IsNull() ? _dataManager = mGameManager?.mDataManager : _dataManager;
+    public _DataManager? mDataManager => LazyService.ThroughHub(ref _dataManager, ref _gameManager, this, static h => h.mDataManager);
 
-    public _UIController? mUIController => _uiController.IsNull() ? _uiController = Runtime.FindObjectOfType<_UIController>() : _uiController;
+    public _UIController? mUIController => LazyService.SceneWide(ref _uiController, this);
 
     public IAnimalCounts? mPlayer => _player is null ? _player = Runtime.FindObjectOfType<IAnimalCounts>() : _player;
 
     public _SoundManager? mSoundManager
     {
-        get => _soundManager.IsNull() ? _soundManager = mGameManager?.mSoundManager : _soundManager;
+        get => LazyService.ThroughHub(ref _soundManager, ref _gameManager, this, static h => h.mSoundManager);
         set => _soundManager = value;
     }
 

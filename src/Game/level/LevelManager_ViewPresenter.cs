@@ -21,13 +21,13 @@ public sealed class LevelManager_ViewPresenter : Component
 
     public Level? _active_Level;
 
-    public _GameManager? mGameManager => _gameManager.IsMissing() ? _gameManager = Runtime.FindObjectOfType<_GameManager>() : _gameManager;
+    public _GameManager? mGameManager => LazyService.Hub(ref _gameManager, this);
 
-    public ControllersManager? mControllersManager => _controllersManager.IsNull() ? _controllersManager = mGameManager?.mControllersManager : _controllersManager;
+    public ControllersManager? mControllersManager => LazyService.ThroughHub(ref _controllersManager, ref _gameManager, this, static h => h.mControllersManager);
 
-    public _GameplayManager? mGameplayManager => _gameplayManager.IsNull() ? _gameplayManager = mGameManager?.mGameplayManager : _gameplayManager;
+    public _GameplayManager? mGameplayManager => LazyService.ThroughHub(ref _gameplayManager, ref _gameManager, this, static h => h.mGameplayManager);
 
-    public _DataManager? mDataManager => _dataManager.IsNull() ? _dataManager = mGameManager?.mDataManager : _dataManager;
+    public _DataManager? mDataManager => LazyService.ThroughHub(ref _dataManager, ref _gameManager, this, static h => h.mDataManager);
 
     /// <summary>The refused level's message while a broken level file keeps it from starting; else null.</summary>
     public string? RefusedLevelMessage { get; private set; }

@@ -8,5 +8,5 @@ public sealed class CharacterSelectionViewPresenter : Component
     private _UIController? _uiController;
 
     public _UIController? mUIController =>
-        _uiController.IsNull() ? _uiController = Runtime.Find(HUDViewPresenter.UIObjectName)?.GetComponent<_UIController>() : _uiController;
+        LazyService.UIObject(ref _uiController, this);
 }

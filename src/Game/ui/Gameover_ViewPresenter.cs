@@ -25,9 +25,9 @@ public sealed class Gameover_ViewPresenter : Component
     /// <summary>The cause the panel shows.</summary>
     public eLevelFailReason Reason { get; private set; }
 
-    public SceneObject? Manager => manager.IsMissing() ? manager = Runtime.FindWithTag(ManagerTag) : manager;
+    public SceneObject? Manager => LazyService.Manager(ref manager, this);
 
-    public _GameManager? _Game_Manager => _gameManager.IsMissing() ? _gameManager = Manager?.GetComponent<_GameManager>() : _gameManager;
+    public _GameManager? _Game_Manager => LazyService.HubOnManager(ref _gameManager, ref manager, this);
 
     protected override void OnStart()
     {

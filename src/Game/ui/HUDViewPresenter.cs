@@ -9,5 +9,5 @@ public sealed class HUDViewPresenter : Component
 
     private _UIController? _uiController;
 
-    public _UIController? mUIController => _uiController.IsNull() ? _uiController = Runtime.Find(UIObjectName)?.GetComponent<_UIController>() : _uiController;
+    public _UIController? mUIController => LazyService.UIObject(ref _uiController, this);
 }

@@ -14,5 +14,5 @@ public sealed class LevelComplete_ViewPresenter : Component
 
     public Button? mainMenu_btn;
 
-    public _GameManager? _Game_Manager => _gameManager.IsMissing() ? _gameManager = Runtime.FindObjectOfType<_GameManager>() : _gameManager;
+    public _GameManager? _Game_Manager => LazyService.Hub(ref _gameManager, this);
 }

@@ -28,7 +28,7 @@ public sealed class MainUI_ViewPresenter : Component
     private Color _ringColor;
 
     public _GameplayManager? mGameplayManager =>
-        _gameplayManager.IsNull() ? _gameplayManager = Runtime.FindObjectOfType<_GameplayManager>() : _gameplayManager;
+        LazyService.SceneWide(ref _gameplayManager, this);
 
     // Full before the first countdown tick.
     protected override void OnStart()

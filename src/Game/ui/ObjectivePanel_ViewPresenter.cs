@@ -12,5 +12,5 @@ public sealed class ObjectivePanel_ViewPresenter : Component
 
     public Button? ok_btn;
 
-    public _UIController? mUIController => _uiController.IsNull() ? _uiController = Runtime.FindObjectOfType<_UIController>() : _uiController;
+    public _UIController? mUIController => LazyService.SceneWide(ref _uiController, this);
 }

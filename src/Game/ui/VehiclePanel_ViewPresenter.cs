@@ -9,7 +9,7 @@ public sealed class VehiclePanel_ViewPresenter : Component
     private _UIController? _uiController;
 
     public _GameplayManager? mGameplayManager =>
-        _gameplayManager.IsNull() ? _gameplayManager = Runtime.FindObjectOfType<_GameplayManager>() : _gameplayManager;
+        LazyService.SceneWide(ref _gameplayManager, this);
 
-    public _UIController? mUIController => _uiController.IsNull() ? _uiController = Runtime.FindObjectOfType<_UIController>() : _uiController;
+    public _UIController? mUIController => LazyService.SceneWide(ref _uiController, this);
 }

@@ -55,11 +55,11 @@ public sealed class _UIController : Component
 
     public _UIController() => d_UIMenus = new Dictionary<eGameUIState, SceneObject>();
 
-    public _GameManager? mGameManager => _gameManager.IsMissing() ? _gameManager = Runtime.FindObjectOfType<_GameManager>() : _gameManager;
+    public _GameManager? mGameManager => LazyService.Hub(ref _gameManager, this);
 
-    public _DataManager? mDataManager => _dataManager.IsNull() ? _dataManager = mGameManager?.mDataManager : _dataManager;
+    public _DataManager? mDataManager => LazyService.ThroughHub(ref _dataManager, ref _gameManager, this, static h => h.mDataManager);
 
-    public _SoundManager? mSoundManager => _soundManager.IsNull() ? _soundManager = Runtime.FindObjectOfType<_SoundManager>() : _soundManager;
+    public _SoundManager? mSoundManager => LazyService.SceneWide(ref _soundManager, this);
 
     private IAdvertisingService Ads => AdServices.Get(Runtime);
 

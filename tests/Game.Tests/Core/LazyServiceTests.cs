@@ -23,6 +23,30 @@ public sealed class LazyServiceTests
         public _UIController? mUIController => LazyService.UIObject(ref _uiController, this);
     }
 
+    private sealed class LevelsClient : Component
+    {
+        private LevelManager_ViewPresenter? _levels;
+
+        public LevelManager_ViewPresenter? mLevelParent => LazyService.SceneWideThen(ref _levels, this, static (_GameplayManager g) => g.levelManagerViewPresenter);
+    }
+
+    [Fact]
+    public void A_service_held_by_another_is_empty_until_that_one_holds_it_then_cached()
+    {
+        using var host = TestHosts.Empty();
+        var client = host.Runtime.CreateObject("Client").AddComponent<LevelsClient>();
+        Assert.Null(client.mLevelParent);
+
+        var record = host.Runtime.CreateObject("Manager").AddComponent<_GameplayManager>();
+        Assert.Null(client.mLevelParent);
+        var levels = host.Runtime.CreateObject("Levels").AddComponent<LevelManager_ViewPresenter>();
+        record.levelManagerViewPresenter = levels;
+        Assert.Same(levels, client.mLevelParent);
+
+        record.levelManagerViewPresenter = null;
+        Assert.Same(levels, client.mLevelParent);
+    }
+
     [Fact]
     public void A_service_read_before_it_exists_is_empty_and_found_by_a_later_read()
     {

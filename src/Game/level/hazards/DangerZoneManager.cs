@@ -28,7 +28,7 @@ public sealed class DangerZoneManager : Component, ITriggerListener
     private int _bodiesInside;
     private bool _levelFailed;
 
-    public _UIController? mUIController => _uiController.IsNull() ? _uiController = Runtime.FindObjectOfType<_UIController>() : _uiController;
+    public _UIController? mUIController => LazyService.SceneWide(ref _uiController, this);
 
     /// <summary>True once this zone has failed the level.</summary>
     public bool LevelFailed => _levelFailed;

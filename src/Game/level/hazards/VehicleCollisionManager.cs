@@ -15,7 +15,7 @@ public sealed class VehicleCollisionManager : Component, ICollisionListener
 
     private PathMover? _mover;
 
-    public PathMover? Mover => _mover.IsNull() ? _mover = GetComponent<PathMover>() : _mover;
+    public PathMover? Mover => LazyService.OwnObject(ref _mover, this);
 
     public void OnCollisionEnter(Collision collision)
     {
