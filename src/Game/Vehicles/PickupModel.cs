@@ -65,7 +65,7 @@ public sealed class PickupModel : VehicleBlueprint
 
     public override void BuildBody(ModelBuilder b, Color paint)
     {
-        var glass = Rgb(40, 55, 70);
+        var glass = Rgb(40, 55, 70).WithAlpha(0.35f);
         var trim = Rgb(45, 45, 48);
         b.Box("Lower Body", new Vector3(0f, 0.27f, 0f), new Vector3(1.9f, 0.56f, 4.9f), paint);
         b.Box("Hood", new Vector3(0f, 0.6f, 1.65f), new Vector3(1.84f, 0.12f, 1.5f), paint);
@@ -84,6 +84,6 @@ public sealed class PickupModel : VehicleBlueprint
         }
         VehicleParts.ReverseLights(b, new Vector3(0.45f, 0.62f, -2.47f), 0.14f);
         VehicleParts.Mirror(b, SideMirror, paint);
-        VehicleParts.Interior(b, new Vector3(0f, 0.72f, 1.05f), 1.6f, DriverEye, trim);
+        VehicleParts.Interior(b, 1.6f, DriverEye, trim);
     }
 }

@@ -66,7 +66,7 @@ public sealed class TruckModel : VehicleBlueprint
 
     public override void BuildBody(ModelBuilder b, Color paint)
     {
-        var glass = Rgb(40, 55, 70);
+        var glass = Rgb(40, 55, 70).WithAlpha(0.35f);
         var trim = Rgb(45, 45, 48);
         var box = Rgb(214, 204, 170);
         b.Box("Chassis", new Vector3(0f, 0.3f, 0f), new Vector3(1.6f, 0.35f, 7.0f), trim);
@@ -87,6 +87,6 @@ public sealed class TruckModel : VehicleBlueprint
         }
         VehicleParts.ReverseLights(b, new Vector3(0.6f, 0.45f, -3.51f), 0.16f);
         VehicleParts.Mirror(b, SideMirror, trim);
-        VehicleParts.Interior(b, new Vector3(0f, 1.25f, 3.2f), 2.2f, DriverEye, trim);
+        VehicleParts.Interior(b, 2.2f, DriverEye, trim);
     }
 }

@@ -27,17 +27,17 @@ public static class VehicleParts
         b.Box("Mirror Arm", at + new Vector3(0.12f, -0.08f, 0f), new Vector3(0.2f, 0.04f, 0.04f), housing);
     }
 
-    /// <summary>Dashboard, steering wheel and seats, what the cab view looks over.</summary>
-    public static void Interior(ModelBuilder b, Vector3 dash, float width, Vector3 eye, Color trim)
+    /// <summary>Dashboard, steering wheel and seats, placed from the driver's eye so the cab view looks over them.</summary>
+    public static void Interior(ModelBuilder b, float width, Vector3 eye, Color trim)
     {
-        b.Box("Dashboard", dash, new Vector3(width, 0.28f, 0.35f), trim);
-        var wheel = b.Group("Steering Wheel", new Vector3(eye.X, dash.Y + 0.18f, dash.Z - 0.25f), new Vector3(-60f, 0f, 0f));
-        b.Cylinder("Rim", Vector3.Zero, 0.38f, 0.04f, Color.FromBytes(20, 20, 22), default, wheel.Transform);
-        b.Cylinder("Column", new Vector3(0f, -0.1f, 0f), 0.06f, 0.2f, trim, default, wheel.Transform);
+        b.Box("Dashboard", new Vector3(0f, eye.Y - 0.5f, eye.Z + 0.75f), new Vector3(width, 0.22f, 0.35f), trim);
+        var wheel = b.Group("Steering Wheel", new Vector3(eye.X, eye.Y - 0.45f, eye.Z + 0.5f), new Vector3(-60f, 0f, 0f));
+        b.Cylinder("Rim", Vector3.Zero, 0.34f, 0.03f, Color.FromBytes(20, 20, 22), default, wheel.Transform);
+        b.Cylinder("Column", new Vector3(0f, -0.1f, 0f), 0.05f, 0.2f, trim, default, wheel.Transform);
         foreach (float x in new[] { eye.X, -eye.X })
         {
-            b.Box("Seat", new Vector3(x, eye.Y - 0.6f, eye.Z - 0.45f), new Vector3(0.5f, 0.15f, 0.5f), Color.FromBytes(70, 60, 50));
-            b.Box("Seat Back", new Vector3(x, eye.Y - 0.3f, eye.Z - 0.72f), new Vector3(0.5f, 0.6f, 0.12f), Color.FromBytes(70, 60, 50));
+            b.Box("Seat", new Vector3(x, eye.Y - 0.6f, eye.Z - 0.2f), new Vector3(0.5f, 0.15f, 0.5f), Color.FromBytes(70, 60, 50));
+            b.Box("Seat Back", new Vector3(x, eye.Y - 0.3f, eye.Z - 0.45f), new Vector3(0.5f, 0.6f, 0.12f), Color.FromBytes(70, 60, 50));
         }
     }
 
