@@ -133,6 +133,7 @@ public static class FirstPersonRigBuilder
         playerObj.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
         var player = playerObj.AddComponent<Player>(p => p.fps_camera = camera);
         playerObj.AddComponent<FirstPersonDesktopControls>();
+        playerObj.AddComponent<LookSettingsFollower>();
         kit.Body = body;
         kit.Aiming = aiming;
         kit.Input = input;

@@ -29,8 +29,17 @@ public sealed class MouseLook : Component
     /// <summary>Degrees per unit of the input's look fields (one unit is one 60-per-second step).</summary>
     public float LookSensitivity { get; set; } = 3f;
 
-    /// <summary>Degrees per unit of mouse motion.</summary>
-    public float MouseSensitivity { get; set; } = 0.12f;
+    /// <summary>
+    /// Degrees per unit of mouse motion (a unit is ten pixels): a tenth of a degree a pixel, so a sweep
+    /// across a desktop screen turns the view about a third of the way round, as desktop shooters do.
+    /// </summary>
+    public float MouseSensitivity { get; set; } = 1f;
+
+    /// <summary>The player's own multiplier of the mouse speed (a setting).</summary>
+    public float MouseSensitivityScale { get; set; } = 1f;
+
+    /// <summary>Mouse up looks down (a setting); sticks and pads are not affected.</summary>
+    public bool InvertMouseY { get; set; }
 
     /// <summary>Share of the sensitivity left while zoomed.</summary>
     public float ZoomSensitivity { get; set; } = 0.3f;
@@ -81,8 +90,9 @@ public sealed class MouseLook : Component
         }
         if (!blocked && UseMouse && Runtime.Rendering.Cursor.Locked)
         {
-            dx += Runtime.Input.GetAxisRaw(InputNames.MouseX) * MouseSensitivity;
-            dy += Runtime.Input.GetAxisRaw(InputNames.MouseY) * MouseSensitivity;
+            float mouse = MouseSensitivity * MouseSensitivityScale;
+            dx += Runtime.Input.GetAxisRaw(InputNames.MouseX) * mouse;
+            dy += Runtime.Input.GetAxisRaw(InputNames.MouseY) * (InvertMouseY ? -mouse : mouse);
         }
         float k = MathF.Min(1f, dt * RecoilClimbSpeed);
         float rx = RecoilX * k, ry = RecoilY * k;
