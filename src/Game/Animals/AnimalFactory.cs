@@ -69,16 +69,19 @@ public static class AnimalFactory
                 a.MinDistance = 6f;
                 a.MaxDistance = 80f;
             });
-            animal.AddComponent<BoxCollider>(b =>
+            var body = animal.AddComponent<BoxCollider>(b =>
             {
                 b.Size = model.ColliderSize;
                 b.Center = model.ColliderCenter;
             });
+            PartHitVolumes.Add(animal, body);
             var reactions = animal.AddComponent<AnimalManager>(m =>
             {
                 m.healthFactor = model.HealthFactor;
                 m.anim = animator;
             });
+
+            animal.AddComponent<AnimalBodyContact>();
 
             PathMover? mover = null;
             if (path is { Count: > 1 })

@@ -94,8 +94,8 @@ public sealed class AnimalManager : Component
         if (anim is not null) anim.SetBool(_glowAnimKey, false);
         StopPath();
         CancelInvoke(nameof(Invoke_For_Sound));
-        var box = GetComponent<BoxCollider>();
-        if (box is not null) box.Enabled = false;
+        // Asleep, it takes no more darts: its body and every part's box let them pass.
+        foreach (var box in SceneObject.GetComponentsInChildren<BoxCollider>()) box.Enabled = false;
 
         var player = mPlayer;
         bool species = true;

@@ -203,8 +203,9 @@ public sealed partial class WeaponBehavior
         var collider = hit.Collider;
         if (collider is null) return;
         var struck = hit.Rigidbody?.SceneObject ?? collider.SceneObject;
-        var animal = struck.GetComponent<AnimalManager>();
-        if (animal is not null && AnimalManager.IsSpecies(struck.Tag))
+        // A part's own box (a snout, a tail) belongs to the animal above it.
+        var animal = struck.GetComponentInParent<AnimalManager>();
+        if (animal is not null && AnimalManager.IsSpecies(animal.SceneObject.Tag))
         {
             animal.Damage();
             DartsOnAnimals++;

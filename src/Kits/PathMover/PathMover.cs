@@ -33,6 +33,9 @@ public sealed class PathMover : Component
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Held in place by something in the way (the walker waits, its pause and route untouched).</summary>
+    public bool Blocked { get; set; }
+
     /// <summary>True while it walks: not stopped, not paused, and with somewhere to go.</summary>
     public bool IsMoving => !IsStopped && !IsPaused && _points.Count > 1;
 
@@ -74,7 +77,7 @@ public sealed class PathMover : Component
 
     protected override void OnUpdate()
     {
-        if (!IsMoving) return;
+        if (!IsMoving || Blocked) return;
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
 
