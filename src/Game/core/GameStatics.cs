@@ -24,6 +24,7 @@ public static class GameStatics
         AppPaused.IsShown = false;
         ObjectLayer.Reset();
         PlayAudioAtPos.instance = null;
+        VehicleManager.Steering_Show_Status = 0;
     }
 
     /// <summary>Adds a reset for state that only exists once its type is first used (a singleton per type).</summary>

@@ -24,7 +24,7 @@ public sealed class VehicleGUI : Component
     private int _shownSpeed = -1;
     private string _shownGear = "";
 
-    protected override void OnEnabled() => vehicle ??= GetComponent<WheeledVehicle>();
+    protected override void OnEnabled() => LazyService.OwnObject(ref vehicle, this);
 
     protected override void OnUpdate()
     {
