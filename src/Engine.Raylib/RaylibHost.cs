@@ -22,6 +22,9 @@ public static class RaylibHost
     /// <summary>The host itself failed (not a game hook, which the engine already guards); the failure is in the log.</summary>
     public const int ExitHostFailed = 5;
 
+    /// <summary>The run went through but the screenshot it was asked for could not be saved; the reason is in the log.</summary>
+    public const int ExitScreenshotFailed = 7;
+
     public static int Run(WindowHostOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -76,8 +79,10 @@ public static class RaylibHost
             window.Height = Raylib.GetScreenHeight();
             options.Configure?.Invoke(runtime);
             EngineHost.StartScene(runtime, options.StartScene);
-            new WindowLoop(runtime, options, renderer, fonts, log).Run();
-            return ExitOk;
+            var loop = new WindowLoop(runtime, options, renderer, fonts, log);
+            loop.Run();
+            // A run asked for its picture has failed without it, whatever else went well.
+            return loop.ScreenshotMissing ? ExitScreenshotFailed : ExitOk;
         }
         catch (Exception ex)
         {
@@ -133,6 +138,8 @@ public static class RaylibHost
             _windowWidth = Raylib.GetScreenWidth();
             _windowHeight = Raylib.GetScreenHeight();
         }
+
+        public bool ScreenshotMissing => _options.ScreenshotPath is not null && !_screenshotTaken;
 
         public void Run()
         {

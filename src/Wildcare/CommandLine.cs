@@ -20,10 +20,16 @@ public sealed record LaunchOptions
     /// <summary>The vehicle model the drive-test scene starts with ("Pickup" or "Truck"); null keeps the default.</summary>
     public string? Vehicle { get; init; }
     public bool AdsOn { get; init; }
+
+    /// <summary>Help (--help, -h) or the version, asked for instead of a run: print it and exit.</summary>
+    public string? InfoText { get; init; }
 }
 
 public static class CommandLine
 {
+    /// <summary>A smaller step makes a --seconds run take more frames than can ever be run.</summary>
+    public const float MinFixedDeltaTime = 1e-4f;
+
     public const string Usage =
         "usage: wildcare [--headless] [--scene NAME] [--frames N] [--seconds S] [--fixed-dt SEC] [--seed N] " +
         "[--data-dir DIR] [--touch] [--fullscreen] [--screenshot PATH] [--ads on|off] [--vehicle pickup|truck]";
@@ -32,17 +38,17 @@ public static class CommandLine
     public static LaunchOptions? Parse(string[] args, IReadOnlyCollection<string> sceneNames, out string? error)
     {
         var headless = new Option<bool>("--headless") { Description = "run without a window, sound or real clock" };
-        var scene = new Option<string?>("--scene") { Description = "the scene to start in" };
-        var frames = new Option<int>("--frames") { Description = "run this many frames, then exit" };
-        var seconds = new Option<string?>("--seconds") { Description = "run this many seconds of game time, then exit" };
-        var fixedDt = new Option<string?>("--fixed-dt") { Description = "seconds per frame instead of the real clock" };
-        var seed = new Option<int>("--seed") { Description = "seed of the random numbers", DefaultValueFactory = _ => 1 };
-        var dataDir = new Option<string?>("--data-dir") { Description = "where progress and logs live" };
+        var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "the scene to start in: " + string.Join(", ", sceneNames) };
+        var frames = new Option<int>("--frames") { HelpName = "N", Description = "run this many frames, then exit" };
+        var seconds = new Option<string?>("--seconds") { HelpName = "S", Description = "run this many seconds of game time, then exit" };
+        var fixedDt = new Option<string?>("--fixed-dt") { HelpName = "SEC", Description = "seconds per frame instead of the real clock" };
+        var seed = new Option<int>("--seed") { HelpName = "N", Description = "seed of the random numbers", DefaultValueFactory = _ => 1 };
+        var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "where progress and logs live" };
         var touch = new Option<bool>("--touch") { Description = "phone controls: the mouse acts as one finger" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "open the window full screen" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "save the last frame as PNG before exit" };
-        var ads = new Option<string?>("--ads") { Description = "on (placeholders) or off" };
-        var vehicle = new Option<string?>("--vehicle") { Description = "pickup or truck, for the drive-test scene" };
+        var screenshot = new Option<string?>("--screenshot") { HelpName = "PATH", Description = "save the last frame as PNG before exit" };
+        var ads = new Option<string?>("--ads") { HelpName = "on|off", Description = "on (placeholders) or off" };
+        var vehicle = new Option<string?>("--vehicle") { HelpName = "pickup|truck", Description = "pickup or truck, for the drive-test scene" };
 
         var root = new RootCommand("Wildcare: rescue wild animals before the countdown ends.")
         {
@@ -53,6 +59,14 @@ public static class CommandLine
         {
             error = result.Errors[0].Message;
             return null;
+        }
+        if (result.Action is not null)
+        {
+            // The parser's own help or version action: rendered here, printed by the caller.
+            var text = new StringWriter();
+            result.Invoke(new InvocationConfiguration { Output = text, Error = text });
+            error = null;
+            return new LaunchOptions { InfoText = text.ToString() };
         }
 
         error = null;
@@ -68,14 +82,14 @@ public static class CommandLine
             error = "--frames must be 0 or more";
             return null;
         }
-        if (!TryFloat(result.GetValue(seconds), 0f, 1e6f, false, out var secondsValue))
+        if (!TryFloat(result.GetValue(seconds), 0f, 1e6f, out var secondsValue))
         {
             error = "--seconds must be a number of seconds, 0 or more";
             return null;
         }
-        if (!TryFloat(result.GetValue(fixedDt), 1e-4f, 1f, true, out var dtValue))
+        if (!TryFloat(result.GetValue(fixedDt), MinFixedDeltaTime, 1f, out var dtValue))
         {
-            error = "--fixed-dt must be seconds per frame above 0 and at most 1";
+            error = $"--fixed-dt must be seconds per frame from {MinFixedDeltaTime} to 1";
             return null;
         }
         var adsValue = result.GetValue(ads);
@@ -116,12 +130,11 @@ public static class CommandLine
         };
     }
 
-    private static bool TryFloat(string? text, float min, float max, bool minExclusive, out float value)
+    private static bool TryFloat(string? text, float min, float max, out float value)
     {
         value = 0f;
         if (text is null) return true;
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !float.IsFinite(value)) return false;
-        if (minExclusive ? value <= 0f : value < min) return false;
-        return value <= max;
+        return value >= min && value <= max;
     }
 }

@@ -27,6 +27,17 @@ namespace Wildcare.App
                 Console.Error.WriteLine(CommandLine.Usage);
                 return ExitUsage;
             }
+            if (options.InfoText is not null)
+            {
+                Console.Out.Write(options.InfoText);
+                return ExitOk;
+            }
+            // Refused before anything starts: a run whose picture cannot be saved would be wasted.
+            if (!options.Headless && options.Screenshot is not null && ScreenshotTarget.Check(options.Screenshot) is { } screenshotError)
+            {
+                Console.Error.WriteLine($"wildcare: {screenshotError}");
+                return ExitUsage;
+            }
 
             var dataDir = DataDirectory.Resolve(options.DataDir);
             var console = new ConsoleLogSink();
@@ -57,7 +68,7 @@ namespace Wildcare.App
                 try
                 {
                     return options.Headless
-                        ? RunHeadless(options, scenes, store, app, sinks)
+                        ? HeadlessRun.Run(options, scenes, store, app, sinks)
                         : WindowLauncher.Run(options, scenes, store, app, sinks);
                 }
                 finally
@@ -70,41 +81,5 @@ namespace Wildcare.App
         /// <summary>Why a second copy on the same data directory is refused, and what the player can do.</summary>
         internal static string InUseMessage(string dataDir) =>
             $"another Wildcare is already running with data directory {dataDir}; close it first or pass --data-dir";
-
-        private static int RunHeadless(LaunchOptions o, Engine.Scenes.SceneRegistry scenes, PersistentStore store, AppServices app, ILogSink[] sinks)
-        {
-            float dt = o.FixedDeltaTime > 0 ? o.FixedDeltaTime : 1f / 60f;
-            using var host = new HeadlessHost(new HostOptions
-            {
-                FixedDeltaTime = dt,
-                Seed = o.Seed,
-                Scenes = scenes,
-                StartScene = o.Scene,
-                Platform = app.Platform,
-                Store = store,
-                App = app,
-                LogSinks = sinks,
-                Configure = BuildScenes.Configure(o),
-            });
-            if (o.Screenshot is not null) host.Runtime.Log.Warning("--screenshot needs a window; no picture is taken in headless mode");
-            var time = host.Runtime.Time;
-            bool paced = o.Frames == 0 && o.Seconds == 0;
-            // Game time can stand still (a paused panel); the real-time cap keeps --seconds from hanging.
-            double realCap = o.Seconds * 10 + 60;
-            while (!host.Runtime.QuitRequested)
-            {
-                if (o.Frames > 0 && time.FrameCount >= o.Frames) break;
-                if (o.Seconds > 0 && time.TimeSinceStart >= o.Seconds - 1e-4f) break;
-                if (o.Seconds > 0 && time.RealTimeSinceStartup > realCap)
-                {
-                    host.Runtime.Log.Warning($"game time stood still; stopping after {time.RealTimeSinceStartup:0} s of frames");
-                    break;
-                }
-                host.RunFrame();
-                if (paced) Thread.Sleep(TimeSpan.FromSeconds(dt));
-            }
-            host.Runtime.Log.Info($"headless run ended after {time.FrameCount} frames, {time.TimeSinceStart:0.00} s of game time");
-            return ExitOk;
-        }
     }
 }

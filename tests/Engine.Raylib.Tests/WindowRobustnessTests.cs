@@ -42,7 +42,7 @@ public class WindowRobustnessTests
     };
 
     [WindowFact]
-    public void A_screenshot_that_cannot_be_written_is_logged_and_the_run_still_ends_cleanly()
+    public void A_screenshot_that_cannot_be_written_is_logged_and_the_run_ends_in_order_with_its_own_exit_code()
     {
         // A regular file standing where the directory should be.
         var blocker = Path.Combine(Path.GetTempPath(), $"wildcare-blocker-{Guid.NewGuid():N}");
@@ -53,7 +53,7 @@ public class WindowRobustnessTests
             {
                 using var run = WindowChild.Run(ScreenshotTo, path);
 
-                var result = run.AssertExit(RaylibHost.ExitOk);
+                var result = run.AssertExit(RaylibHost.ExitScreenshotFailed);
                 Assert.False(result.ScreenshotWritten, path);
                 Assert.True(run.Logged("screenshot", LogLevel.Error), $"no error logged for {path}; {run.Describe()}");
             }

@@ -12,6 +12,8 @@ public class CommandLineTests
     [InlineData("--seconds nan")]
     [InlineData("--fixed-dt 0")]
     [InlineData("--fixed-dt 2")]
+    [InlineData("--fixed-dt 1e-30")]
+    [InlineData("--fixed-dt 0.00005")]
     [InlineData("--seed x")]
     [InlineData("--scene Scene_Nowhere")]
     [InlineData("--ads maybe")]
@@ -36,6 +38,14 @@ public class CommandLineTests
             Headless = true, Scene = "Scene_Showcase", Frames = 12, Seconds = 1.5f, FixedDeltaTime = 0.02f, Seed = 7,
             DataDir = "/tmp/x", Touch = true, Fullscreen = true, Screenshot = "a.png", AdsOff = true,
         }, o);
+    }
+
+    [Fact]
+    public void The_smallest_frame_step_is_accepted()
+    {
+        var o = CommandLine.Parse(new[] { "--fixed-dt", "0.0001" }, Scenes, out var error);
+        Assert.Null(error);
+        Assert.Equal(0.0001f, o!.FixedDeltaTime);
     }
 
     [Fact]

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Hosting;
+using Wildcare.Engine.Scenes;
+using Wildcare.Engine.Services;
+using Wildcare.Engine.Storage;
+
+namespace Wildcare.App;
+
+/// <summary>Runs the game without a window: as fast as frames go, or paced to the frame time when no limit is given.</summary>
+public static class HeadlessRun
+{
+    /// <summary>
+    /// Runs until the game quits or a limit is reached. Game time can stand still (a paused panel),
+    /// so a --seconds run also ends after <paramref name="wallClockCap"/> of real time, by default
+    /// ten times the asked seconds plus a minute.
+    /// </summary>
+    public static int Run(LaunchOptions o, SceneRegistry scenes, PersistentStore store, AppServices app, ILogSink[] sinks, TimeSpan? wallClockCap = null)
+    {
+        float dt = o.FixedDeltaTime > 0 ? o.FixedDeltaTime : 1f / 60f;
+        using var host = new HeadlessHost(new HostOptions
+        {
+            FixedDeltaTime = dt,
+            Seed = o.Seed,
+            Scenes = scenes,
+            StartScene = o.Scene,
+            Platform = app.Platform,
+            Store = store,
+            App = app,
+            LogSinks = sinks,
+            Configure = BuildScenes.Configure(o),
+        });
+        if (o.Screenshot is not null) host.Runtime.Log.Warning("--screenshot needs a window; no picture is taken in headless mode");
+        var time = host.Runtime.Time;
+        bool paced = o.Frames == 0 && o.Seconds == 0;
+        // The wall clock, not the sum of fixed frame times: those say nothing about how long the run has taken.
+        var cap = wallClockCap ?? TimeSpan.FromSeconds(o.Seconds * 10.0 + 60.0);
+        var wall = Stopwatch.StartNew();
+        while (!host.Runtime.QuitRequested)
+        {
+            if (o.Frames > 0 && time.FrameCount >= o.Frames) break;
+            if (o.Seconds > 0 && time.TimeSinceStart >= o.Seconds - 1e-4f) break;
+            if (o.Seconds > 0 && wall.Elapsed > cap)
+            {
+                host.Runtime.Log.Warning($"game time stood still; stopping after {wall.Elapsed.TotalSeconds:0.0} s of real time");
+                break;
+            }
+            host.RunFrame();
+            if (paced) Thread.Sleep(TimeSpan.FromSeconds(dt));
+        }
+        host.Runtime.Log.Info($"headless run ended after {time.FrameCount} frames, {time.TimeSinceStart:0.00} s of game time");
+        return Launcher.ExitOk;
+    }
+}
