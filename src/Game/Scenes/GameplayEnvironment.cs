@@ -10,7 +10,8 @@ namespace Wildcare.Game.Scenes;
 /// </summary>
 public static class GameplayEnvironment
 {
-    public static void Build(Runtime runtime)
+    /// <returns>The stand-in camera, shown only while no controller has a camera of its own.</returns>
+    public static SceneObject Build(Runtime runtime)
     {
         var sun = runtime.CreateObject("Sun");
         sun.AddComponent<Light>().Intensity = 1.1f;
@@ -22,5 +23,6 @@ public static class GameplayEnvironment
         camera.AddComponent<AudioListener>();
         camera.Transform.LocalPosition = new Vector3(0f, 9f, -18f);
         camera.Transform.LocalEulerAngles = new Vector3(22f, 0f, 0f);
+        return camera;
     }
 }

@@ -27,38 +27,27 @@ public static class GameplayScene
         var gameplay = manager.AddComponent<_GameplayManager>();
         gameplay.selectController = eControllerState.VehicleController;
 
-        gameplay.levelManagerViewPresenter = BuildLevels(runtime, options.LevelsDirectory);
+        var results = LevelDataLoader.LoadAll(options.LevelsDirectory);
+        var lookAts = new List<Transform>();
+        gameplay.levelManagerViewPresenter = BuildLevels(runtime, results, options.LevelsDirectory, lookAts);
 
         var ui = GameplayUi.Build(runtime);
         BuildSoundManager(runtime);
-        var controllers = runtime.CreateObject("Controllers");
-        controllers.AddComponent<ControllersManager>();
-        BuildFirstPerson(runtime, controllers.Transform, ui);
-        GameplayEnvironment.Build(runtime);
+        var camera = GameplayEnvironment.Build(runtime);
+        GameplayControllers.Build(runtime, ui, results.Select(r => r.Data).ToArray(), lookAts, camera);
     }
 
-    // The first-person tree waits, inactive, under the controllers manager, which finds it by its name;
-    // the vehicle is in charge when a level starts.
-    private static void BuildFirstPerson(Runtime runtime, Transform controllers, _UIController ui)
-    {
-        var rig = FirstPersonRigBuilder.Build(runtime, Vector3.Zero, 0f, controllers);
-        if (ui.fps_panel is not null) FirstPersonControls.Wire(ui.fps_panel, rig);
-        // LEAVE hands the player over from the vantage point, as the controller switch does.
-        ui.fps_panel?.btn_controllerSwtich?.OnClick.AddListener(() => ui.mGameManager?.mControllersManager?.Toggle_Controller());
-        rig.Root.SetActive(false);
-    }
-
-    private static LevelManager_ViewPresenter BuildLevels(Runtime runtime, string directory)
+    private static LevelManager_ViewPresenter BuildLevels(Runtime runtime, LevelLoadResult[] results, string directory, List<Transform> lookAts)
     {
         var parent = runtime.CreateObject(LevelsObjectName);
         var presenter = parent.AddComponent<LevelManager_ViewPresenter>();
-        var results = LevelDataLoader.LoadAll(directory);
         foreach (var result in results)
         {
             var obj = runtime.CreateObject($"Level_{result.Index + 1}", parent.Transform);
             var level = obj.AddComponent<Level>();
             var start = runtime.CreateObject("StartingPoint", obj.Transform);
-            runtime.CreateObject("Checkpoints", obj.Transform).AddComponent<CheckpointManager_ViewPresenter>();
+            var list = runtime.CreateObject("Checkpoints", obj.Transform);
+            list.AddComponent<CheckpointManager_ViewPresenter>();
             var world = runtime.CreateObject("World", obj.Transform).AddComponent<LevelWorld>();
             if (result.Data is { } data)
             {
@@ -69,6 +58,7 @@ public static class GameplayScene
                 HazardsAssembler.Build(runtime, obj.Transform, data.Hazards);
                 world.data = data.World;
                 world.key = WorldStreaming.KeyOf(directory, data.FileName);
+                lookAts.AddRange(LevelContentAssembler.Build(runtime, obj.Transform, list.Transform, data));
             }
             else
             {

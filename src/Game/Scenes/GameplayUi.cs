@@ -82,6 +82,7 @@ public static class GameplayUi
         ui.text_dangerZoneTimer = UiKit.Label(runtime, "DangerZoneTimer", hud.Transform, UiKit.TopCenter, new Vector2(0f, 34f),
             new Vector2(560f, 50f), "", 32, bold: true, color: new Color(1f, 0.45f, 0.35f));
         ui.mainUI_panel = main;
+        WalkingControlsBuilder.BuildMarker(runtime, hud.Transform);
     }
 
     private static void BuildControlCanvases(Runtime runtime, Transform parent, _UIController ui)
@@ -104,6 +105,7 @@ public static class GameplayUi
         tps.joyStick = stick;
         tps.camera_touchpad = pad;
         tps.btn_controllerSwitch_to_vehicle = getIn;
+        WalkingControlsBuilder.Wire(tps);
         ui.tps_panel = tps;
         walking.SetActive(false);
 

@@ -4,8 +4,7 @@ namespace Wildcare.Game;
 
 /// <summary>
 /// A level's ordered checkpoints (the level object's child 1) and the one the player is heading for.
-/// The list is built and its first checkpoint activated here; the chain's moving on is the
-/// checkpoints work's, still to come.
+/// The list is built and its first checkpoint activated here; each checkpoint moves it on.
 /// </summary>
 public class CheckpointManager_ViewPresenter : Component
 {
@@ -19,6 +18,9 @@ public class CheckpointManager_ViewPresenter : Component
         LazyService.SceneWide(ref _gameplayManager, this);
 
     public void Update_CheckpointManager(int id) => _current_active_checkpoint = checkpoints[id];
+
+    /// <summary>Scene data binds it; it does nothing.</summary>
+    public void Toggle_Checkpoint() { }
 
     // All checkpoints start inactive.
     protected override void OnCreate()

@@ -32,4 +32,7 @@ public sealed class LevelData
 
     /// <summary>The place the level is played in; null for a file without one (a flat stand-in ground).</summary>
     public World.WorldData? World { get; }
+
+    /// <summary>The checkpoint chain in order, ending at the destination.</summary>
+    public IReadOnlyList<CheckpointData> Checkpoints { get; init; } = Array.Empty<CheckpointData>();
 }

@@ -15,6 +15,7 @@ namespace Wildcare.Kits.Characters;
 public sealed class FollowCamera : Component
 {
     private float _distance;
+    private float _sinceLook = float.PositiveInfinity;
 
     public Transform? Target { get; set; }
 
@@ -44,6 +45,15 @@ public sealed class FollowCamera : Component
 
     public float MaxPitch { get; set; } = 70f;
 
+    /// <summary>Swing back behind the target's heading a moment after the player stops turning the view (a chase camera).</summary>
+    public bool FollowHeading { get; set; }
+
+    /// <summary>How quickly the heading is followed, per second.</summary>
+    public float HeadingRate { get; set; } = 2.5f;
+
+    /// <summary>Seconds the player's own turn of the view is kept before the heading is followed again.</summary>
+    public float LookHold { get; set; } = 1.5f;
+
     /// <summary>Metres per second the camera eases back out once the way is clear.</summary>
     public float ReturnSpeed { get; set; } = 6f;
 
@@ -64,6 +74,12 @@ public sealed class FollowCamera : Component
     {
         if (Time.DeltaTime <= 0f) return;
         var look = Input?.Look ?? Vector2.Zero;
+        _sinceLook = look.LengthSquared() > 1e-8f ? 0f : _sinceLook + Time.DeltaTime;
+        if (FollowHeading && _sinceLook > LookHold && Target is not null && !Target.IsMissing())
+        {
+            var f = Target.Forward;
+            if (f.X * f.X + f.Z * f.Z > 1e-4f) Yaw = MathX.LerpAngle(Yaw, MathF.Atan2(f.X, f.Z) * 180f / MathF.PI, HeadingRate * Time.DeltaTime);
+        }
         Yaw = MathX.Repeat(Yaw + look.X + 180f, 360f) - 180f;
         Pitch = Math.Clamp(Pitch - look.Y, MinPitch, MaxPitch);
         Place(Time.DeltaTime, snap: false);

@@ -10,7 +10,8 @@ public class LevelDataLoaderTests
           "levelTimer": 60,
           "startingObjective": "Catch two lions.",
           "animalsToCatch": { "Lion": 2, "Gorilla": 0 },
-          "startingPoint": [1, 2.5, -3]
+          "startingPoint": [1, 2.5, -3],
+          "checkpoints": [ { "kind": "checkpoint_3", "position": [0, 0, 50], "objective": "Drive there" } ]
         }
         """;
 

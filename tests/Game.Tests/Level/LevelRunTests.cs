@@ -101,16 +101,14 @@ public sealed class LevelRunTests
     [Fact]
     public void Meeting_the_targets_hands_back_2_s_later_and_shows_the_current_checkpoints_objective_even_after_an_overshoot()
     {
-        using var f = GameplayFixture.Start(savedLevel: 1);
+        const string chain = """
+            [ { "kind": "checkpoint_1", "position": [0, 0, 30], "objective": "Drive to the lions" },
+              { "kind": "checkpoint_3", "position": [0, 0, 90], "objective": "Walk up the hill" } ]
+            """;
+        using var f = GameplayFixture.Start(savedLevel: 1, levelFile: _ => GameplayFixture.LevelJson(checkpoints: chain));
         var player = f.Runtime.CreateObject("Player").AddComponent<FakePlayer>();
         foreach (var old in f.Runtime.FindObjectsOfType<ControllersManager>()) f.Runtime.DestroyImmediate(old.SceneObject);
         var controllers = f.Runtime.CreateObject("Controllers").AddComponent<RecordingControllers>();
-        var list = f.Levels.Transform.GetChild(1).GetChild(1);
-        foreach (var text in new[] { "Drive to the lions", "Walk up the hill" })
-        {
-            var cp = f.Runtime.CreateObject("Checkpoint", list).AddComponent<Checkpoint>();
-            cp._checkpointObjective = text;
-        }
         f.Host.RunFrame();
         var level = f.ActiveLevel!;
         f.DismissObjective();
@@ -167,20 +165,21 @@ public sealed class LevelRunTests
     {
         using var f = GameplayFixture.Start(savedLevel: level, savedVehicle: savedVehicle);
         var clip = new AudioClip("engine", new float[48000]);
-        AudioSource Body(string tag)
+        f.Host.RunFrame();
+        Assert.Equal(truck ? eVehicleSelect.Truck : eVehicleSelect.Pickup, f.Gameplay.selectVehicle);
+        // Both vehicles sounding, so only the run's one may go quiet.
+        var vehicles = f.Runtime.FindObjectOfType<VehicleController_ViewPresenter>()!;
+        AudioSource Sounding(Wildcare.Engine.Core.Component vehicle)
         {
-            var o = f.Runtime.CreateObject(tag);
-            o.Tag = tag;
-            var s = o.AddComponent<AudioSource>();
+            vehicle.SceneObject.SetActive(true);
+            var s = vehicle.GetComponent<AudioSource>()!;
             s.Clip = clip;
             s.Loop = true;
             s.Play();
             return s;
         }
-        var truckSound = Body("Truck");
-        var pickupSound = Body("Pickup");
-        f.Host.RunFrame();
-        Assert.Equal(truck ? eVehicleSelect.Truck : eVehicleSelect.Pickup, f.Gameplay.selectVehicle);
+        var truckSound = Sounding(vehicles.Truck_Vehicle!);
+        var pickupSound = Sounding(vehicles.Pickup_Vehicle!);
 
         _EventManager.Raise_OnLevelPassed();
 

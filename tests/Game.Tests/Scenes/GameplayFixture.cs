@@ -40,9 +40,16 @@ internal sealed class GameplayFixture : IDisposable
 
     public OfflineAdService Ads => (OfflineAdService)AdServices.Get(Runtime);
 
-    public static string LevelJson(float timer = 60f, string targets = "\"Lion\": 2", string objective = "Catch them") =>
+    /// <summary>A short chain: stop 30 m ahead of the start, vantage point to its right, destination 90 m ahead.</summary>
+    public const string Chain = """
+        [ { "kind": "checkpoint_1", "position": [0, 0, 30], "radius": 5, "objective": "Get out here" },
+          { "kind": "checkpoint_2", "position": [14, 0, 38], "radius": 3, "spawn": [7, 0, 30], "lookAt": [14, 0, 58], "objective": "Shoot them" },
+          { "kind": "checkpoint_3", "position": [0, 0, 90], "radius": 6, "objective": "To the hospital" } ]
+        """;
+
+    public static string LevelJson(float timer = 60f, string targets = "\"Lion\": 2", string objective = "Catch them", string checkpoints = Chain) =>
         string.Create(CultureInfo.InvariantCulture,
-            $$"""{ "levelTimer": {{timer}}, "startingObjective": "{{objective}}", "animalsToCatch": { {{targets}} } }""");
+            $$"""{ "levelTimer": {{timer}}, "startingObjective": "{{objective}}", "animalsToCatch": { {{targets}} }, "checkpoints": {{checkpoints}} }""");
 
     /// <param name="levelFile">The text of each level's file by index; null leaves that file out.</param>
     /// <param name="save">Progress written before the first scene is built.</param>

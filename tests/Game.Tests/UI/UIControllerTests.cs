@@ -195,9 +195,7 @@ public sealed class UIControllerTests
     public void Pausing_quiets_the_truck_only_while_driving_and_resuming_brings_it_back(eControllerState controller, bool quieted)
     {
         using var f = Running(savedLevel: 4);
-        var truck = f.Runtime.CreateObject("TruckBody");
-        truck.Tag = "Truck";
-        var engine = truck.AddComponent<Wildcare.Engine.Audio.AudioSource>();
+        var engine = f.Runtime.FindWithTag("Truck")!.GetComponent<Wildcare.Engine.Audio.AudioSource>()!;
         engine.Clip = new Wildcare.Engine.Audio.AudioClip("engine", new float[48000]);
         engine.Loop = true;
         engine.Play();

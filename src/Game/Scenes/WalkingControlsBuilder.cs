@@ -1,0 +1,52 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Rendering;
+using Wildcare.Engine.UI;
+using Wildcare.Kits.Joysticks;
+
+namespace Wildcare.Game.Scenes;
+
+/// <summary>
+/// Makes the walking canvas's stick and pad work (they publish the "Joystick Move" and "Joystick
+/// Look" axes the walker reads), adds the keys of its get-in button, and builds the checkpoint badge of the HUD.
+/// </summary>
+public static class WalkingControlsBuilder
+{
+    public static void Wire(TPC_Panel_ViewPresenter tps)
+    {
+        var runtime = tps.Runtime;
+        if (tps.joyStick is { } stick)
+        {
+            stick.GetComponent<Image>()!.RaycastTarget = true;
+            var knob = UiKit.Centered(runtime, "Knob", stick.Transform, UiKit.Center, Vector2.Zero, new Vector2(80f, 80f));
+            UiKit.Fill(knob, UiKit.TextColor.WithAlpha(0.7f), UiSprites.DiscSprite(runtime));
+            stick.AddComponent<OnScreenStick>(s =>
+            {
+                s.Knob = knob.GetComponent<RectTransform>();
+                s.Radius = 70f;
+            });
+        }
+        if (tps.camera_touchpad is { } pad)
+        {
+            pad.AddComponent<LookPad>();
+            // Behind the stick and the button, so a press on them is theirs.
+            pad.Transform.SetAsFirstSibling();
+        }
+        tps.SceneObject.AddComponent<WalkingControls>();
+    }
+
+    public static CheckpointScreenMarker BuildMarker(Runtime runtime, Transform hud)
+    {
+        var badge = UiKit.Centered(runtime, "CheckpointMarker", hud, UiKit.Center, Vector2.Zero, new Vector2(64f, 64f));
+        UiKit.Fill(badge, UiKit.Accent.WithAlpha(0.9f), UiSprites.RingSprite(runtime));
+        var dot = UiKit.Centered(runtime, "Dot", badge.Transform, UiKit.Center, Vector2.Zero, new Vector2(22f, 22f));
+        UiKit.Fill(dot, UiKit.Accent, UiSprites.DiscSprite(runtime));
+        var text = UiKit.Label(runtime, "Distance", badge.Transform, UiKit.Center, new Vector2(0f, 46f), new Vector2(140f, 30f), "", 22, bold: true);
+        text.RectTransform.Pivot = UiKit.Center;
+        var marker = hud.SceneObject.AddComponent<CheckpointScreenMarker>();
+        marker.marker = badge.GetComponent<RectTransform>();
+        marker.distanceText = text;
+        badge.SetActive(false);
+        return marker;
+    }
+}

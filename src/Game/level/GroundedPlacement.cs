@@ -1,0 +1,31 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Physics;
+
+namespace Wildcare.Game;
+
+/// <summary>
+/// Sets points placed by x and z onto the ground of the level's world, which only exists once the
+/// level is played: checkpoints, their waypoints and spawn points, and the animals. In list order,
+/// so a parent settles before its children are settled on their own.
+/// </summary>
+public sealed class GroundedPlacement : Component
+{
+    public const float ProbeHeight = 1000f;
+
+    public List<Transform> points = new();
+
+    /// <summary>What counts as ground: everything solid but the player, the animals and the vehicles' own layers.</summary>
+    public int groundMask = LayerMask.DefaultRaycastLayers;
+
+    protected override void OnStart()
+    {
+        foreach (var t in points)
+        {
+            if (t.IsMissing()) continue;
+            var p = t.Position;
+            if (Runtime.Physics.Raycast(new Vector3(p.X, ProbeHeight, p.Z), -Vector3.UnitY, out var hit, ProbeHeight * 2f, groundMask, QueryTriggerInteraction.Ignore))
+                t.Position = new Vector3(p.X, hit.Point.Y, p.Z);
+        }
+    }
+}

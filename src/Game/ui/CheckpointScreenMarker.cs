@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.UI;
+using Wildcare.Kits.Characters;
+
+namespace Wildcare.Game;
+
+/// <summary>
+/// A badge on the heads-up display that marks the checkpoint the player is heading for, with its
+/// distance: over the checkpoint while it is in view, held at the screen's edge on the side to turn
+/// to while it is not. Hidden in the first-person stage, where the animals are the point.
+/// </summary>
+[ExecutionOrder(100)]
+public sealed class CheckpointScreenMarker : Component
+{
+    /// <summary>Share of the screen kept clear at the edges.</summary>
+    public const float EdgeMargin = 0.06f;
+
+    private _GameplayManager? _gameplayManager;
+    private int _shownMetres = -1;
+
+    // Distance texts made once each: driving back and forth makes no new garbage.
+    private readonly Dictionary<int, string> _texts = new();
+
+    public RectTransform? marker;
+
+    public Text? distanceText;
+
+    public _GameplayManager? mGameplayManager => LazyService.SceneWide(ref _gameplayManager, this);
+
+    /// <summary>Where the badge stands, as a share of the screen (0 to 1, y down); set while shown.</summary>
+    public Vector2 ViewportPosition { get; private set; }
+
+    public bool AtEdge { get; private set; }
+
+    public bool Shown => marker is not null && marker.SceneObject.ActiveSelf;
+
+    protected override void OnLateUpdate()
+    {
+        if (marker is null) return;
+        var gameplay = mGameplayManager;
+        var target = gameplay?.levelManagerViewPresenter?._active_Level?.checkpointManager_ViewPresenter?._current_active_checkpoint;
+        var camera = Runtime.Rendering.MainCamera;
+        bool show = target is not null && target.isActivated && camera is not null && gameplay!.selectController != eControllerState.FirstPersonController;
+        if (marker.SceneObject.ActiveSelf != show) marker.SceneObject.SetActive(show);
+        if (!show) return;
+
+        var point = target!.Transform.Position + new Vector3(0f, 3f, 0f);
+        var v = camera!.WorldToViewportPoint(point);
+        var p = new Vector2(v.X, v.Y);
+        bool inView = v.Z > 0f && p.X >= EdgeMargin && p.X <= 1f - EdgeMargin && p.Y >= EdgeMargin && p.Y <= 1f - EdgeMargin;
+        if (!inView)
+        {
+            var fromCentre = p - new Vector2(0.5f, 0.5f);
+            // Behind the camera the projection mirrors: the side to turn to is the other one.
+            if (v.Z <= 0f) fromCentre = -fromCentre;
+            if (fromCentre.LengthSquared() < 1e-8f) fromCentre = new Vector2(0f, 0.5f);
+            float half = 0.5f - EdgeMargin;
+            float k = half / MathF.Max(MathF.Abs(fromCentre.X), MathF.Abs(fromCentre.Y));
+            p = new Vector2(0.5f, 0.5f) + fromCentre * k;
+        }
+        AtEdge = !inView;
+        ViewportPosition = p;
+        marker.AnchorMin = p;
+        marker.AnchorMax = p;
+        marker.AnchoredPosition = Vector2.Zero;
+        if (distanceText is not null)
+        {
+            // From the vehicle or the walker the camera follows: the camera itself swings about.
+            var from = camera.GetComponent<FollowCamera>()?.Target?.Position ?? camera.Transform.Position;
+            var flat = target.Transform.Position - from;
+            flat.Y = 0f;
+            int metres = (int)MathF.Round(flat.Length());
+            // A new text only when the figure changes: steady play makes no garbage.
+            if (metres != _shownMetres)
+            {
+                _shownMetres = metres;
+                if (!_texts.TryGetValue(metres, out var text))
+                {
+                    text = string.Create(CultureInfo.InvariantCulture, $"{metres} m");
+                    if (_texts.Count < 4096) _texts[metres] = text;
+                }
+                distanceText.Value = text;
+            }
+        }
+    }
+}
