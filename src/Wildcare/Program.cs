@@ -38,6 +38,7 @@ namespace Wildcare.App
                 Console.Error.WriteLine($"wildcare: {screenshotError}");
                 return ExitUsage;
             }
+            if (!options.Headless && WindowSupervisor.ShouldSupervise) return WindowSupervisor.Run(args);
 
             var dataDir = DataDirectory.Resolve(options.DataDir);
             var console = new ConsoleLogSink();

@@ -25,5 +25,6 @@ internal static class WindowLauncher
             App = app,
             LogSinks = sinks,
             Configure = BuildScenes.Configure(o),
+            WindowOpened = WindowSupervisor.MarkWindowOpened,
         });
 }
