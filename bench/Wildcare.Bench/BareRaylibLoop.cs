@@ -29,19 +29,30 @@ internal static class BareRaylibLoop
     /// <summary>Mean milliseconds per frame after <paramref name="warmup"/> frames, and the meshes drawn per frame.</summary>
     public static (double Milliseconds, int Draws) Run(int width, int height, int frames, int warmup)
     {
-        // Take the stage as the engine would build it, then leave the engine behind.
         var scenes = new SceneRegistry().Add(BenchScene.Name, rt => BenchScene.Build(rt, BenchScene.DefaultPrimitives));
         using var host = new HeadlessHost(new HostOptions { Scenes = scenes });
         host.Runtime.Rendering.SetScreenSize(width, height);
         host.RunFrame();
+        return Run(host, width, height, frames, warmup);
+    }
+
+    /// <summary>
+    /// The same for any scene: <paramref name="host"/> holds it, built and played headless; the loop draws
+    /// the meshes its main camera sees at that moment, with the same sky, and no engine around them.
+    /// </summary>
+    public static (double Milliseconds, int Draws) Run(HeadlessHost host, int width, int height, int frames, int warmup)
+    {
         var world = host.Runtime.Rendering;
+        world.SetScreenSize(width, height);
         var camera = world.MainCamera!;
         var items = new List<Item>();
+        var frustum = camera.Frustum;
+        world.BeginCulling();
         foreach (var r in world.Renderers)
         {
-            if (r is not MeshRenderer mr || mr.Mesh is null) continue;
+            if (r is not MeshRenderer mr || mr.Mesh is null || !world.Cull(mr, frustum, camera)) continue;
             var t = mr.Transform;
-            var c = mr.SharedMaterial!.FinalColor;
+            var c = mr.SharedMaterial?.FinalColor ?? Wildcare.Engine.Rendering.Color.Magenta;
             items.Add(new Item
             {
                 Mesh = mr.Mesh,
@@ -52,6 +63,12 @@ internal static class BareRaylibLoop
                 Spins = mr.SceneObject.GetComponent<BenchSpinner>() is not null,
             });
         }
+        world.EndCulling();
+        bool sky = camera.ClearFlags == CameraClearFlags.Skybox;
+        var settings = world.Settings;
+        var basis = (Right: camera.Transform.Right, Up: camera.Transform.Up, Forward: camera.Transform.Forward);
+        float tanUp = MathF.Tan(camera.FieldOfView * (MathF.PI / 180f) * 0.5f);
+        float aspect = camera.Aspect;
         var projection = Matrix4x4.Transpose(camera.ProjectionMatrix);
         var view = Matrix4x4.Transpose(camera.WorldToCameraMatrix);
         var eye = camera.Transform.Position;
@@ -68,11 +85,17 @@ internal static class BareRaylibLoop
             lightColors[i] = new Vector4(col.R, col.G, col.B, point ? l.Range : 0f);
         }
         var ambient = world.Settings.AmbientColor;
-        var background = camera.BackgroundColor.ToBytes();
+        var background = (sky ? settings.SkyHorizonColor : camera.BackgroundColor).ToBytes();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "bare loop");
+        // A refused connection to the display leaves no window; drawing then would crash the process.
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("bare loop: the window did not open");
+            return (double.NaN, 0);
+        }
         var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
@@ -86,6 +109,17 @@ internal static class BareRaylibLoop
         Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "lightVector"), lightVectors, ShaderUniformDataType.Vec4, lightCount);
         Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "lightColor"), lightColors, ShaderUniformDataType.Vec4, lightCount);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogColor"), Vector4.Zero, ShaderUniformDataType.Vec4);
+
+        var skyShader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        void SkyValue(string name, Vector3 v) => Raylib.SetShaderValue(skyShader, Raylib.GetShaderLocation(skyShader, name), v, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(skyShader, Raylib.GetShaderLocation(skyShader, "skyRect"), new Vector4(0f, 0f, width, height), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(skyShader, Raylib.GetShaderLocation(skyShader, "tanHalf"), new Vector2(tanUp * aspect, tanUp), ShaderUniformDataType.Vec2);
+        SkyValue("camRight", basis.Right);
+        SkyValue("camUp", basis.Up);
+        SkyValue("camForward", basis.Forward);
+        SkyValue("skyTop", new Vector3(settings.SkyTopColor.R, settings.SkyTopColor.G, settings.SkyTopColor.B));
+        SkyValue("skyHorizon", new Vector3(settings.SkyHorizonColor.R, settings.SkyHorizonColor.G, settings.SkyHorizonColor.B));
+        SkyValue("skyBottom", new Vector3(settings.SkyBottomColor.R, settings.SkyBottomColor.G, settings.SkyBottomColor.B));
 
         var uploaded = new Dictionary<EngineMesh, Raylib_cs.Mesh>();
         foreach (var item in items)
@@ -102,6 +136,12 @@ internal static class BareRaylibLoop
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(clear);
+            if (sky)
+            {
+                Raylib.BeginShaderMode(skyShader);
+                Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+                Raylib.EndShaderMode();
+            }
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PushMatrix();
@@ -134,6 +174,7 @@ internal static class BareRaylibLoop
 
         foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
         Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(skyShader);
         Raylib.CloseWindow();
         int counted = Math.Max(1, frames - warmup);
         return ((double)measured / Stopwatch.Frequency * 1000.0 / counted, items.Count);

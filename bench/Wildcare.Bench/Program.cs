@@ -1,15 +1,27 @@
 using Wildcare.Bench;
 
+// A window measurement in a child process of its own (see SceneWindowBench).
+if (args.Length == 3 && args[0] == SceneWindowBench.ChildFlag) return SceneWindowBench.RunChild(args[1], args[2]);
+
 // Reports speed and memory figures against their targets; it never fails the build, so it always exits 0.
 bool window = args.Contains("--window");
+bool scenesOnly = args.Contains("--scenes-only");
 Console.WriteLine("Wildcare benchmark");
-HeadlessLoopBench.Run();
-PhysicsBench.Run(100, targetMilliseconds: 1.0);
-PhysicsBench.Run(1000, targetMilliseconds: 2.0);
-AllocationBench.Run();
-RealSceneBench.Run("Scene_Range");
-RealSceneBench.Run("Scene_Gameplay");
-AnimalCostBench.Run();
-if (window) WindowBench.Run();
+if (!scenesOnly)
+{
+    HeadlessLoopBench.Run();
+    PhysicsBench.Run(100, targetMilliseconds: 1.0);
+    PhysicsBench.Run(1000, targetMilliseconds: 2.0);
+    AllocationBench.Run();
+    RealSceneBench.Run("Scene_Range");
+    RealSceneBench.Run("Scene_Gameplay");
+    AnimalCostBench.Run();
+    if (window) WindowBench.Run();
+}
+if (window)
+{
+    SceneWindowBench.Run("Scene_Range");
+    SceneWindowBench.Run("Scene_Gameplay");
+}
 else BenchLine.Skip("window frame time ratio", "run with --window under a display");
 return 0;

@@ -161,7 +161,7 @@ internal sealed class SceneRenderer : IDisposable
 
         if (_transparentCount > 0)
         {
-            Array.Sort(_transparent, 0, _transparentCount, FarthestFirst.Instance);
+            _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparentCount; i++)
@@ -258,10 +258,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly record struct TransparentItem(MeshRenderer Renderer, EngineMesh Mesh, EngineMaterial Material, float Depth);
 
-    private sealed class FarthestFirst : IComparer<TransparentItem>
-    {
-        public static readonly FarthestFirst Instance = new();
-
-        public int Compare(TransparentItem a, TransparentItem b) => b.Depth.CompareTo(a.Depth);
-    }
+    // A cached delegate: sorting through an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<TransparentItem> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 }
