@@ -22,7 +22,7 @@ public sealed class VehicleController_ViewPresenter : Component
 
     public SceneObject? Manager => LazyService.Manager(ref manager, this);
 
-    public _GameManager? _Game_Manager => _gameManager.IsMissing() ? _gameManager = Manager?.GetComponent<_GameManager>() : _gameManager;
+    public _GameManager? _Game_Manager => LazyService.HubOnManager(ref _gameManager, ref manager, this);
 
     protected override void OnStart() => ShowVehicle();
 

@@ -54,6 +54,11 @@ public class StreamedLevelTests
         Assert.NotEmpty(patches);
         Assert.Contains(patches, p => p.Band == 0);
         Assert.Contains(patches, p => p.Band == 1);
+        // The view's own followers (vehicle camera, walker camera) would pull it back; only the haze is under test.
+        foreach (var c in camera.SceneObject.Components)
+        {
+            if (c is not Wildcare.Engine.Rendering.Camera) c.Enabled = false;
+        }
         camera.Transform.Position = new System.Numerics.Vector3(5000f, 50f, 5000f);
         f.Host.RunFrames(2);
         Assert.All(patches, p => Assert.Equal(2, p.Band));
