@@ -34,7 +34,7 @@ public class ShippedWorldsTests
                 var side = new Vector2(dir.Y, -dir.X) * (road.Width * 0.5f);
                 var centre = new Vector2(c.X, c.Z);
                 float left = field.HeightAt(centre + side) - field.HeightAt(centre), right = field.HeightAt(centre - side) - field.HeightAt(centre);
-                Assert.True(MathF.Abs(left) < 0.5f && MathF.Abs(right) < 0.5f, $"road {road.Name} tilts across at {centre}: {left:0.00} m left, {right:0.00} m right");
+                Assert.True(MathF.Abs(left) < 0.2f && MathF.Abs(right) < 0.2f, $"road {road.Name} tilts across at {centre}: {left:0.00} m left, {right:0.00} m right");
                 Assert.InRange(c.Y - field.HeightAt(centre), 0.01f, 0.2f);
             }
         }

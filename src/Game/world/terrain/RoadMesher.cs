@@ -31,7 +31,8 @@ public static class RoadMesher
         float half = width * 0.5f;
         Strip(batch, f, path, -half - 1.2f, -half, Lift - 0.02f, look.Shoulder, false);
         Strip(batch, f, path, half, half + 1.2f, Lift - 0.02f, look.Shoulder, false);
-        Strip(batch, f, path, -half, half, Lift, look.Surface, false);
+        // The surface in four lanes of vertices across, each on the ground, so no hump shows through.
+        for (int lane = 0; lane < 4; lane++) Strip(batch, f, path, -half + lane * half * 0.5f, -half + (lane + 1) * half * 0.5f, Lift, look.Surface, false);
         if (look.Marking is { } paint)
         {
             Strip(batch, f, path, -half + 0.35f, -half + 0.5f, Lift + 0.02f, paint, false);
@@ -58,7 +59,7 @@ public static class RoadMesher
             var side = new Vector2(dir.Y, -dir.X);
             var left = p + side * from;
             var right = p + side * to;
-            // Each edge on the ground under it, so no hump of terrain ever shows through the surface.
+            // Each edge on the ground under it.
             int l = batch.AddVertex(new Vector3(left.X, f.HeightAt(left) + lift, left.Y), Vector3.UnitY, color);
             int r = batch.AddVertex(new Vector3(right.X, f.HeightAt(right) + lift, right.Y), Vector3.UnitY, color);
             if (previousLeft >= 0) batch.AddQuad(previousLeft, previousRight, r, l);

@@ -35,7 +35,7 @@ public static class TerrainShaper
         // The ground climbs towards the edges so the world ends in hills, not at a cliff.
         float edge = MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) / half;
         float rim = SmoothStep(0.72f, 1f, edge);
-        return hills * rolling + rim * (12f + hills * 1.5f);
+        return hills * rolling + rim * (10f + hills * 0.6f);
     }
 
     private static void RollHills(TerrainField f, ValueNoise noise, float hills, float spacing)
@@ -65,10 +65,11 @@ public static class TerrainShaper
                 for (int x = Math.Max(0, cx - r); x <= Math.Min(f.Samples - 1, cx + r); x++)
                 {
                     int k = z * f.Samples + x;
-                    float dist = DistanceToSegment(f.PositionOf(x, z), road, i);
+                    float dist = DistanceToSegment(f.PositionOf(x, z), road, i, out float t);
                     if (dist >= nearest[k]) continue;
                     nearest[k] = dist;
-                    target[k] = profile[i];
+                    // Along the segment the height runs on smoothly, so the corridor has no steps across.
+                    target[k] = profile[i] + (profile[Math.Min(i + 1, profile.Length - 1)] - profile[i]) * t;
                 }
             }
         }
@@ -82,13 +83,13 @@ public static class TerrainShaper
     }
 
     // Distance from a point to the road between sample i and its next.
-    private static float DistanceToSegment(Vector2 p, RoadPath road, int i)
+    private static float DistanceToSegment(Vector2 p, RoadPath road, int i, out float t)
     {
         var a = road.Points[i];
         var b = road.Points[Math.Min(i + 1, road.Points.Count - 1)];
         var ab = b - a;
         float len2 = ab.LengthSquared();
-        float t = len2 > 1e-8f ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
+        t = len2 > 1e-8f ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
         return Vector2.Distance(p, a + ab * t);
     }
 
