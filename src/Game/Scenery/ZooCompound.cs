@@ -34,7 +34,7 @@ public sealed class ZooCompound : DestinationBlueprint
             float z = (i < 2 ? 1f : -1f) * (Half.Y - 1f);
             CompoundParts.Flag(s, new Vector3(x, 0f, z), 11f, colors[i]);
         }
-        CompoundParts.Pylon(s, new Vector3(0f, 0f, -Half.Y + 3f), 16f, "ZOO", Rgb(40, 96, 48), Rgb(250, 226, 120));
+        CompoundParts.Pylon(s, new Vector3(-Half.X + 5f, 0f, -Half.Y + 4f), 16f, "ZOO", Rgb(40, 96, 48), Rgb(250, 226, 120));
     }
 
     private const float GateLane = 7f;

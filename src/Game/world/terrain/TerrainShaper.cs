@@ -14,6 +14,9 @@ public static class TerrainShaper
 
     private const float Blend = 12f;
 
+    // Pads blend over a longer run, so a compound on a hillside sits on a terrace, not a cliff.
+    private const float PadBlend = 30f;
+
     public static TerrainField Shape(WorldData world, GroundBlueprint ground, IReadOnlyList<RoadPath> roads)
     {
         var field = new TerrainField(world.Terrain.Size, world.Terrain.Cell);
@@ -127,7 +130,7 @@ public static class TerrainShaper
         float ground = level ?? f.HeightAt(centre);
         float rad = yaw * MathF.PI / 180f;
         float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
-        float reach = half.Length() + Blend;
+        float reach = half.Length() + PadBlend;
         for (int z = 0; z < f.Samples; z++)
         {
             for (int x = 0; x < f.Samples; x++)
@@ -137,7 +140,7 @@ public static class TerrainShaper
                 // Into the pad's own axes (turned by its yaw about the vertical).
                 var local = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
                 var outside = Vector2.Max(Vector2.Abs(local) - half, Vector2.Zero);
-                float w = SmoothStep(0f, Blend, outside.Length());
+                float w = SmoothStep(0f, PadBlend, outside.Length());
                 int k = z * f.Samples + x;
                 f.Heights[k] = ground + (f.Heights[k] - ground) * w;
             }
