@@ -43,6 +43,8 @@ public class ShippedWorldsTests
         Assert.InRange(MathF.Abs(field.HeightAt(d.Position) - world.Gate.Y), 0f, 0.3f);
         Assert.InRange(MathF.Abs(field.HeightAt(new Vector2(world.Gate.X, world.Gate.Z)) - world.Gate.Y), 0f, 0.3f);
         Assert.NotEmpty(world.Cells);
+        // A level starts at the origin at height 0: the ground there must be too.
+        Assert.Equal(0f, field.HeightAt(Vector2.Zero), 3);
     }
 
     [Fact]

@@ -33,6 +33,5 @@ public sealed class LevelWorld : Component
         }
         Prepared = world;
         WorldAssembler.Assemble(Runtime, Transform, world);
-        StartView.Apply(Runtime, world);
     }
 }

@@ -29,7 +29,18 @@ public static class TerrainShaper
         // Level with the ground at its gateway, where the road arrives, so the drive in has no step.
         FlattenPad(field, d.Position, compound.HalfExtents, d.Yaw, GateGround(field, d, compound));
         foreach (var bank in world.Banks) SinkBed(field, bank);
+        SetDatum(field);
         return field;
+    }
+
+    /// <summary>
+    /// Shifts the ground so it is at height 0 at the origin, where a level starts: whatever is placed
+    /// there at height 0 (the vehicle, the first checkpoint's neighbours) stands on the road.
+    /// </summary>
+    private static void SetDatum(TerrainField f)
+    {
+        float datum = f.HeightAt(Vector2.Zero);
+        for (int k = 0; k < f.Heights.Length; k++) f.Heights[k] -= datum;
     }
 
     public static float HillHeight(ValueNoise noise, Vector2 p, float hills, float spacing, float half)
