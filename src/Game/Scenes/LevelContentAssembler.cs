@@ -5,6 +5,8 @@ namespace Wildcare.Game.Scenes;
 /// <summary>What a level's file places under its level object for its play: the checkpoints in its list, and the animals at its vantage point.</summary>
 public static class LevelContentAssembler
 {
+    public const float WaypointLift = 0.3f;
+
     /// <returns>The level's animals, for the first-person view to turn to.</returns>
     public static List<Transform> Build(Runtime runtime, Transform level, Transform checkpointList, LevelData data)
     {
@@ -16,6 +18,9 @@ public static class LevelContentAssembler
         foreach (Transform checkpoint in checkpointList.Children)
         {
             grounding.points.Add(checkpoint);
+            // The shooter is put at the waypoint: a body placed with its feet exactly on the ground
+            // can slip through it, so it starts a hand's breadth above and settles.
+            grounding.lifts[grounding.points.Count] = WaypointLift;
             grounding.points.Add(checkpoint.GetChild(0));
             grounding.points.Add(checkpoint.GetChild(2));
         }
