@@ -13,7 +13,7 @@ public static class ConsentScene
     public const string Question =
         "Wildcare is free and shows a few advertisements.\n" +
         "May they be chosen for you, using data about how you play?\n" +
-        "You can answer no: you will see the same number, just not chosen for you.";
+        "If you answer no, you see as many, just not chosen for you.";
 
     public const string WaitLine = "Starting… press any key to skip";
 

@@ -51,13 +51,13 @@ public static class MenuLevelScreen
         var button = UiKit.Button(runtime, $"Level{level + 1}", parent, UiKit.Center, position, ButtonSize, "", UiKit.Primary,
             menu.Play_Button_Sound, () => presenter.Check_Level(level));
         var t = button.Transform;
-        var lockIcon = UiKit.Centered(runtime, "Lock", t, UiKit.Center, new Vector2(0f, 26f), new Vector2(40f, 40f));
+        var lockIcon = UiKit.Centered(runtime, "Lock", t, UiKit.Center, new Vector2(0f, 32f), new Vector2(36f, 36f));
         UiKit.Fill(lockIcon, UiKit.TextColor, UiSprites.PadlockSprite(runtime));
-        UiKit.Label(runtime, "Number", t, UiKit.Center, new Vector2(0f, -14f), new Vector2(140f, 60f), (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        UiKit.Label(runtime, "Number", t, UiKit.Center, new Vector2(0f, -6f), new Vector2(140f, 56f), (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
             48, bold: true).RectTransform.Pivot = UiKit.Center;
         if (TruckOnlyLevels.Contains(level))
         {
-            UiKit.Label(runtime, "TruckOnly", t, UiKit.BottomCenter, new Vector2(0f, -6f), new Vector2(140f, 24f), "TRUCK", 16, color: UiKit.Accent);
+            UiKit.Label(runtime, "TruckOnly", t, UiKit.TopCenter, new Vector2(0f, 6f), new Vector2(140f, 22f), "TRUCK ONLY", 15, bold: true, color: UiKit.Accent);
         }
         button.Colors = button.Colors with { Disabled = new Color(0.5f, 0.5f, 0.5f, 0.8f) };
         button.Interactable = level == 0;
@@ -104,7 +104,7 @@ public static class MenuLevelScreen
         offer.reward = reward;
         presenter.videoOffer = offer;
         reward.ShowVideoButton = UiKit.Button(runtime, "ShowVideoButton", presenter.Level_Selection_Panel!.Transform, UiKit.BottomRight,
-            new Vector2(-200f, -60f), new Vector2(340f, 64f), "WATCH A VIDEO: +1 LEVEL", UiKit.Secondary, menu.Play_Button_Sound, offer.Play).SceneObject;
+            new Vector2(-220f, -60f), new Vector2(400f, 64f), "WATCH A VIDEO: +1 LEVEL", UiKit.Secondary, menu.Play_Button_Sound, offer.Play).SceneObject;
 
         var card = UiKit.Panel(runtime, "VideoCard", parent, Vector2.Zero, new Vector2(560f, 300f), "VIDEO", UiKit.TextColor);
         UiKit.Label(runtime, "Body", card.Transform, UiKit.Center, new Vector2(0f, -30f), new Vector2(480f, 60f),

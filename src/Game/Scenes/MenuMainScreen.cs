@@ -28,11 +28,11 @@ public static class MenuMainScreen
             UiKit.Secondary, menu.Play_Button_Sound, menu.More_Apps);
 
         // Practice grounds: the rifle among all nine species, and the vehicles on open ground.
-        UiKit.Button(runtime, "RangeButton", t, UiKit.BottomLeft, new Vector2(150f, -50f), new Vector2(240f, 56f), "SHOOTING RANGE",
+        UiKit.Button(runtime, "RangeButton", t, UiKit.BottomLeft, new Vector2(170f, -50f), new Vector2(280f, 56f), "SHOOTING RANGE",
             UiKit.Secondary, menu.Play_Button_Sound, () => menu.Open_Scene(RangeScene.Name));
         if (runtime.Scenes.Registry.IndexOf(DriveSceneName) >= 0)
         {
-            UiKit.Button(runtime, "DriveButton", t, UiKit.BottomLeft, new Vector2(410f, -50f), new Vector2(240f, 56f), "TEST DRIVE",
+            UiKit.Button(runtime, "DriveButton", t, UiKit.BottomLeft, new Vector2(470f, -50f), new Vector2(280f, 56f), "TEST DRIVE",
                 UiKit.Secondary, menu.Play_Button_Sound, () => menu.Open_Scene(DriveSceneName));
         }
         UiKit.Label(runtime, "Hint", t, UiKit.BottomRight, new Vector2(-30f, -36f), new Vector2(520f, 30f),
@@ -43,12 +43,14 @@ public static class MenuMainScreen
     public static SceneObject BuildExitPanel(Runtime runtime, Transform parent, MenuManager menu)
     {
         var panel = UiKit.Panel(runtime, "ExitPanel", parent, MenuWidgets.AwayOffset, new Vector2(600f, 300f), "LEAVE WILDCARE?", UiKit.Accent);
+        MenuWidgets.Opaque(panel);
         UiKit.Label(runtime, "Body", panel.Transform, UiKit.Center, new Vector2(0f, -10f), new Vector2(520f, 60f), "The animals will wait for you.", 26,
             color: UiKit.BodyColor).RectTransform.Pivot = UiKit.Center;
-        UiKit.Button(runtime, "QuitButton", panel.Transform, UiKit.BottomCenter, new Vector2(-120f, -56f), new Vector2(200f, 64f), "QUIT",
-            UiKit.Danger, menu.Play_Button_Sound, () => menu.Exit_Panel_Button_Pressed(true));
+        // Cancel comes first so the focus starts on it: Enter right after Escape must not quit.
         UiKit.Button(runtime, "CancelButton", panel.Transform, UiKit.BottomCenter, new Vector2(120f, -56f), new Vector2(200f, 64f), "CANCEL",
             UiKit.Primary, menu.Play_Button_Sound, () => menu.Exit_Panel_Button_Pressed(false));
+        UiKit.Button(runtime, "QuitButton", panel.Transform, UiKit.BottomCenter, new Vector2(-120f, -56f), new Vector2(200f, 64f), "QUIT",
+            UiKit.Danger, menu.Play_Button_Sound, () => menu.Exit_Panel_Button_Pressed(true));
         return panel;
     }
 }

@@ -24,9 +24,10 @@ public static class MenuShowcase
         settings.SkyBottomColor = new Color(0.3f, 0.28f, 0.22f);
 
         var cameraObj = runtime.CreateObject("ShowcaseCamera");
-        cameraObj.AddComponent<Camera>(c => c.FieldOfView = 40f);
-        cameraObj.Transform.Position = new Vector3(-6.2f, 2.6f, -7.4f);
-        cameraObj.Transform.LookAt(new Vector3(-1.1f, 0.8f, 0f));
+        cameraObj.AddComponent<Camera>(c => c.FieldOfView = 34f);
+        // Slightly above and in front, aimed under the vehicle so it sits above the paint bar.
+        cameraObj.Transform.Position = new Vector3(0f, 3.6f, -13.5f);
+        cameraObj.Transform.LookAt(new Vector3(0f, 0.75f, 0f));
 
         var sun = runtime.CreateObject("Sun");
         sun.Transform.Rotation = QuaternionX.Euler(50f, -30f, 0f);
@@ -39,7 +40,7 @@ public static class MenuShowcase
         var root = runtime.CreateObject("MenuCars");
         var cars = root.AddComponent<MenuCars_ViewPresenter>();
         var b = new ModelBuilder(root);
-        b.Cylinder("Platform", new Vector3(0f, -0.1f, 0f), 9f, 0.2f, new Color(0.3f, 0.3f, 0.32f));
+        b.Cylinder("Platform", new Vector3(0f, -0.1f, 0f), 7.5f, 0.2f, new Color(0.3f, 0.3f, 0.32f));
         var turntable = b.Group("Turntable", Vector3.Zero);
         turntable.Transform.TweenLocalRotateBy(new Vector3(0f, 360f, 0f), TurnSeconds, Tween.Infinite);
 

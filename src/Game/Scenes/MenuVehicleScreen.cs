@@ -22,8 +22,16 @@ public static class MenuVehicleScreen
         presenter.truck_Materials = VehiclePaints.Materials(eVehicleSelect.Truck);
         var t = screen.Transform;
 
-        UiKit.Label(runtime, "Title", t, UiKit.TopCenter, new Vector2(0f, 30f), new Vector2(900f, 64f), "CHOOSE YOUR VEHICLE", 46, bold: true,
+        // A backing keeps the title readable over the bright sky.
+        var banner = UiKit.Centered(runtime, "TitleBacking", t, UiKit.TopCenter, new Vector2(0f, 44f), new Vector2(640f, 64f));
+        UiKit.Fill(banner, UiKit.BackingLight, UiSprites.RoundedRect(runtime, 640, 64, 18));
+        UiKit.Label(runtime, "Title", banner.Transform, UiKit.Center, Vector2.Zero, new Vector2(640f, 64f), "CHOOSE YOUR VEHICLE", 40, bold: true,
             color: UiKit.Accent).RectTransform.Pivot = UiKit.Center;
+        // Start first: it is where the focus begins.
+        UiKit.Button(runtime, "StartButton", t, UiKit.BottomRight, new Vector2(-150f, -60f), new Vector2(240f, 72f), "START",
+            UiKit.Primary, menu.Play_Button_Sound, presenter.On_Select_Button_Pressed);
+        UiKit.Button(runtime, "BackButton", t, UiKit.BottomLeft, new Vector2(130f, -60f), new Vector2(200f, 64f), "BACK",
+            UiKit.Secondary, menu.Play_Button_Sound, presenter.On_Back_Pressed);
         presenter.previous_vehicle = UiKit.RoundButton(runtime, "PreviousVehicle", t, UiKit.Center, new Vector2(-560f, -80f), 90f, "<", UiKit.BackingLight, 44);
         presenter.previous_vehicle.GetComponent<RectTransform>()!.Pivot = UiKit.Center;
         presenter.previous_vehicle.OnClick.AddListener(menu.Play_Button_Sound);
@@ -37,29 +45,25 @@ public static class MenuVehicleScreen
         UiKit.Fill(bar, UiKit.BackingLight, UiSprites.RoundedRect(runtime, 700, 120, 18));
         if (cars.pickup is { } pickup)
         {
-            pickup.pickupMaterial_buttons = PaintRow(runtime, bar.Transform, "PickupPaints", VehiclePaints.Pickup, PickupPaintNames, menu,
+            pickup.pickupMaterial_buttons = PaintRow(runtime, bar.Transform, "PickupPaints", "PICKUP", VehiclePaints.Pickup, PickupPaintNames, menu,
                 presenter.Select_Pickup_Paints, pickup.SceneObject);
         }
         if (cars.truck is { } truck)
         {
-            truck.truckMaterial_buttons = PaintRow(runtime, bar.Transform, "TruckPaints", VehiclePaints.Truck, TruckPaintNames, menu,
+            truck.truckMaterial_buttons = PaintRow(runtime, bar.Transform, "TruckPaints", "TRUCK", VehiclePaints.Truck, TruckPaintNames, menu,
                 presenter.Select_Truck_Paints, truck.SceneObject);
         }
 
-        UiKit.Button(runtime, "BackButton", t, UiKit.BottomLeft, new Vector2(130f, -60f), new Vector2(200f, 64f), "BACK",
-            UiKit.Secondary, menu.Play_Button_Sound, presenter.On_Back_Pressed);
-        UiKit.Button(runtime, "StartButton", t, UiKit.BottomRight, new Vector2(-150f, -60f), new Vector2(240f, 72f), "START",
-            UiKit.Primary, menu.Play_Button_Sound, presenter.On_Select_Button_Pressed);
         return presenter;
     }
 
     // Each vehicle's row shows only while that vehicle is on show.
-    private static Button?[] PaintRow(Runtime runtime, Transform parent, string name, Wildcare.Engine.Rendering.Color[] colors, string[] names,
+    private static Button?[] PaintRow(Runtime runtime, Transform parent, string name, string vehicleName, Wildcare.Engine.Rendering.Color[] colors, string[] names,
         MenuManager menu, Action<int> select, SceneObject vehicle)
     {
         var row = UiKit.Stretch(runtime, name, parent);
         row.AddComponent<FollowActive>().target = vehicle;
-        UiKit.Label(runtime, "Caption", row.Transform, UiKit.TopCenter, new Vector2(0f, 8f), new Vector2(600f, 30f), "PAINT", 20, bold: true, color: UiKit.BodyColor);
+        UiKit.Label(runtime, "Caption", row.Transform, UiKit.TopCenter, new Vector2(0f, 8f), new Vector2(600f, 30f), vehicleName + " · PAINT", 20, bold: true, color: UiKit.BodyColor);
         var buttons = new Button?[colors.Length];
         for (int i = 0; i < colors.Length; i++)
         {

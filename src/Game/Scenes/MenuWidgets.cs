@@ -20,6 +20,14 @@ public static class MenuWidgets
         return obj;
     }
 
+    /// <summary>A panel over a busy screen reads better without the screen showing through it.</summary>
+    public static void Opaque(SceneObject panel)
+    {
+        var image = panel.GetComponent<Image>()!;
+        var c = image.Color;
+        image.Color = new Color(c.R, c.G, c.B, 1f);
+    }
+
     public static Transform Marker(Runtime runtime, Transform parent, string name, Vector2 offset) =>
         UiKit.Centered(runtime, name, parent, UiKit.Center, offset, Vector2.One).Transform;
 

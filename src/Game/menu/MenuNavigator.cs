@@ -25,7 +25,7 @@ public sealed class MenuNavigator : Component
 
     private readonly List<Button> _buttons = new();
     private NavLayer? _layer;
-    private Vector2 _lastMouse;
+    private Vector2? _lastMouse;
 
     public Button? Focused { get; private set; }
 
@@ -44,7 +44,8 @@ public sealed class MenuNavigator : Component
         if (Focused is null || !_buttons.Contains(Focused)) Focused = _buttons.Count > 0 ? _buttons[0] : null;
 
         var input = Runtime.Input;
-        if (input.MousePosition != _lastMouse || input.GetMouseButtonDown(0)) FocusVisible = false;
+        // The first frame only learns where the mouse is; moving it later means the mouse is in use.
+        if ((_lastMouse is { } last && input.MousePosition != last) || input.GetMouseButtonDown(0)) FocusVisible = false;
         _lastMouse = input.MousePosition;
 
         var move = Direction(input);
