@@ -2,14 +2,15 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Mathematics;
 using Wildcare.Engine.Rendering;
+using Wildcare.Game.VehicleModels;
 using Wildcare.Kits.Tweening;
 
 namespace Wildcare.Game.Scenes;
 
 /// <summary>
 /// The menu's 3D showcase: a camera, a light and a slowly turning platform with the pickup and the
-/// truck on it (one shown at a time). The vehicles are simple stand-in models built from boxes and
-/// wheels; their body shell carries the paint.
+/// truck on it (one shown at a time), built from the vehicle models without their physics; the
+/// shell and every part sharing its paint take the chosen paint.
 /// </summary>
 public static class MenuShowcase
 {
@@ -46,50 +47,36 @@ public static class MenuShowcase
 
         var pickup = runtime.CreateObject("Pickup", turntable.Transform);
         cars.pickup = pickup.AddComponent<Pickup_ViewPresenter>();
-        cars.pickup.pickup_material_model = BuildPickup(new ModelBuilder(pickup), VehiclePaints.Pickup[0]);
+        cars.pickup.pickup_material_model = BuildModel(pickup, VehicleBlueprints.Pickup);
 
         var truck = runtime.CreateObject("Truck", turntable.Transform);
         cars.truck = truck.AddComponent<Truck_ViewPresenter>();
-        cars.truck.truck_material_model = BuildTruck(new ModelBuilder(truck), VehiclePaints.Truck[0]);
+        cars.truck.truck_material_model = BuildModel(truck, VehicleBlueprints.Truck);
         truck.SetActive(false);
         return cars;
     }
 
-    private static readonly Color Glass = new(0.16f, 0.22f, 0.28f);
-    private static readonly Color Trim = new(0.14f, 0.14f, 0.15f);
-
-    private static SceneObject BuildPickup(ModelBuilder b, Color paint)
+    // A display-only vehicle from its model: shell, body and wheels, resting on the platform.
+    private static SceneObject BuildModel(SceneObject root, VehicleBlueprint blueprint)
     {
-        var shell = b.Box("Shell", new Vector3(0f, 0.75f, 0f), new Vector3(1.9f, 0.7f, 4.8f), paint).SceneObject;
-        b.Box("Cab", new Vector3(0f, 1.45f, 0.5f), new Vector3(1.8f, 0.75f, 1.9f), paint);
-        b.Box("Windscreen", new Vector3(0f, 1.48f, 1.47f), new Vector3(1.6f, 0.6f, 0.05f), Glass, new Vector3(-12f, 0f, 0f));
-        b.Box("SideWindows", new Vector3(0f, 1.5f, 0.5f), new Vector3(1.84f, 0.45f, 1.5f), Glass);
-        b.Box("Bed", new Vector3(0f, 1.12f, -1.45f), new Vector3(1.7f, 0.06f, 1.8f), Trim);
-        b.Box("Bumper", new Vector3(0f, 0.5f, 2.42f), new Vector3(1.95f, 0.25f, 0.1f), Trim);
-        Wheels(b, 0.82f, 1.5f, -1.5f, 0.42f);
-        return shell;
-    }
-
-    private static SceneObject BuildTruck(ModelBuilder b, Color paint)
-    {
-        var shell = b.Box("Shell", new Vector3(0f, 1.55f, 2.1f), new Vector3(2.3f, 1.7f, 1.8f), paint).SceneObject;
-        b.Box("Windscreen", new Vector3(0f, 1.95f, 3.01f), new Vector3(2f, 0.7f, 0.05f), Glass);
-        b.Box("Chassis", new Vector3(0f, 0.75f, 0f), new Vector3(2.2f, 0.35f, 6.2f), Trim);
-        b.Box("Cargo", new Vector3(0f, 1.9f, -1.1f), new Vector3(2.4f, 2.0f, 4.0f), new Color(0.86f, 0.84f, 0.78f));
-        b.Box("Stripe", new Vector3(0f, 1.4f, -1.1f), new Vector3(2.42f, 0.3f, 3.9f), paint);
-        b.Box("Bumper", new Vector3(0f, 0.7f, 3.05f), new Vector3(2.3f, 0.3f, 0.12f), Trim);
-        Wheels(b, 1.0f, 2.2f, -1.9f, 0.55f);
-        return shell;
-    }
-
-    private static void Wheels(ModelBuilder b, float halfTrack, float front, float rear, float radius)
-    {
-        foreach (float z in new[] { front, rear })
+        var b = new ModelBuilder(root);
+        var paint = blueprint.Paint(0);
+        var shell = CreateChild(root, "Shell");
+        ModelBuilder.AddMesh(shell, VehicleParts.MergedBoxes($"{blueprint.Name} Shell", blueprint.Shell), b.MaterialFor(paint));
+        blueprint.BuildBody(b, paint);
+        var w = blueprint.Wheels;
+        float drop = w.SuspensionDistance * 0.6f;
+        foreach (float z in new[] { w.FrontZ, w.RearZ })
         {
-            foreach (float x in new[] { -halfTrack, halfTrack })
+            foreach (float x in new[] { -w.HalfTrack, w.HalfTrack })
             {
-                b.Cylinder("Wheel", new Vector3(x, radius, z), radius * 2f, 0.32f, Trim, new Vector3(0f, 0f, 90f));
+                var wheel = b.Group("Wheel", new Vector3(x, w.MountY - drop, z));
+                blueprint.BuildWheel(b, wheel.Transform);
             }
         }
+        root.Transform.LocalPosition = new Vector3(0f, w.Radius + drop - w.MountY, 0f);
+        return shell;
     }
+
+    private static SceneObject CreateChild(SceneObject parent, string name) => parent.Runtime.CreateObject(name, parent.Transform);
 }

@@ -58,10 +58,8 @@ public sealed class PickupModel : VehicleBlueprint
 
     public override Vector3 SideMirror => new(-1.02f, 0.98f, 1.05f);
 
-    public override IReadOnlyList<Color> Paints { get; } = new[]
-    {
-        Rgb(196, 40, 34), Rgb(236, 236, 232), Rgb(38, 82, 170), Rgb(60, 120, 62), Rgb(232, 178, 36),
-    };
+    // The menu's paint buttons and saved paint indices follow this order.
+    public override IReadOnlyList<Color> Paints => VehiclePaints.Pickup;
 
     public override void BuildBody(ModelBuilder b, Color paint)
     {

@@ -59,10 +59,8 @@ public sealed class TruckModel : VehicleBlueprint
 
     public override Vector3 SideMirror => new(-1.4f, 1.6f, 3.35f);
 
-    public override IReadOnlyList<Color> Paints { get; } = new[]
-    {
-        Rgb(236, 236, 232), Rgb(230, 120, 30), Rgb(40, 100, 60), Rgb(30, 60, 120), Rgb(150, 30, 30),
-    };
+    // The menu's paint buttons and saved paint indices follow this order.
+    public override IReadOnlyList<Color> Paints => VehiclePaints.Truck;
 
     public override void BuildBody(ModelBuilder b, Color paint)
     {

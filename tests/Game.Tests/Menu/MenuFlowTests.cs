@@ -113,7 +113,7 @@ public sealed class MenuFlowTests
         var shell = p.Find<MenuCars_ViewPresenter>().pickup!.pickup_material_model!.GetComponent<Engine.Rendering.Renderer>()!;
         Assert.Equal(VehiclePaints.Pickup[(int)ePickupMaterials.Orange], shell.SharedMaterial!.Color);
         // The whole body wears the paint, not only the shell.
-        Assert.Equal(shell.SharedMaterial, p.Runtime.Find("Cab")!.GetComponent<Engine.Rendering.Renderer>()!.SharedMaterial);
+        Assert.Equal(shell.SharedMaterial, p.Find<MenuCars_ViewPresenter>().pickup!.Transform.Find("Hood")!.SceneObject.GetComponent<Engine.Rendering.Renderer>()!.SharedMaterial);
         p.Click("NextVehicle");
         p.Click("PreviousVehicle");
         p.Click("StartButton", 0f);
