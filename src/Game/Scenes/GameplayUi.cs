@@ -41,6 +41,7 @@ public static class GameplayUi
         BuildGameOverPanel(runtime, t, ui);
         BuildRateUsPanel(runtime, t, ui);
         BuildLevelErrorPanel(runtime, t, ui);
+        GameplayMenus.Build(runtime, t, ui);
         return ui;
     }
 

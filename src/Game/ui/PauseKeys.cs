@@ -18,6 +18,8 @@ public sealed class PauseKeys : Component
     protected override void OnUpdate()
     {
         if (_ui is null || !Pressed(Runtime.Input)) return;
+        // The settings screen over the pause panel takes Escape itself: back to the pause panel.
+        if (Runtime.FindObjectOfType<SettingsScreen_ViewPresenter>() is not null) return;
         if (_ui.IsPanelIn(_ui.pause_panel))
         {
             _ui.Play_Button_Sound();
