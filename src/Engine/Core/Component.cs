@@ -6,11 +6,8 @@ using Wildcare.Engine.Timing;
 namespace Wildcare.Engine.Core;
 
 /// <summary>
-/// A behaviour attached to a scene object. The runtime calls the hooks in this order
-/// (see docs/engine.md): OnCreate (once, when the object is first active), OnEnabled
-/// (every activation, right after OnCreate the first time), OnStart (once, before the first
-/// frame update), OnFixedUpdate (each physics step), OnUpdate, OnLateUpdate, OnImmediateGui,
-/// OnDisabled, OnDestroyed; OnApplicationPause/OnApplicationFocus when the host reports them.
+/// A behaviour attached to a scene object: override the hooks it needs. When each hook runs, and the
+/// order of one frame, are written down once, in docs/engine.md ("Lifecycle", "One frame").
 /// </summary>
 public abstract class Component
 {

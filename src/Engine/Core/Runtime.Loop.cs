@@ -1,13 +1,7 @@
 namespace Wildcare.Engine.Core;
 
-// One frame, in order:
-//  1. clocks advance (game time by frame time × time scale), input edges are computed;
-//  2. first runs of waiting components;
-//  3. physics steps owed by the frame (each: OnFixedUpdate, the world step with its trigger and
-//     collision callbacks, then routines waiting for a physics step);
-//  4. OnUpdate; 5. deferred and repeating calls; 6. routines waiting on frames, time or conditions;
-//  7. OnLateUpdate; 8. the immediate-mode pass; 9. end of frame: routines waiting for it,
-//     destruction, a requested scene switch.
+// The order of one frame is written down once, in docs/engine.md ("One frame"); change it there
+// whenever Step changes.
 public sealed partial class Runtime
 {
     /// <summary>True once the application was asked to quit.</summary>
