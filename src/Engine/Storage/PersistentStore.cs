@@ -239,8 +239,10 @@ public sealed class PersistentStore : IDisposable
         {
             case FileKindValue.Directory:
                 return;
-            case FileKindValue.Regular or FileKindValue.Other:
+            case FileKindValue.Regular:
                 throw new StoreUnavailableException(directory, StoreUnavailableReason.NotADirectory, $"{directory} is a file, not a directory");
+            case FileKindValue.Other:
+                throw new StoreUnavailableException(directory, StoreUnavailableReason.NotADirectory, $"{directory} is a device or a pipe, not a directory");
         }
         for (string? up = Path.GetDirectoryName(directory); up is not null; up = Path.GetDirectoryName(up))
         {
@@ -265,7 +267,7 @@ public sealed class PersistentStore : IDisposable
         if (FileKind.Of(lockPath) is FileKindValue.Directory or FileKindValue.Other)
         {
             throw new StoreUnavailableException(directory, StoreUnavailableReason.NotWritable,
-                $"its lock file {lockPath} is not a regular file (remove it to save again)");
+                $"the lock file {lockPath} is not a regular file (remove it to save again)");
         }
         try
         {
