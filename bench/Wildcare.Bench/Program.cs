@@ -16,6 +16,7 @@ if (!scenesOnly)
     RealSceneBench.Run("Scene_Range");
     RealSceneBench.Run("Scene_Gameplay");
     AnimalCostBench.Run();
+    HazardCostBench.Run();
     if (window) WindowBench.Run();
 }
 if (window)

@@ -61,7 +61,9 @@ public static class TrafficFactory
                 m.Hum = hum;
                 m.CruiseSpeed = speed;
             });
-            return root.AddComponent<VehicleCollisionManager>();
+            var manager = root.AddComponent<VehicleCollisionManager>();
+            root.AddComponent<TrafficYield>(y => y.FrontOffset = model.ColliderSize.Z * 0.5f);
+            return manager;
         }
     }
 

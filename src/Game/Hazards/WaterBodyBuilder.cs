@@ -17,8 +17,8 @@ public static class WaterBodyBuilder
     public const float ShoreWidth = 1.6f;
     public const float SurfaceHeight = 0.08f;
 
-    /// <summary>The solid reaches this high, above a vehicle's lowest point, so driving in always touches it.</summary>
-    public const float SolidHeight = 0.6f;
+    /// <summary>The solid reaches above the truck's underside, so driving in always touches it instead of riding over it on the wheels.</summary>
+    public const float SolidHeight = 1.2f;
 
     private static readonly Color ShoreColor = Color.FromBytes(196, 178, 128);
     private static readonly Color WetShoreColor = Color.FromBytes(150, 135, 95);

@@ -18,7 +18,8 @@ public static class GameScenes
             .Add(TitleScreens.MenuName, MenuScene.Build)
             .Add(GameplayScene.Name, runtime => GameplayScene.Build(runtime, options), runtime => World.WorldStreaming.Prepare(runtime, options.LevelsDirectory))
             .Add(RangeScene.Name, RangeScene.Build)
-            .Add(DriveScene.Name, DriveScene.Build);
+            .Add(DriveScene.Name, DriveScene.Build)
+            .Add(HazardShowcaseScene.Name, HazardShowcaseScene.Build);
     }
 
     /// <summary>

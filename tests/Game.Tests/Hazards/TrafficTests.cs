@@ -45,3 +45,25 @@ public sealed class TrafficTests
         Assert.False(car.Mover!.IsPaused);
     }
 }
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class TrafficYieldTests
+{
+    [Fact]
+    public void Traffic_waits_for_a_civilian_on_the_crossing_and_drives_on_once_they_are_across()
+    {
+        using var w = new HazardWorld();
+        var car = TrafficFactory.Spawn(w.Runtime, TrafficBlueprints.Car, new[] { Vector3.Zero, new Vector3(0f, 0f, 200f) }, 7f);
+        var yield = car.GetComponent<TrafficYield>()!;
+        // Crossing the lane 25 m ahead, one way only.
+        var walker = CivilianFactory.Spawn(w.Runtime, Wildcare.Game.People.CivilianBlueprints.Man,
+            new[] { new Vector3(-3f, 0f, 25f), new Vector3(40f, 0f, 25f) }, 1.3f);
+        walker.spline!.Loop = false;
+
+        Assert.True(w.Host.RunUntil(() => yield.IsYielding, 600), "the car never gave way");
+        Assert.True(car.Transform.Position.Z < 25f - 2f, "it stopped short of the civilian");
+        Assert.True(w.Host.RunUntil(() => !yield.IsYielding, 1200), "the car never drove on");
+        Assert.True(car.Mover!.IsMoving);
+        Assert.Empty(w.Failures);
+    }
+}

@@ -69,3 +69,37 @@ public sealed class WaterTests
         Assert.True(w.Host.RunUntil(() => w.Failures.Count == 2, 600));
     }
 }
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class RealVehicleHazardTests
+{
+    [Theory]
+    [InlineData("Pickup")]
+    [InlineData("Truck")]
+    public void The_players_own_vehicles_driven_on_full_throttle_fail_the_level_in_water_and_on_a_civilian(string model)
+    {
+        using var w = new HazardWorld();
+        WaterBodyBuilder.Build(w.Runtime, new WaterPlacement(new Vector3(0f, 0f, 40f), new Vector2(14f, 10f), 0f));
+        CivilianFactory.Spawn(w.Runtime, Wildcare.Game.People.CivilianBlueprints.Man, new[] { new Vector3(20f, 0f, 12f), new Vector3(20f, 0f, 90f) }, 1f);
+        var water = Drive(w, model, new Vector3(0f, 0.6f, 0f));
+        Assert.True(w.Host.RunUntil(() => w.Failures.Count > 0, 1200), $"the {model} never failed the level in the water");
+        Assert.Equal(eLevelFailReason.VehicleInWater, w.Failures[0]);
+
+        var hit = Drive(w, model, new Vector3(20f, 0.6f, 0f));
+        Assert.True(w.Host.RunUntil(() => w.Failures.Count > 1, 1200), $"the {model} never hit the civilian");
+        Assert.Equal(eLevelFailReason.CivilianHit, w.Failures[1]);
+        Assert.NotNull(water);
+        Assert.NotNull(hit);
+    }
+
+    private static Wildcare.Game.VehicleModels.SpawnedVehicle Drive(HazardWorld w, string model, Vector3 at)
+    {
+        var v = Wildcare.Game.VehicleModels.VehicleFactory.Create(w.Runtime, model, at);
+        switch (v.Vehicle)
+        {
+            case Wildcare.Kits.Vehicles.PickupController p: p.ThrottleInput = 1f; break;
+            case Wildcare.Kits.Vehicles.TruckController t: t.ThrottleInput = 1f; break;
+        }
+        return v;
+    }
+}

@@ -14,6 +14,8 @@ public static class HazardTags
 
     public static bool IsPlayerVehicle(Collider? other) => Either(other, static o => o.CompareTag(Pickup) || o.CompareTag(Truck));
 
+    public static bool IsPlayerOnFoot(Collider? other) => Either(other, static o => o.CompareTag(Player));
+
     /// <summary>The vehicles or the character on foot.</summary>
     public static bool IsPlayerBody(Collider? other) => Either(other, static o => o.CompareTag(Pickup) || o.CompareTag(Truck) || o.CompareTag(Player));
 

@@ -17,6 +17,9 @@ public sealed class VehicleCollisionManager : Component, ICollisionListener
 
     public PathMover? Mover => LazyService.OwnObject(ref _mover, this);
 
+    /// <summary>True from a bump by the player's vehicle until the resume that follows it.</summary>
+    public bool IsStoppedForPlayer { get; private set; }
+
     public void OnCollisionEnter(Collision collision)
     {
         if (!HazardTags.IsPlayerVehicle(collision.Collider)) return;
@@ -27,9 +30,14 @@ public sealed class VehicleCollisionManager : Component, ICollisionListener
             return;
         }
         mover.Pause(0f);
+        IsStoppedForPlayer = true;
         // Several bumps schedule several resumes; the first one due sets it going.
         Invoke(nameof(ResumeSpline), Runtime.Random.Range(MinResumeSeconds, MaxResumeSeconds));
     }
 
-    public void ResumeSpline() => Mover?.Resume();
+    public void ResumeSpline()
+    {
+        IsStoppedForPlayer = false;
+        Mover?.Resume();
+    }
 }

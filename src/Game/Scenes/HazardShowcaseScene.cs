@@ -1,0 +1,112 @@
+using System.Numerics;
+using Wildcare.Engine.Audio;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Mathematics;
+using Wildcare.Engine.Rendering;
+using Wildcare.Engine.UI;
+using Wildcare.Game.VehicleModels;
+using Wildcare.Kits.Vehicles;
+
+namespace Wildcare.Game.Scenes;
+
+/// <summary>
+/// "Scene_Hazards": the street of <see cref="HazardStreet"/> with the pickup to drive (W A S D or the
+/// arrow keys) into its people, traffic, pond and danger zone, and the gameplay panels that say why the
+/// run failed. A place to try the hazards without playing a level to them.
+/// </summary>
+public static class HazardShowcaseScene
+{
+    public const string Name = "Scene_Hazards";
+    public const int Civilians = 8;
+    public const int Traffic = 6;
+
+    /// <summary>Where the pickup starts: on the verge beside the road, facing up the street.</summary>
+    public static readonly Vector3 Start = new(11f, 0.7f, 0f);
+
+    public static void Build(Runtime runtime)
+    {
+        Sky(runtime);
+        HazardStreet.BuildGround(runtime, 1);
+        var hazards = runtime.CreateObject("Street");
+        HazardsAssembler.Build(runtime, hazards.Transform, HazardStreet.Hazards(Civilians, Traffic));
+
+        var ui = GameplayUi.Build(runtime);
+        ui.vehicle_panel?.SceneObject.SetActive(true);
+        // No level runs here, so no countdown to show.
+        ui.mainUI_panel?.Transform.Find("Timer")?.SceneObject.SetActive(false);
+        UiKit.Label(runtime, "HazardsHint", ui.Transform, UiKit.BottomCenter, new Vector2(0f, -70f), new Vector2(900f, 30f),
+            "Mind the people, the traffic, the pond and the danger zone", 20, TextAnchor.MiddleCenter, color: UiKit.BodyColor);
+
+        var pickup = VehicleFactory.Create(runtime, "Pickup", Start);
+        if (pickup.Vehicle is PickupController controls) pickup.Root.AddComponent<KeyboardDriver>(d => d.Vehicle = controls);
+
+        var camera = runtime.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>().FarClip = 500f;
+        camera.AddComponent<AudioListener>();
+        camera.AddComponent<ChaseCamera>(c => c.Target = pickup.Root.Transform);
+    }
+
+    private static void Sky(Runtime runtime)
+    {
+        var settings = runtime.Rendering.Settings;
+        settings.AmbientColor = new Color(0.44f, 0.44f, 0.44f);
+        settings.SkyTopColor = new Color(0.3f, 0.52f, 0.86f);
+        settings.SkyHorizonColor = new Color(0.82f, 0.85f, 0.86f);
+        settings.SkyBottomColor = new Color(0.5f, 0.52f, 0.45f);
+        settings.FogEnabled = true;
+        settings.FogColor = new Color(0.8f, 0.83f, 0.85f);
+        settings.FogStart = 80f;
+        settings.FogEnd = 300f;
+        var sun = runtime.CreateObject("Sun");
+        sun.Transform.Rotation = QuaternionX.Euler(50f, -30f, 0f);
+        sun.AddComponent<Light>(l =>
+        {
+            l.Type = LightType.Directional;
+            l.Color = new Color(1f, 0.96f, 0.88f);
+            l.Intensity = 1.05f;
+        });
+    }
+}
+
+/// <summary>Drives the pickup from the movement axes; the jump button pulls the handbrake.</summary>
+public sealed class KeyboardDriver : Component
+{
+    public PickupController? Vehicle;
+
+    protected override void OnUpdate()
+    {
+        var v = Vehicle;
+        if (v is null) return;
+        var input = Runtime.Input;
+        v.SteerInput = input.GetAxis(Wildcare.Engine.Input.InputNames.Horizontal);
+        v.ThrottleInput = input.GetAxis(Wildcare.Engine.Input.InputNames.Vertical);
+        v.HandbrakeInput = input.GetAxis(Wildcare.Engine.Input.InputNames.Jump);
+    }
+}
+
+/// <summary>A camera that follows behind and above a vehicle, easing after it.</summary>
+public sealed class ChaseCamera : Component
+{
+    public Transform? Target;
+
+    public Vector3 Offset = new(0f, 5.5f, -11f);
+
+    public float LookAhead = 6f;
+
+
+    protected override void OnLateUpdate()
+    {
+        var target = Target;
+        if (target is null || target.SceneObject.IsDestroyed) return;
+        var flat = target.Forward;
+        flat.Y = 0f;
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        var yaw = QuaternionX.LookRotation(flat, Vector3.UnitY);
+        var want = target.Position + Vector3.Transform(Offset, yaw);
+        float k = MathF.Min(1f, Time.UnscaledDeltaTime * 4f);
+        var t = Transform;
+        t.Position = Vector3.Lerp(t.Position == Vector3.Zero ? want : t.Position, want, k);
+        t.Rotation = QuaternionX.LookRotation(target.Position + flat * LookAhead - t.Position, Vector3.UnitY);
+    }
+}
