@@ -13,7 +13,7 @@ public sealed class GameScenesTests
     public void The_build_order_is_consent_splash_menu_gameplay_then_the_range_and_the_drive_test()
     {
         var registry = GameScenes.Register(new SceneRegistry());
-        Assert.Equal(new[] { "Scene_Consent", "Scene_Splash", "Scene_Menu", "Scene_Gameplay", "Scene_Range", "Scene_Drive" }, registry.Names);
+        Assert.Equal(new[] { "Scene_Consent", "Scene_Splash", "Scene_Menu", "Scene_Gameplay", "Scene_Range", "Scene_Drive", "Scene_Hazards" }, registry.Names);
     }
 
     [Fact]
