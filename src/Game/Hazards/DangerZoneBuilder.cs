@@ -25,7 +25,7 @@ public static class DangerZoneBuilder
         var b = new ModelBuilder(root);
         var size = zone.Size;
 
-        var floor = new Material(new Color(0.85f, 0.12f, 0.08f, 0.35f), "Danger Floor") { Mode = RenderingMode.Transparent, Unlit = true };
+        var floor = new Material(new Color(1f, 0.16f, 0.1f, 0.45f), "Danger Floor") { Mode = RenderingMode.Transparent, Unlit = true };
         b.Add("Floor", Mesh.Box, floor, new Vector3(0f, 0.02f, 0f), new Vector3(size.X, 0.02f, size.Z));
         Border(b, size);
         Sign(b, new Vector3(-size.X * 0.5f - 0.4f, 0f, -size.Z * 0.5f - 0.4f), 225f);
@@ -67,14 +67,12 @@ public static class DangerZoneBuilder
     private static void Sign(ModelBuilder b, Vector3 foot, float yaw)
     {
         var sign = b.Group("Warning Sign", foot, new Vector3(0f, yaw, 0f)).Transform;
-        b.Cylinder("Post", new Vector3(0f, 1.1f, 0f), 0.09f, 2.2f, Post, default, sign);
-        var face = b.Group("Face", new Vector3(0f, 2.35f, 0.06f), new Vector3(0f, 0f, 45f), sign).Transform;
-        b.Box("Rim", Vector3.Zero, new Vector3(0.78f, 0.78f, 0.04f), Black, default, face);
-        b.Box("Plate", new Vector3(0f, 0f, 0.015f), new Vector3(0.68f, 0.68f, 0.04f), Yellow, default, face);
-        b.Box("Mark", new Vector3(0f, 2.42f, 0.11f), new Vector3(0.09f, 0.3f, 0.03f), Black, default, sign);
-        b.Box("Dot", new Vector3(0f, 2.17f, 0.11f), new Vector3(0.09f, 0.09f, 0.03f), Black, default, sign);
-        // The back shows the same mark to those coming from behind.
-        b.Box("Mark Back", new Vector3(0f, 2.42f, 0.0f), new Vector3(0.09f, 0.3f, 0.03f), Black, default, sign);
-        b.Box("Dot Back", new Vector3(0f, 2.17f, 0.0f), new Vector3(0.09f, 0.09f, 0.03f), Black, default, sign);
+        b.Cylinder("Post", new Vector3(0f, 1.3f, 0f), 0.12f, 2.6f, Post, default, sign);
+        var face = b.Group("Face", new Vector3(0f, 2.9f, 0f), new Vector3(0f, 0f, 45f), sign).Transform;
+        b.Box("Rim", Vector3.Zero, new Vector3(1.15f, 1.15f, 0.06f), Black, default, face);
+        b.Box("Plate", Vector3.Zero, new Vector3(1.0f, 1.0f, 0.1f), Yellow, default, face);
+        // The mark shows on both faces, for those coming from either side.
+        b.Box("Mark", new Vector3(0f, 3.0f, 0f), new Vector3(0.13f, 0.42f, 0.14f), Black, default, sign);
+        b.Box("Dot", new Vector3(0f, 2.64f, 0f), new Vector3(0.13f, 0.13f, 0.14f), Black, default, sign);
     }
 }

@@ -34,11 +34,12 @@ public static class HazardShowcaseScene
         ui.vehicle_panel?.SceneObject.SetActive(true);
         // No level runs here, so no countdown to show.
         ui.mainUI_panel?.Transform.Find("Timer")?.SceneObject.SetActive(false);
-        UiKit.Label(runtime, "HazardsHint", ui.Transform, UiKit.BottomCenter, new Vector2(0f, -70f), new Vector2(900f, 30f),
-            "Mind the people, the traffic, the pond and the danger zone", 20, TextAnchor.MiddleCenter, color: UiKit.BodyColor);
+        UiKit.Label(runtime, "HazardsHint", ui.Transform, UiKit.BottomCenter, new Vector2(0f, -70f), new Vector2(1100f, 30f),
+            "Mind the people, the traffic, the pond and the danger zone.  1 pond  2 danger zone  3 crossing  4 behind a walker", 20, TextAnchor.MiddleCenter, color: UiKit.BodyColor);
 
         var pickup = VehicleFactory.Create(runtime, "Pickup", Start);
         if (pickup.Vehicle is PickupController controls) pickup.Root.AddComponent<KeyboardDriver>(d => d.Vehicle = controls);
+        pickup.Root.AddComponent<ShowcaseSpots>();
 
         var camera = runtime.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -82,6 +83,50 @@ public sealed class KeyboardDriver : Component
         v.SteerInput = input.GetAxis(Wildcare.Engine.Input.InputNames.Horizontal);
         v.ThrottleInput = input.GetAxis(Wildcare.Engine.Input.InputNames.Vertical);
         v.HandbrakeInput = input.GetAxis(Wildcare.Engine.Input.InputNames.Jump);
+    }
+}
+
+/// <summary>
+/// Number keys put the vehicle, at rest, where a hazard is a short drive ahead: 1 the pond, 2 the
+/// danger zone, 3 just before the crossing (people wait for it), 4 behind the nearest person on foot.
+/// </summary>
+public sealed class ShowcaseSpots : Component
+{
+    protected override void OnUpdate()
+    {
+        var keys = Runtime.Input;
+        if (keys.GetKeyDown(Wildcare.Engine.Input.Key.Digit1)) Place(new Vector3(22f, 0.7f, 20f), 0f);
+        else if (keys.GetKeyDown(Wildcare.Engine.Input.Key.Digit2)) Place(new Vector3(-20f, 0.7f, 38f), 0f);
+        else if (keys.GetKeyDown(Wildcare.Engine.Input.Key.Digit3)) Place(new Vector3(1.6f, 0.7f, HazardStreet.CrossingZ - 4.5f), 0f);
+        else if (keys.GetKeyDown(Wildcare.Engine.Input.Key.Digit4)) BehindNearestWalker();
+    }
+
+    private void BehindNearestWalker()
+    {
+        _HumanManager? nearest = null;
+        float best = float.MaxValue;
+        foreach (var h in Runtime.FindObjectsOfType<_HumanManager>())
+        {
+            float d = Vector3.DistanceSquared(h.Transform.Position, Transform.Position);
+            if (d < best)
+            {
+                best = d;
+                nearest = h;
+            }
+        }
+        if (nearest is null) return;
+        var f = nearest.Transform.Forward;
+        var at = nearest.Transform.Position - f * 9f;
+        Place(new Vector3(at.X, 0.7f, at.Z), MathF.Atan2(f.X, f.Z) * MathX.Rad2Deg);
+    }
+
+    private void Place(Vector3 position, float yaw)
+    {
+        var body = GetComponent<Wildcare.Engine.Physics.Rigidbody>();
+        Transform.SetPositionAndRotation(position, QuaternionX.Euler(0f, yaw, 0f));
+        if (body is null) return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
     }
 }
 
