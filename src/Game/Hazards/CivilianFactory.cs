@@ -62,6 +62,7 @@ public static class CivilianFactory
                 p.TurnSpeed = 240f;
             });
             mover.SetPath(path);
+            root.AddComponent<HazardGround>(g => g.Follow = true);
             return root.AddComponent<_HumanManager>();
         }
     }

@@ -37,6 +37,7 @@ public static class DangerZoneBuilder
             c.Size = size;
             c.Center = new Vector3(0f, size.Y * 0.5f, 0f);
         });
+        root.AddComponent<HazardGround>();
         root.AddComponent<DangerZonePulse>(p => p.Material = floor);
         return root.AddComponent<DangerZoneManager>(m => m._dangerZoneTimer = zone.Seconds);
     }

@@ -54,6 +54,7 @@ public static class TrafficFactory
                 p.TurnSpeed = 60f;
             });
             mover.SetPath(path);
+            root.AddComponent<HazardGround>(g => g.Follow = true);
             root.AddComponent<TrafficVehicleMotion>(m =>
             {
                 m.Wheels = wheels;

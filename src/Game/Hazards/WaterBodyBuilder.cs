@@ -48,6 +48,7 @@ public static class WaterBodyBuilder
             c.Size = new Vector3(size.X, SolidHeight + 1f, size.Y);
             c.Center = new Vector3(0f, (SolidHeight - 1f) * 0.5f, 0f);
         });
+        root.AddComponent<HazardGround>(g => g.IsWater = true);
         return root.AddComponent<WaterCollision>(w => w.splashSound = HazardSounds.Splash);
     }
 }
