@@ -294,9 +294,9 @@ public sealed class _UIController : Component
                 break;
             case eControllerState.VehicleController:
                 Log.Info(gameplay.currentCheckpoint.ToString());
-                // At a vantage point the player is leaving the vehicle: the controls stay as they are.
-                if (gameplay.currentCheckpoint is eCheckpoints.Point_of_Interest or eCheckpoints.Rendezvous_Point)
-                    ShowControls(vehicle: true, walking: false, shooting: false);
+                // Also after the walk back to the parked vehicle (at the vantage-point stage): keeping the
+                // walking controls there would leave a phone player with no way to drive.
+                ShowControls(vehicle: true, walking: false, shooting: false);
                 break;
             case eControllerState.FirstPersonController:
                 ShowControls(vehicle: false, walking: false, shooting: true);

@@ -171,7 +171,8 @@ public sealed class UIControllerTests
     [InlineData(eControllerState.ThirdPersonController, eCheckpoints.Rendezvous_Point, "010")]
     [InlineData(eControllerState.VehicleController, eCheckpoints.Point_of_Interest, "100")]
     [InlineData(eControllerState.VehicleController, eCheckpoints.Rendezvous_Point, "100")]
-    [InlineData(eControllerState.VehicleController, eCheckpoints.Vantage_Point, "===")]
+    // Back in the vehicle from the walk before the vantage point: the driving controls must come back.
+    [InlineData(eControllerState.VehicleController, eCheckpoints.Vantage_Point, "100")]
     [InlineData(eControllerState.FirstPersonController, eCheckpoints.Vantage_Point, "001")]
     [InlineData((eControllerState)7, eCheckpoints.Point_of_Interest, "===")]
     public void Toggle_button_switch_shows_the_controls_of_the_controller_in_charge(eControllerState controller, eCheckpoints checkpoint, string shown)
