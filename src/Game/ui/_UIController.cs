@@ -120,6 +120,8 @@ public sealed class _UIController : Component
             if (PausePanel is not null) ads.ShowIconAd(PausePanel, 4);
             ads.ShowBanner(4);
             ads.ShowInterstitial(4);
+            // The request is made and recorded, but no card may cover the pause panel's buttons.
+            if (ads is OfflineAdService offline) offline.SkipInterstitial();
             Log.Info("Pause called");
             PanelSound();
             StopTimeAfter(1f);
@@ -127,6 +129,8 @@ public sealed class _UIController : Component
         else
         {
             if (driving) VehicleEngineSound.Restore(Runtime, gameplay!.selectVehicle);
+            // The pause banner goes with the panel: none stays over play.
+            Ads.HideBanner();
             ResumeTime(pause_panel);
             SlideOut(pause_panel, SlideSeconds);
             PanelSound();

@@ -210,7 +210,7 @@ public sealed class UIControllerTests
     }
 
     [Fact]
-    public void Pausing_asks_for_an_icon_a_banner_and_an_interstitial_each_time_and_resuming_asks_for_nothing()
+    public void Pausing_asks_for_an_icon_a_banner_and_an_interstitial_each_time_and_resuming_hides_the_banner()
     {
         using var f = Running();
         int before = f.Ads.Requests.Count;
@@ -221,10 +221,23 @@ public sealed class UIControllerTests
             f.Ui.Toggle_Pause(false);
         }
         var kinds = f.Ads.Requests.Skip(before).Select(r => (r.Kind, r.Placement)).ToArray();
-        var once = new[] { (AdRequestKind.ShowIconAd, 4), (AdRequestKind.ShowBanner, 4), (AdRequestKind.ShowInterstitial, 4) };
+        var once = new[] { (AdRequestKind.ShowIconAd, 4), (AdRequestKind.ShowBanner, 4), (AdRequestKind.ShowInterstitial, 4), (AdRequestKind.HideBanner, -1) };
         Assert.Equal(once.Concat(once).Concat(once), kinds);
         f.RunGameSeconds(0.5f);
         Assert.True(GameplayFixture.IsAt(f.Ui.pause_panel!, f.Ui._sampleAwayPosition));
+    }
+
+    [Fact]
+    public void With_placeholders_on_no_card_covers_the_pause_panel_and_no_banner_stays_over_play()
+    {
+        using var f = Running();
+        f.Ads.Mode = AdDisplayMode.Placeholders;
+        f.Ui.Toggle_Pause(true);
+        f.RunGameSeconds(1.1f);
+        Assert.True(f.Ads.BannerVisible);
+        Assert.False(f.Ads.InterstitialVisible);
+        f.Ui.Toggle_Pause(false);
+        Assert.False(f.Ads.BannerVisible);
     }
 
     // Which panel a name slides away, from its on-screen place; other names move nothing.
