@@ -10,7 +10,7 @@ using EngineMouseButton = Wildcare.Engine.Input.MouseButton;
 namespace Wildcare.Engine.RaylibHost;
 
 /// <summary>Copies the window's keyboard, mouse, gamepad and (in phone mode) touch state into the input model once a frame.</summary>
-internal sealed class InputReader
+internal sealed class InputReader : IDisposable
 {
     private const int Pad = 0;
 
@@ -34,6 +34,8 @@ internal sealed class InputReader
     };
 
     private readonly Dictionary<int, Key> _byNative = new();
+    private readonly RawClickWatcher? _clicks = RawClickWatcher.TryStart();
+    private readonly bool[] _clicked = new bool[3];
 
     public InputReader()
     {
@@ -69,6 +71,19 @@ internal sealed class InputReader
             var (key, native, alternate) = _keys[i];
             bool held = Raylib.IsKeyDown(native) || (alternate != KeyboardKey.Null && Raylib.IsKeyDown(alternate));
             devices.SetKey(key, held);
+        }
+
+        // Clicks the poll missed (pressed and released since the last one) count as presses, in our window only.
+        if (_clicks is not null)
+        {
+            _clicks.Drain(_clicked);
+            if (Raylib.IsWindowFocused())
+            {
+                for (int b = 0; b < _clicked.Length; b++)
+                {
+                    if (_clicked[b]) devices.SetMouseButton(b, true);
+                }
+            }
         }
 
         devices.MousePosition = Raylib.GetMousePosition();
@@ -126,4 +141,6 @@ internal sealed class InputReader
         // The rest share their names with the window's key codes.
         return Enum.TryParse<KeyboardKey>(key.ToString(), out var native) ? native : KeyboardKey.Null;
     }
+
+    public void Dispose() => _clicks?.Dispose();
 }

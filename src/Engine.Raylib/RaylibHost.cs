@@ -79,7 +79,7 @@ public static class RaylibHost
             window.Height = Raylib.GetScreenHeight();
             options.Configure?.Invoke(runtime);
             EngineHost.StartScene(runtime, options.StartScene);
-            var loop = new WindowLoop(runtime, options, renderer, fonts, log);
+            using var loop = new WindowLoop(runtime, options, renderer, fonts, log);
             loop.Run();
             // A run asked for its picture has failed without it, whatever else went well.
             return loop.ScreenshotMissing ? ExitScreenshotFailed : ExitOk;
@@ -105,7 +105,7 @@ public static class RaylibHost
 
 
     /// <summary>The per-frame loop, kept apart from setup so its state lives in fields and nothing allocates per frame.</summary>
-    private sealed class WindowLoop
+    private sealed class WindowLoop : IDisposable
     {
         private readonly Runtime _runtime;
         private readonly WindowHostOptions _options;
@@ -140,6 +140,8 @@ public static class RaylibHost
         }
 
         public bool ScreenshotMissing => _options.ScreenshotPath is not null && !_screenshotTaken;
+
+        public void Dispose() => _input.Dispose();
 
         public void Run()
         {

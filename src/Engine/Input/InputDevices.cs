@@ -32,6 +32,9 @@ public sealed class InputDevices
     internal readonly int[] ContactIds = new int[MaxTouches];
     internal readonly Vector2[] ContactPositions = new Vector2[MaxTouches];
     internal readonly bool[] ContactCanceled = new bool[MaxTouches];
+    // Lifted before any frame saw it: kept for one frame so the tap still begins and ends.
+    internal readonly bool[] ContactLifted = new bool[MaxTouches];
+    internal readonly bool[] ContactSeen = new bool[MaxTouches];
     internal int ContactCount;
 
     /// <summary>Pointer position in window pixels, y down.</summary>
@@ -117,17 +120,24 @@ public sealed class InputDevices
             if (ContactCount == MaxTouches) return false;
             i = ContactCount++;
             ContactIds[i] = fingerId;
+            ContactSeen[i] = false;
         }
         ContactPositions[i] = position;
         ContactCanceled[i] = false;
+        ContactLifted[i] = false;
         return true;
     }
 
-    /// <summary>Lifts a finger; the next frame reports it as ended.</summary>
+    /// <summary>
+    /// Lifts a finger; the next frame reports it as ended. A finger lifted before any frame saw it down is
+    /// reported as beginning in the next frame and ending in the one after, so a quick tap is never lost.
+    /// </summary>
     public void EndTouch(int fingerId)
     {
         int i = IndexOfContact(fingerId);
-        if (i >= 0) RemoveContactAt(i);
+        if (i < 0) return;
+        if (ContactSeen[i]) RemoveContactAt(i);
+        else ContactLifted[i] = true;
     }
 
     /// <summary>The system took the finger away (a call came in, say); the next frame reports it as canceled.</summary>
@@ -167,12 +177,13 @@ public sealed class InputDevices
         return -1;
     }
 
-    /// <summary>Removes canceled fingers once the frame has reported them.</summary>
+    /// <summary>Removes canceled and already lifted fingers once the frame has reported them; the rest are seen.</summary>
     internal void DropCanceledContacts()
     {
         for (int i = ContactCount - 1; i >= 0; i--)
         {
-            if (ContactCanceled[i]) RemoveContactAt(i);
+            if (ContactCanceled[i] || ContactLifted[i]) RemoveContactAt(i);
+            else ContactSeen[i] = true;
         }
     }
 
@@ -184,6 +195,8 @@ public sealed class InputDevices
             ContactIds[i - 1] = ContactIds[i];
             ContactPositions[i - 1] = ContactPositions[i];
             ContactCanceled[i - 1] = ContactCanceled[i];
+            ContactLifted[i - 1] = ContactLifted[i];
+            ContactSeen[i - 1] = ContactSeen[i];
         }
         ContactCount--;
     }

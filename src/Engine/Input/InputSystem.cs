@@ -177,10 +177,17 @@ public sealed partial class InputSystem
             if (!_prevTouchSeen[p]) _touches.Add(new Touch(_prevTouchIds[p], TouchPhase.Ended, _prevTouchPositions[p], Vector2.Zero));
         }
 
+        // What the next frame compares with: every finger reported now but canceled (a tap already lifted
+        // stays, so the next frame ends it).
+        _prevTouchCount = 0;
+        for (int i = 0; i < d.ContactCount; i++)
+        {
+            if (d.ContactCanceled[i]) continue;
+            _prevTouchIds[_prevTouchCount] = d.ContactIds[i];
+            _prevTouchPositions[_prevTouchCount] = d.ContactPositions[i];
+            _prevTouchCount++;
+        }
         d.DropCanceledContacts();
-        _prevTouchCount = d.ContactCount;
-        Array.Copy(d.ContactIds, _prevTouchIds, _prevTouchCount);
-        Array.Copy(d.ContactPositions, _prevTouchPositions, _prevTouchCount);
     }
 
     private int IndexOfPreviousTouch(int id)

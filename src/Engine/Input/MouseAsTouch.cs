@@ -11,13 +11,9 @@ public static class MouseAsTouch
     public static void Apply(InputDevices devices)
     {
         ArgumentNullException.ThrowIfNull(devices);
-        if (devices.IsMouseButtonHeld(MouseButton.Left))
-        {
-            devices.SetTouch(FingerId, devices.MousePosition);
-        }
-        else
-        {
-            devices.EndTouch(FingerId);
-        }
+        bool held = devices.IsMouseButtonHeld(MouseButton.Left);
+        // A click already released again since the last frame is a tap: down now, up at once.
+        if (held || devices.MouseButtonsPressed[MouseButton.Left]) devices.SetTouch(FingerId, devices.MousePosition);
+        if (!held) devices.EndTouch(FingerId);
     }
 }

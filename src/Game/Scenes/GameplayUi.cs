@@ -17,7 +17,7 @@ public static class GameplayUi
     /// <summary>Where panels wait: a screen and a half above the centre, out of sight at any aspect.</summary>
     public static readonly Vector2 AwayOffset = new(0f, -1100f);
 
-    public const string PauseText = "The countdown is stopped.\nRESUME, Esc or P plays on; the mouse aims again as play resumes\n(or click anywhere in the view to capture it).";
+    public const string PauseText = "The countdown is stopped.\nRESUME, Esc or P plays on: the mouse aims again.\nWith the cursor free, a click in the view takes it back.";
 
     public static _UIController Build(Runtime runtime)
     {

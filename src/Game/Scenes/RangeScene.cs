@@ -74,6 +74,8 @@ public static class RangeScene
             s.animalsInRange = animals.Count;
         });
         ui.fps_panel?.btn_controllerSwtich?.OnClick.AddListener(session.Leave);
+        // The board lists every species: the panel's one-line total would only repeat it.
+        ui.fps_panel?.text_animalCount?.SceneObject.SetActive(false);
     }
 
     private static LevelManager_ViewPresenter BuildLevel(Runtime runtime)

@@ -25,7 +25,12 @@ public sealed class RangeSession : Component
     public RangeEnd EndedBy { get; private set; }
 
     /// <summary>Bound to LEAVE: the range ends here, with its summary.</summary>
-    public void Leave() => End(RangeEnd.Left);
+    public void Leave()
+    {
+        // Left from the pause panel: that panel goes, the summary takes its place.
+        if (ui is not null && ui.IsPanelIn(ui.pause_panel)) ui.Toggle_Pause(false);
+        End(RangeEnd.Left);
+    }
 
     protected override void OnUpdate()
     {

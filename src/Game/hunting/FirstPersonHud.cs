@@ -18,7 +18,7 @@ public static class FirstPersonHud
     public static readonly Color Outline = new(0f, 0f, 0f, 0.75f);
 
     public const string DesktopHint = "WASD move   ·   mouse look   ·   left click fire   ·   right click zoom   ·   R reload   ·   Shift sprint   ·   Esc pause";
-    public const string TouchHint = "Left stick: move   ·   drag the right side: look   ·   FIRE   ·   lens: zoom   ·   the clip reloads itself when empty";
+    public const string TouchHint = "Left stick: move  ·  drag the right side: look  ·  FIRE  ·  lens: zoom  ·  an empty clip reloads itself";
     public const string CaptureHintText = "Click in the view to aim   ·   Esc or P pauses";
 
     public static void Build(FPSPanel_ViewPresenter fps, FirstPersonRig rig)
@@ -113,8 +113,10 @@ public static class FirstPersonHud
     private static void Hints(Runtime runtime, Transform panel, FirstPersonRig rig)
     {
         bool touch = runtime.Platform == RuntimePlatform.Phone;
-        var line = UiKit.Label(runtime, "ControlsHint", panel, UiKit.BottomCenter, new Vector2(0f, touch ? -250f : -120f), new Vector2(1100f, 34f),
-            touch ? TouchHint : DesktopHint, 20, bold: true);
+        // On a phone the strip under the controls is the only free width; on a desktop, above the counter.
+        var line = touch
+            ? UiKit.Label(runtime, "ControlsHint", panel, UiKit.BottomCenter, new Vector2(0f, -6f), new Vector2(960f, 30f), TouchHint, 18, bold: true)
+            : UiKit.Label(runtime, "ControlsHint", panel, UiKit.BottomCenter, new Vector2(0f, -120f), new Vector2(1100f, 34f), DesktopHint, 20, bold: true);
         line.OutlineColor = Outline;
         var hint = runtime.CreateObject("ControlsHintTimer", panel);
         hint.AddComponent<TimedHint>(h => h.line = line.SceneObject);

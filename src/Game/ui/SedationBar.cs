@@ -18,6 +18,7 @@ public sealed class SedationBar : Component
     private WeaponBehavior? _subscribed;
     private AnimalManager? _animal;
     private float _shownAt;
+    private _UIController? _ui;
 
     public WeaponBehavior? weapon;
     public Camera? view;
@@ -56,6 +57,12 @@ public sealed class SedationBar : Component
     protected override void OnLateUpdate()
     {
         var animal = _animal;
+        _ui ??= Runtime.FindObjectOfType<_UIController>();
+        if (_ui is { AnyPanelIn: true })
+        {
+            if (frame is not null && frame.SceneObject.ActiveSelf) frame.SceneObject.SetActive(false);
+            return;
+        }
         if (animal is null || animal.IsMissing() || Time.TimeSinceStart - _shownAt > ShowSeconds || frame is null || view is null)
         {
             Hide();

@@ -2,12 +2,13 @@ using Wildcare.Engine.Core;
 
 namespace Wildcare.Game;
 
-/// <summary>A line of help that shows each time its object is enabled and goes after a while of play (game time, so a pause keeps it).</summary>
+/// <summary>A line of help that shows each time its object is enabled and goes after a while of play; it waits out of sight while a panel is up.</summary>
 public sealed class TimedHint : Component
 {
     public float Seconds = 12f;
 
     private float _left;
+    private _UIController? _ui;
 
     public SceneObject? line;
 
@@ -21,8 +22,12 @@ public sealed class TimedHint : Component
 
     protected override void OnUpdate()
     {
-        if (line is null || !line.ActiveSelf) return;
-        _left -= Time.DeltaTime;
-        if (_left <= 0f) line.SetActive(false);
+        if (line is null || _left <= 0f) return;
+        _ui ??= Runtime.FindObjectOfType<_UIController>();
+        // A panel on screen has its own words; the hint waits behind it.
+        bool show = _ui is not { AnyPanelIn: true };
+        if (show) _left -= Time.DeltaTime;
+        show &= _left > 0f;
+        if (line.ActiveSelf != show) line.SetActive(show);
     }
 }

@@ -69,6 +69,36 @@ public class TouchTests
         Assert.Equal(InputDevices.MaxTouches, f.Input.TouchCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_down_and_up_between_two_frames_begins_then_ends(bool throughTheMouse)
+    {
+        var f = new InputFixture(platform: RuntimePlatform.Phone);
+        f.Frame();
+        if (throughTheMouse)
+        {
+            f.Devices.MoveMouseTo(new Vector2(40, 30));
+            f.Devices.PressMouse(MouseButton.Left);
+            f.Devices.ReleaseMouse(MouseButton.Left);
+            MouseAsTouch.Apply(f.Devices);
+        }
+        else
+        {
+            f.Devices.SetTouch(2, new Vector2(40, 30));
+            f.Devices.EndTouch(2);
+        }
+        f.Frame();
+        var began = Assert.Single(f.Input.Touches);
+        Assert.Equal((TouchPhase.Began, new Vector2(40, 30)), (began.Phase, began.Position));
+        if (throughTheMouse) MouseAsTouch.Apply(f.Devices);
+        f.Frame();
+        Assert.Equal(TouchPhase.Ended, Assert.Single(f.Input.Touches).Phase);
+        if (throughTheMouse) MouseAsTouch.Apply(f.Devices);
+        f.Frame();
+        Assert.Equal(0, f.Input.TouchCount);
+    }
+
     [Fact]
     public void MouseAsTouch_turns_the_left_button_into_finger_zero()
     {

@@ -118,21 +118,35 @@ public sealed class RangePlayTests
         Assert.True(fps.btn_controllerSwtich!.SceneObject.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void The_leave_button_and_the_pause_button_lie_clear_of_the_timer_and_the_board()
+    [Theory]
+    [InlineData(RuntimePlatform.Desktop)]
+    [InlineData(RuntimePlatform.Phone)]
+    public void Nothing_on_the_first_person_screen_overlaps(RuntimePlatform platform)
     {
-        using var r = new Range();
-        var rects = new[]
+        using var r = new Range(platform);
+        var fps = r.Ui.fps_panel!;
+        var names = new List<(string Name, RectTransform Rect)>
         {
-            r.Runtime.Find("Timer")!.GetComponent<RectTransform>()!.ScreenRect,
-            r.Ui.fps_panel!.btn_controllerSwtich!.GetComponent<RectTransform>()!.ScreenRect,
-            r.Ui.mainUI_panel!.btn_pauseButton!.GetComponent<RectTransform>()!.ScreenRect,
-            r.Runtime.Find("RangeCounts")!.GetComponent<RectTransform>()!.ScreenRect,
-            r.Runtime.Find("DartCounter")!.GetComponent<RectTransform>()!.ScreenRect,
+            ("timer", r.Runtime.Find("Timer")!.GetComponent<RectTransform>()!),
+            ("leave", fps.btn_controllerSwtich!.GetComponent<RectTransform>()!),
+            ("pause", r.Ui.mainUI_panel!.btn_pauseButton!.GetComponent<RectTransform>()!),
+            ("board", r.Runtime.Find("RangeCounts")!.GetComponent<RectTransform>()!),
+            ("darts", r.Runtime.Find("DartCounter")!.GetComponent<RectTransform>()!),
+            ("crosshair", r.Runtime.Find("Crosshair")!.GetComponent<RectTransform>()!),
         };
-        for (int i = 0; i < rects.Length; i++)
-            for (int j = i + 1; j < rects.Length; j++)
-                Assert.False(rects[i].Overlaps(rects[j]), $"rect {i} overlaps rect {j}");
+        // The controls hint shows for the first seconds of the stage.
+        var hint = r.Runtime.Find("ControlsHint");
+        Assert.NotNull(hint);
+        names.Add(("hint", hint.GetComponent<RectTransform>()!));
+        if (platform == RuntimePlatform.Phone)
+        {
+            names.Add(("fire", fps.btn_fire!.GetComponent<RectTransform>()!));
+            names.Add(("zoom", fps.btn_zoom!.GetComponent<RectTransform>()!));
+            names.Add(("stick", fps.Transform.Find("MoveStick")!.SceneObject.GetComponent<RectTransform>()!));
+        }
+        for (int i = 0; i < names.Count; i++)
+            for (int j = i + 1; j < names.Count; j++)
+                Assert.False(names[i].Rect.ScreenRect.Overlaps(names[j].Rect.ScreenRect), $"{names[i].Name} overlaps {names[j].Name}");
     }
 
     [Fact]
