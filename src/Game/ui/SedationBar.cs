@@ -20,6 +20,8 @@ public sealed class SedationBar : Component
     private float _shownAt;
     private _UIController? _ui;
 
+    private _UIController? Ui => LazyService.SceneWide(ref _ui, this);
+
     public WeaponBehavior? weapon;
     public Camera? view;
 
@@ -57,8 +59,7 @@ public sealed class SedationBar : Component
     protected override void OnLateUpdate()
     {
         var animal = _animal;
-        _ui ??= Runtime.FindObjectOfType<_UIController>();
-        if (_ui is { AnyPanelIn: true })
+        if (Ui is { AnyPanelIn: true })
         {
             if (frame is not null && frame.SceneObject.ActiveSelf) frame.SceneObject.SetActive(false);
             return;

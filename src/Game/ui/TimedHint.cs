@@ -10,6 +10,8 @@ public sealed class TimedHint : Component
     private float _left;
     private _UIController? _ui;
 
+    private _UIController? Ui => LazyService.SceneWide(ref _ui, this);
+
     public SceneObject? line;
 
     public bool Showing => line is not null && line.ActiveSelf;
@@ -23,9 +25,8 @@ public sealed class TimedHint : Component
     protected override void OnUpdate()
     {
         if (line is null || _left <= 0f) return;
-        _ui ??= Runtime.FindObjectOfType<_UIController>();
         // A panel on screen has its own words; the hint waits behind it.
-        bool show = _ui is not { AnyPanelIn: true };
+        bool show = Ui is not { AnyPanelIn: true };
         if (show) _left -= Time.DeltaTime;
         show &= _left > 0f;
         if (line.ActiveSelf != show) line.SetActive(show);
