@@ -6,9 +6,6 @@ namespace Wildcare.Game.Scenes;
 /// <summary>The main menu screen (play, settings, more games, the test scenes) and the exit panel over it.</summary>
 public static class MenuMainScreen
 {
-    /// <summary>The driving test scene, when the build has it.</summary>
-    public const string DriveSceneName = "Scene_Drive";
-
     public static MainMenuViewPresenter Build(Runtime runtime, Transform parent, MenuManager menu)
     {
         var screen = UiKit.Stretch(runtime, "MainMenu", parent);
@@ -30,11 +27,8 @@ public static class MenuMainScreen
         // Practice grounds: the rifle among all nine species, and the vehicles on open ground.
         UiKit.Button(runtime, "RangeButton", t, UiKit.BottomLeft, new Vector2(170f, -50f), new Vector2(280f, 56f), "SHOOTING RANGE",
             UiKit.Secondary, menu.Play_Button_Sound, () => menu.Open_Scene(RangeScene.Name));
-        if (runtime.Scenes.Registry.IndexOf(DriveSceneName) >= 0)
-        {
-            UiKit.Button(runtime, "DriveButton", t, UiKit.BottomLeft, new Vector2(470f, -50f), new Vector2(280f, 56f), "TEST DRIVE",
-                UiKit.Secondary, menu.Play_Button_Sound, () => menu.Open_Scene(DriveSceneName));
-        }
+        UiKit.Button(runtime, "DriveButton", t, UiKit.BottomLeft, new Vector2(470f, -50f), new Vector2(280f, 56f), "TEST DRIVE",
+            UiKit.Secondary, menu.Play_Button_Sound, () => menu.Open_Scene(DriveScene.Name));
         UiKit.Label(runtime, "Hint", t, UiKit.BottomRight, new Vector2(-30f, -36f), new Vector2(520f, 30f),
             "Arrows / d-pad move · Enter / A select · Esc / B back", 18, Wildcare.Engine.UI.TextAnchor.MiddleRight, color: UiKit.BodyColor);
         return presenter;

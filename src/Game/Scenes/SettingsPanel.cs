@@ -39,7 +39,7 @@ public static class SettingsPanel
         for (int i = 0; i < Rows.Length; i++)
         {
             var (kind, label) = Rows[i];
-            presenter.values[(int)kind] = Row(runtime, panel.Transform, kind, label, -240f + 86f + i * RowHeight, presenter, clickSound);
+            presenter.values[(int)kind] = Row(runtime, panel.Transform, kind, label, -220f + i * RowHeight, presenter, clickSound);
         }
         UiKit.Button(runtime, "BackButton", panel.Transform, UiKit.BottomCenter, new Vector2(0f, -46f), new Vector2(220f, 60f), "BACK",
             UiKit.Primary, clickSound, presenter.Back);
@@ -48,13 +48,13 @@ public static class SettingsPanel
 
     private static Text Row(Runtime runtime, Transform parent, SettingKind kind, string label, float y, SettingsScreen_ViewPresenter presenter, Action clickSound)
     {
-        UiKit.Label(runtime, $"{kind}Label", parent, UiKit.Center, new Vector2(-320f, y - 20f), new Vector2(300f, 40f), label, 24,
-            TextAnchor.MiddleLeft, color: UiKit.BodyColor);
-        UiKit.Button(runtime, $"{kind}Down", parent, UiKit.Center, new Vector2(40f, y), new Vector2(56f, 42f), "<", UiKit.Secondary,
+        UiKit.Label(runtime, $"{kind}Label", parent, UiKit.Center, new Vector2(-170f, y), new Vector2(320f, 40f), label, 24,
+            TextAnchor.MiddleLeft, color: UiKit.BodyColor).RectTransform.Pivot = UiKit.Center;
+        UiKit.Button(runtime, $"{kind}Down", parent, UiKit.Center, new Vector2(50f, y), new Vector2(56f, 42f), "<", UiKit.Secondary,
             clickSound, () => presenter.Step(kind, -1));
-        var value = UiKit.Label(runtime, $"{kind}Value", parent, UiKit.Center, new Vector2(170f, y), new Vector2(180f, 40f), "", 24, bold: true);
+        var value = UiKit.Label(runtime, $"{kind}Value", parent, UiKit.Center, new Vector2(170f, y), new Vector2(170f, 40f), "", 24, bold: true);
         value.RectTransform.Pivot = UiKit.Center;
-        UiKit.Button(runtime, $"{kind}Up", parent, UiKit.Center, new Vector2(300f, y), new Vector2(56f, 42f), ">", UiKit.Secondary,
+        UiKit.Button(runtime, $"{kind}Up", parent, UiKit.Center, new Vector2(290f, y), new Vector2(56f, 42f), ">", UiKit.Secondary,
             clickSound, () => presenter.Step(kind, 1));
         return value;
     }

@@ -113,19 +113,12 @@ public sealed class MenuManager : Component
     }
 
     /// <summary>
-    /// Shows the loading image and loads the scene once that frame has been drawn, so the player sees
-    /// the image while the new scene is assembled rather than a still menu.
+    /// Shows the loading image, then loads the scene in the background behind the loading card with its
+    /// progress bar, so the player sees the load advance rather than a still menu.
     /// </summary>
     public void Load_Behind_Loading_Image(string sceneName)
     {
         Loading_Image?.SceneObject.SetActive(true);
-        StartRoutine(LoadAfterOneFrame(sceneName));
-    }
-
-    private System.Collections.IEnumerator LoadAfterOneFrame(string sceneName)
-    {
-        yield return null;
-        // The loading card's bar then follows the level being worked out.
         Scenes.LoadingScreen.Load(Runtime, sceneName);
     }
 

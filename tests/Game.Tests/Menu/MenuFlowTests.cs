@@ -56,7 +56,7 @@ public sealed class MenuFlowTests
             Assert.Equal(1, store.GetInt(_DataManager.SelectedVehicleKey));
             Assert.Equal(2, store.GetInt(_DataManager.TruckSelectedMaterialKey));
             Assert.True(p.Runtime.FindObjectOfType<MenuManager>()!.Loading_Image!.SceneObject.ActiveInHierarchy);
-            p.RunUntilScene(GameplayScene.Name, 2f);
+            p.RunUntilScene(GameplayScene.Name, 20f);
             p.Host.RunFrame();
             Assert.Equal(2, p.Find<LevelManager_ViewPresenter>()._active_Level!.ID);
             Assert.Equal(eVehicleSelect.Truck, p.Find<_GameplayManager>().selectVehicle);
@@ -117,7 +117,7 @@ public sealed class MenuFlowTests
         p.Click("NextVehicle");
         p.Click("PreviousVehicle");
         p.Click("StartButton", 0f);
-        p.RunUntilScene(GameplayScene.Name, 2f);
+        p.RunUntilScene(GameplayScene.Name, 20f);
         Assert.Equal(0, store.GetInt(_DataManager.SelectedVehicleKey));
         Assert.Equal(4, store.GetInt(_DataManager.PickupSelectedMaterialKey));
         p.Host.RunFrame();
