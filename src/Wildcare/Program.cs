@@ -17,6 +17,9 @@ namespace Wildcare.App
         public const int ExitStoreLocked = 4;
         public const int ExitDataDirUnusable = 6;
 
+        /// <summary>The game's folder in the per-user data directory.</summary>
+        public const string DataFolderName = "wildcare";
+
         public static int Run(string[] args)
         {
             var scenes = BuildScenes.Create();
@@ -40,7 +43,7 @@ namespace Wildcare.App
             }
             if (!options.Headless && WindowSupervisor.ShouldSupervise) return WindowSupervisor.Run(args);
 
-            var dataDir = DataDirectory.Resolve(options.DataDir);
+            var dataDir = DataDirectory.Resolve(options.DataDir, DataFolderName);
             var console = new ConsoleLogSink();
             using var data = StartupData.Open(dataDir, console, out int refused);
             if (data is null) return refused;

@@ -73,9 +73,10 @@ public sealed class PersistentStore : IDisposable
         }
     }
 
-    private PersistentStore(Log log)
+    private PersistentStore(Log log, string? readOnlyPath = null)
     {
         _log = log;
+        _path = readOnlyPath;
     }
 
     /// <summary>A store that never touches the disk; <see cref="Save"/> only counts.</summary>
@@ -88,8 +89,8 @@ public sealed class PersistentStore : IDisposable
     /// </summary>
     public static PersistentStore ReadOnlyCopy(string directory, Log log, string reason)
     {
-        var store = new PersistentStore(log) { _readOnlyReason = reason };
         string path = Path.Combine(Path.GetFullPath(directory), FileName);
+        var store = new PersistentStore(log, path) { _readOnlyReason = reason };
         try
         {
             if (FileKind.Of(path) == FileKindValue.Regular && store.Parse(File.ReadAllBytes(path), out _) is { } fault)
@@ -105,7 +106,7 @@ public sealed class PersistentStore : IDisposable
         return store;
     }
 
-    /// <summary>The progress file, or null in memory.</summary>
+    /// <summary>The progress file (read but never written by a <see cref="ReadOnlyCopy"/>), or null in memory.</summary>
     public string? FilePath => _path;
 
     public bool IsInMemory => _path is null;

@@ -15,13 +15,13 @@ public sealed class DataDirectoryTests
     {
         if (!OperatingSystem.IsLinux()) return; // the table is written in Unix paths
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
-        Assert.Equal(expected, DataDirectory.Resolve(overrideDir, k => env.GetValueOrDefault(k)));
+        Assert.Equal(expected, DataDirectory.Resolve(overrideDir, "wildcare", k => env.GetValueOrDefault(k)));
     }
 
     [Fact]
     public void Relative_override_is_made_absolute()
     {
-        string resolved = DataDirectory.Resolve("saves", _ => null);
+        string resolved = DataDirectory.Resolve("saves", "wildcare", _ => null);
         Assert.True(Path.IsPathRooted(resolved));
         Assert.Equal(Path.GetFullPath("saves"), resolved);
     }
