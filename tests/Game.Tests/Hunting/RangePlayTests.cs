@@ -165,16 +165,25 @@ public sealed class RangePlayTests
         Assert.Contains("Darts fired: 0", summary.body!.Value);
     }
 
-    [Fact]
-    public void The_countdown_reaching_zero_ends_the_range_with_its_summary()
+    [Theory]
+    [InlineData(RangeEnd.TimeUp, "TIME'S UP")]
+    [InlineData(RangeEnd.Cleared, "RANGE CLEARED")]
+    public void The_range_ends_at_zero_or_when_cleared_with_its_summary_instead_of_a_hand_over(RangeEnd how, string title)
     {
         using var r = new Range();
         var level = r.Runtime.FindObjectOfType<Level>()!;
-        level.currentTimer = 2f;
+        if (how == RangeEnd.TimeUp) level.currentTimer = 2f;
+        else
+        {
+            // As the last animal's fall does: the objectives are met and the level asks for its hand-over.
+            level.objectivesAchieved = true;
+            level.Invoke(nameof(Level.ToggleTimer), 2f);
+        }
         r.Host.RunSeconds(2.5f);
         Assert.True(r.Session.Ended);
-        Assert.Equal(RangeEnd.TimeUp, r.Session.EndedBy);
-        Assert.Equal("TIME'S UP", r.Runtime.FindObjectOfType<RangeSummaryPanel>()!.title!.Value);
+        Assert.Equal(how, r.Session.EndedBy);
+        Assert.Equal(title, r.Runtime.FindObjectOfType<RangeSummaryPanel>()!.title!.Value);
+        Assert.False(r.Ui.IsPanelIn(r.Ui.Objective_Panel));
     }
 
     [Fact]
