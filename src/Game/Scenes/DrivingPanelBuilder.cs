@@ -9,7 +9,11 @@ namespace Wildcare.Game.Scenes;
 /// <summary>The in-vehicle buttons (view, mirror, pause), the pause dialogue and the side-mirror frame, wired to a <see cref="VehicleManager"/>.</summary>
 public static class DrivingPanelBuilder
 {
-    public static VehicleManager Build(Runtime runtime, Transform canvas, SpawnedVehicle vehicle, SceneObject outsideCamera)
+    /// <summary>
+    /// The panel for <paramref name="vehicle"/>. The view and mirror buttons stand on the right below the
+    /// corner a gameplay pause button takes; <paramref name="ownPause"/> adds this panel's own pause button.
+    /// </summary>
+    public static VehicleManager Build(Runtime runtime, Transform canvas, SpawnedVehicle vehicle, SceneObject outsideCamera, bool ownPause = true)
     {
         var obj = UiKit.Stretch(runtime, "VehicleManager", canvas);
         var click = obj.AddComponent<AudioSource>(s =>
@@ -22,9 +26,9 @@ public static class DrivingPanelBuilder
         manager.Camera_External = outsideCamera;
         manager.All_trucks = new[] { vehicle.Root };
 
-        UiKit.Button(runtime, "ViewButton", obj.Transform, UiKit.TopRight, new Vector2(-90f, 44f), new Vector2(150f, 56f), "VIEW", UiKit.Secondary, manager.CamSwitchBtn);
-        UiKit.Button(runtime, "MirrorButton", obj.Transform, UiKit.TopRight, new Vector2(-250f, 44f), new Vector2(150f, 56f), "MIRROR", UiKit.Secondary, manager.SwitchCam_SideMirrors);
-        UiKit.Button(runtime, "PauseButton", obj.Transform, UiKit.TopLeft, new Vector2(50f, 44f), new Vector2(64f, 56f), "II", UiKit.Secondary, manager.PauseBtn);
+        UiKit.Button(runtime, "ViewButton", obj.Transform, UiKit.TopRight, new Vector2(-90f, 150f), new Vector2(150f, 56f), "VIEW", UiKit.Secondary, manager.CamSwitchBtn);
+        UiKit.Button(runtime, "MirrorButton", obj.Transform, UiKit.TopRight, new Vector2(-90f, 216f), new Vector2(150f, 56f), "MIRROR", UiKit.Secondary, manager.SwitchCam_SideMirrors);
+        if (ownPause) UiKit.Button(runtime, "PauseButton", obj.Transform, UiKit.TopRight, new Vector2(-58f, 64f), new Vector2(76f, 76f), "II", UiKit.Secondary, manager.PauseBtn);
 
         manager.SideMirror_Bg = Mirror(runtime, obj.Transform, vehicle);
         manager.PauseDialogue = PauseDialogue(runtime, obj.Transform, manager);

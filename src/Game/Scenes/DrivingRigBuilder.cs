@@ -17,28 +17,42 @@ public static class DrivingRigBuilder
 {
     public sealed record Rig(SpawnedVehicle Vehicle, OrvoVehicleCamera Camera, VehicleGUI Dashboard, VehicleManager Manager, SceneObject Canvas);
 
-    public static Rig Build(Runtime runtime, SpawnedVehicle vehicle)
+    /// <summary>
+    /// The rig for <paramref name="vehicle"/>; its camera, panels and controls go under <paramref name="parent"/>
+    /// when given. With a shared <paramref name="outsideCamera"/> (one for several vehicles) the panels and
+    /// controls show only while the vehicle does.
+    /// </summary>
+    public static Rig Build(Runtime runtime, SpawnedVehicle vehicle, Transform? parent = null, SceneObject? outsideCamera = null)
     {
-        var camera = OutsideCamera(runtime, vehicle);
+        var camera = outsideCamera?.GetComponent<OrvoVehicleCamera>() ?? OutsideCamera(runtime, vehicle, parent);
         vehicle.CabCamera.SceneObject.AddComponent<AudioListener>();
 
-        var canvasObj = runtime.CreateObject("DrivingUI");
+        // A canvas is drawn only at the top of the hierarchy; a shared camera's panels follow their vehicle instead.
+        var canvasObj = runtime.CreateObject($"DrivingUI {vehicle.Blueprint.Name}", outsideCamera is null ? parent : null);
+        if (outsideCamera is not null)
+        {
+            // Off until the vehicle itself comes on: a vehicle hidden from the start never shows its panels.
+            canvasObj.SetActive(false);
+            vehicle.Root.AddComponent<ShowWithVehicle>().panels = canvasObj;
+        }
         UiKit.Canvas(canvasObj, 5);
         bool touch = runtime.Input.Platform == RuntimePlatform.Phone;
         var dashboard = DashboardBuilder.Build(runtime, canvasObj.Transform, vehicle, touch);
-        var manager = DrivingPanelBuilder.Build(runtime, canvasObj.Transform, vehicle, camera.SceneObject);
+        // Under a shared camera the vehicle sits in a scene with its own pause panel; alone it brings one.
+        var manager = DrivingPanelBuilder.Build(runtime, canvasObj.Transform, vehicle, camera.SceneObject, ownPause: outsideCamera is null);
         var keys = canvasObj.AddComponent<VehicleManagerKeys>();
         keys.manager = manager;
         keys.pauseDialogue = manager.PauseDialogue;
+        keys.pauseKeys = outsideCamera is null;
 
         var wheel = touch ? TouchDrivingControls.Build(runtime, canvasObj.Transform) : null;
         Adapter(runtime, vehicle, wheel, canvasObj.Transform);
         return new Rig(vehicle, camera, dashboard, manager, canvasObj);
     }
 
-    private static OrvoVehicleCamera OutsideCamera(Runtime runtime, SpawnedVehicle vehicle)
+    private static OrvoVehicleCamera OutsideCamera(Runtime runtime, SpawnedVehicle vehicle, Transform? parent)
     {
-        var obj = runtime.CreateObject("Main Camera");
+        var obj = runtime.CreateObject("Main Camera", parent);
         obj.Tag = Camera.MainCameraTag;
         obj.AddComponent<Camera>(c => c.FarClip = 800f);
         obj.AddComponent<AudioListener>();
@@ -50,12 +64,13 @@ public static class DrivingRigBuilder
         return cam;
     }
 
-    private static void Adapter(Runtime runtime, SpawnedVehicle vehicle, TouchDrivingControls.Built? touch, Transform canvas)
+    private static void Adapter(Runtime runtime, SpawnedVehicle vehicle, TouchDrivingControls.Built? touch, Transform? parent)
     {
         var pedals = touch?.Root.Transform;
-        if (vehicle.Vehicle is TruckController)
+        if (vehicle.Vehicle is TruckController truck)
         {
-            var controls = runtime.CreateObject("DrivingControls").AddComponent<TruckControls>();
+            var controls = runtime.CreateObject("DrivingControls", parent).AddComponent<TruckControls>();
+            controls.Drive(truck);
             controls.steeringWheel = touch?.Wheel;
             if (pedals is null) return;
             TouchDrivingControls.Pedal(runtime, pedals, "Gas", new Vector2(-90f, -120f), "GAS", UiKit.Primary,

@@ -3,14 +3,15 @@ using Wildcare.Engine.Audio;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Physics;
 using Wildcare.Engine.Rendering;
-using Wildcare.Kits.Characters;
+using Wildcare.Game.VehicleModels;
 
 namespace Wildcare.Game.Scenes;
 
 /// <summary>
 /// The vehicle controller tree: its root with the vehicle presenter, the pickup and the truck (each
 /// a body tagged "Pickup" or "Truck" with its driver, checkpoint detector, direction arrow and load of
-/// animals), and the chase camera. The vehicles here are plain bodies until the wheeled ones are built in.
+/// animals, its driving controls, cab camera, side mirror, dashboard and in-vehicle buttons), and the
+/// outside camera that follows whichever is shown.
 /// </summary>
 public static class VehicleTree
 {
@@ -26,57 +27,49 @@ public static class VehicleTree
         {
             var root = runtime.CreateObject(RootName, parent);
             var presenter = root.AddComponent<VehicleController_ViewPresenter>();
-            var pickup = BuildVehicle(runtime, root.Transform, "Pickup", StandInVehicleLooks.PickupSize, 1400f, 20f);
-            var (pickupBed, pickupShell) = StandInVehicleLooks.Pickup(new ModelBuilder(pickup), pickup.Transform);
-            var pickupLoad = Load(runtime, pickupBed, levels, PickupLoadLevels, new Vector2(1.8f, 1.8f));
+            var camera = ChaseCamera(runtime, root.Transform);
+            var pickupBuilt = BuildVehicle(runtime, root.Transform, VehicleBlueprints.Pickup, camera);
+            var pickup = pickupBuilt.Root;
+            var pickupLoad = Load(runtime, pickupBuilt.Bed, levels, PickupLoadLevels, new Vector2(1.8f, 1.8f));
             pickupLoad.AddComponent<VehicleAnimals_ViewPresenter>().animals = Entries(pickupLoad);
             presenter.Pickup_Vehicle = pickup.AddComponent<PickupManager_ViewPresenter>(p =>
             {
                 p.arrow = Arrow(runtime, pickup.Transform, 2.6f).SceneObject;
-                p.Pickup_Model = pickupShell;
+                p.Pickup_Model = pickupBuilt.Shell;
                 p.Pickup_Materials = VehiclePaints.Materials(eVehicleSelect.Pickup);
+                p.sideMirrorsGameobject = pickupBuilt.SideCamera.SceneObject;
             });
 
-            var truck = BuildVehicle(runtime, root.Transform, "Truck", StandInVehicleLooks.TruckSize, 4000f, 15f);
-            var (truckBed, truckShell) = StandInVehicleLooks.Truck(new ModelBuilder(truck), truck.Transform);
+            var truckBuilt = BuildVehicle(runtime, root.Transform, VehicleBlueprints.Truck, camera);
+            var truck = truckBuilt.Root;
             var all = new int[levels.Count];
             for (int i = 0; i < all.Length; i++) all[i] = i;
-            var truckLoad = Load(runtime, truckBed, levels, all, new Vector2(2.3f, 5f));
+            var truckLoad = Load(runtime, truckBuilt.Bed, levels, all, new Vector2(2.3f, 4.2f));
             truckLoad.AddComponent<TruckAnimals_ViewPresenter>().animals = Entries(truckLoad);
             presenter.Truck_Vehicle = truck.AddComponent<TruckManager_ViewPresenter>(p =>
             {
                 p.arrow = Arrow(runtime, truck.Transform, 3.6f).SceneObject;
-                p.Truck_Model = truckShell;
+                p.Truck_Model = truckBuilt.Shell;
                 p.Truck_Materials = VehiclePaints.Materials(eVehicleSelect.Truck);
             });
 
-            ChaseCamera(runtime, root.Transform, pickup.Transform, truck.Transform);
+            camera.AddComponent<ChaseTarget>(t =>
+            {
+                t.pickup = pickup.Transform;
+                t.truck = truck.Transform;
+            });
             return presenter;
         }
     }
 
-    private static SceneObject BuildVehicle(Runtime runtime, Transform parent, string tag, Vector3 size, float mass, float maxSpeed)
+    // A wheeled vehicle with its driving rig; its panels show only while it does.
+    private static SpawnedVehicle BuildVehicle(Runtime runtime, Transform parent, VehicleBlueprint model, SceneObject camera)
     {
-        var body = runtime.CreateObject(tag, parent);
-        body.Tag = tag;
-        body.AddComponent<Rigidbody>(r =>
-        {
-            r.Mass = mass;
-            r.Friction = 0f;
-            r.CenterOfMass = new Vector3(0f, 0.5f, 0f);
-        });
-        body.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = size;
-            c.Center = new Vector3(0f, size.Y * 0.5f, 0f);
-            c.Friction = 0f;
-        });
-        body.AddComponent<StandInDriver>(d => d.MaxSpeed = maxSpeed);
-        body.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        body.AddComponent<CollisionDetectionManager>(d => d.reachableKinds = new[] { CheckpointSectionReader.Stop, CheckpointSectionReader.Destination });
-        return body;
+        var built = VehicleFactory.Create(runtime, model, Vector3.Zero, 0f, 0, parent);
+        built.Root.AddComponent<CollisionDetectionManager>(d => d.reachableKinds = new[] { CheckpointSectionReader.Stop, CheckpointSectionReader.Destination });
+        DrivingRigBuilder.Build(runtime, built, parent, camera);
+        return built;
     }
-
     private static SceneObject Load(Runtime runtime, Transform bed, IReadOnlyList<LevelData?> levels, IReadOnlyList<int> ids, Vector2 bedSize)
     {
         var load = runtime.CreateObject("Load", bed);
@@ -104,8 +97,8 @@ public static class VehicleTree
         return arrow.AddComponent<ArrowLookAt>();
     }
 
-    // Follows whichever vehicle is shown; a drag of the mouse or the look stick turns it for a while.
-    private static void ChaseCamera(Runtime runtime, Transform root, Transform pickup, Transform truck)
+    // The outside camera; ChaseTarget points it at whichever vehicle is shown.
+    private static SceneObject ChaseCamera(Runtime runtime, Transform root)
     {
         var cameraObj = runtime.CreateObject("Chase Camera", root);
         cameraObj.Tag = Camera.MainCameraTag;
@@ -116,21 +109,7 @@ public static class VehicleTree
             c.FarClip = 800f;
         });
         cameraObj.AddComponent<AudioListener>();
-        var look = cameraObj.AddComponent<WalkerInput>();
-        cameraObj.AddComponent<FollowCamera>(f =>
-        {
-            f.Input = look;
-            f.Distance = 10f;
-            f.Pitch = 16f;
-            f.PivotOffset = new Vector3(0f, 2.4f, 0f);
-            f.ShoulderOffset = 0f;
-            f.FollowHeading = true;
-            f.CollisionMask = ~(1 << Layers.IgnoreRaycast);
-        });
-        cameraObj.AddComponent<ChaseTarget>(t =>
-        {
-            t.pickup = pickup;
-            t.truck = truck;
-        });
+        cameraObj.AddComponent<OrvoVehicleCamera>();
+        return cameraObj;
     }
 }

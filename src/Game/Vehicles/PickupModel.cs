@@ -33,7 +33,7 @@ public sealed class PickupModel : VehicleBlueprint
         MaxBrakeTorque = 2600f,
         HandbrakeTorque = 4000f,
         AntiRollStiffness = 26_000f,
-        ResetHeight = 0.9f,
+        ResetHeight = 0.3f,
     };
 
     public override WheelLayout Wheels { get; } = new(
@@ -53,6 +53,8 @@ public sealed class PickupModel : VehicleBlueprint
         (new Vector3(0.1f, 0.42f, 1.95f), new Vector3(0.9f, 0.76f, -1.45f)),
         (new Vector3(1.9f, 0.42f, 0.1f), new Vector3(0f, 0.76f, -2.4f)),
     };
+
+    public override Vector3 BedTop => new(0f, 0.6f, -1.45f);
 
     public override Vector3 DriverEye => new(-0.42f, 1.12f, 0.55f);
 

@@ -13,4 +13,5 @@ public sealed record SpawnedVehicle(
     Camera SideCamera,
     RenderTexture MirrorTexture,
     SceneObject ReverseLights,
-    MeshRenderer Shell);
+    MeshRenderer Shell,
+    Transform Bed);

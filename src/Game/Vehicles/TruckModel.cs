@@ -35,7 +35,7 @@ public sealed class TruckModel : VehicleBlueprint
         HandbrakeTorque = 10000f,
         EngineBrakeTorque = 400f,
         AntiRollStiffness = 90_000f,
-        ResetHeight = 1.1f,
+        ResetHeight = 0.3f,
     };
 
     public override WheelLayout Wheels { get; } = new(
@@ -54,6 +54,8 @@ public sealed class TruckModel : VehicleBlueprint
     {
         (new Vector3(2.42f, 1.55f, 1.95f), new Vector3(0f, 1.42f, 2.5f)),
     };
+
+    public override Vector3 BedTop => new(0f, 0.7f, -1.2f);
 
     public override Vector3 DriverEye => new(-0.55f, 1.75f, 2.7f);
 

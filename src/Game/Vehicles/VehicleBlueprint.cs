@@ -39,6 +39,20 @@ public abstract class VehicleBlueprint
     /// <summary>The mirror on the driver's side, looking back.</summary>
     public abstract Vector3 SideMirror { get; }
 
+    /// <summary>Where a load of animals sits: the middle of the bed's floor.</summary>
+    public abstract Vector3 BedTop { get; }
+
+    /// <summary>The wheel mounts' height above the ground with the vehicle resting on its springs.</summary>
+    public float RideHeight
+    {
+        get
+        {
+            var w = Wheels;
+            float load = Settings.Mass * 9.81f / 4f;
+            return w.SuspensionDistance - MathF.Min(load / w.Spring, w.SuspensionDistance) + w.Radius;
+        }
+    }
+
     /// <summary>The five paints the selection offers, the first the default.</summary>
     public abstract IReadOnlyList<Color> Paints { get; }
 

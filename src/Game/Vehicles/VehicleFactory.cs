@@ -34,13 +34,19 @@ public static class VehicleFactory
         root.Transform.Position = position;
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
 
-        var cab = VehicleCameras.Cab(runtime, root, blueprint);
-        var (side, mirror) = VehicleCameras.Side(runtime, root, blueprint);
+        var lift = new Vector3(0f, blueprint.RideHeight, 0f);
+        var cab = VehicleCameras.Cab(runtime, root, blueprint, lift);
+        var (side, mirror) = VehicleCameras.Side(runtime, root, blueprint, lift);
 
-        var builder = new ModelBuilder(root);
+        // The model's parts hang on a group raised to the mounts' height; the shell shares their paint.
+        var model = runtime.CreateObject("Model", root.Transform);
+        model.Transform.LocalPosition = lift;
+        var builder = new ModelBuilder(model);
         var color = blueprint.Paint(paint);
-        var shell = ModelBuilder.AddMesh(root, VehicleParts.MergedBoxes($"{blueprint.Name} Shell", blueprint.Shell), builder.MaterialFor(color));
+        var shellBoxes = blueprint.Shell.Select(b => (b.Size, b.Center + lift)).ToArray();
+        var shell = ModelBuilder.AddMesh(root, VehicleParts.MergedBoxes($"{blueprint.Name} Shell", shellBoxes), builder.MaterialFor(color));
         blueprint.BuildBody(builder, color);
+        var bed = builder.Group("Bed", blueprint.BedTop).Transform;
 
         root.AddComponent<Rigidbody>(r => r.Mass = blueprint.Settings.Mass);
         foreach (var (size, center) in blueprint.Colliders)
@@ -48,14 +54,15 @@ public static class VehicleFactory
             root.AddComponent<BoxCollider>(c =>
             {
                 c.Size = size;
-                c.Center = center;
+                c.Center = center + lift;
             });
         }
 
         var vehicle = AddVehicle(root, blueprint);
-        Wheels(builder, vehicle, blueprint);
-        var reverse = root.Transform.Find(VehicleParts.ReverseLightsName)!.SceneObject;
-        return new SpawnedVehicle(root, vehicle, blueprint, cab, side, mirror, reverse, shell);
+        vehicle.CenterOfMassShift = lift;
+        Wheels(builder, vehicle, blueprint, root.Transform, lift);
+        var reverse = model.Transform.Find(VehicleParts.ReverseLightsName)!.SceneObject;
+        return new SpawnedVehicle(root, vehicle, blueprint, cab, side, mirror, reverse, shell, bed);
     }
 
     private static WheeledVehicle AddVehicle(SceneObject root, VehicleBlueprint blueprint)
@@ -82,23 +89,23 @@ public static class VehicleFactory
         return pickup;
     }
 
-    private static void Wheels(ModelBuilder builder, WheeledVehicle vehicle, VehicleBlueprint blueprint)
+    private static void Wheels(ModelBuilder builder, WheeledVehicle vehicle, VehicleBlueprint blueprint, Transform root, Vector3 lift)
     {
         var layout = blueprint.Wheels;
         var front = new AxleInfo { steering = true, steerCoeff = 1f, motor = blueprint.FourWheelDrive };
         var rear = new AxleInfo { motor = true };
-        Wheel(builder, front.leftWheel, "Wheel FL", new Vector3(-layout.HalfTrack, layout.MountY, layout.FrontZ), blueprint);
-        Wheel(builder, front.rightWheel, "Wheel FR", new Vector3(layout.HalfTrack, layout.MountY, layout.FrontZ), blueprint);
-        Wheel(builder, rear.leftWheel, "Wheel RL", new Vector3(-layout.HalfTrack, layout.MountY, layout.RearZ), blueprint);
-        Wheel(builder, rear.rightWheel, "Wheel RR", new Vector3(layout.HalfTrack, layout.MountY, layout.RearZ), blueprint);
+        Wheel(builder, front.leftWheel, "Wheel FL", new Vector3(-layout.HalfTrack, layout.MountY, layout.FrontZ) + lift, blueprint, root);
+        Wheel(builder, front.rightWheel, "Wheel FR", new Vector3(layout.HalfTrack, layout.MountY, layout.FrontZ) + lift, blueprint, root);
+        Wheel(builder, rear.leftWheel, "Wheel RL", new Vector3(-layout.HalfTrack, layout.MountY, layout.RearZ) + lift, blueprint, root);
+        Wheel(builder, rear.rightWheel, "Wheel RR", new Vector3(layout.HalfTrack, layout.MountY, layout.RearZ) + lift, blueprint, root);
         vehicle.axles.Add(front);
         vehicle.axles.Add(rear);
     }
 
-    private static void Wheel(ModelBuilder builder, WheelInfo info, string name, Vector3 mount, VehicleBlueprint blueprint)
+    private static void Wheel(ModelBuilder builder, WheelInfo info, string name, Vector3 mount, VehicleBlueprint blueprint, Transform root)
     {
         var l = blueprint.Wheels;
-        var obj = builder.Group(name, mount);
+        var obj = builder.Group(name, mount, default, root);
         info.collider = obj.AddComponent<WheelCollider>(w =>
         {
             w.Radius = l.Radius;

@@ -30,6 +30,9 @@ public sealed class TruckControls : Component
         }
     }
 
+    /// <summary>Drives this truck, so the controls need not search the scene for one.</summary>
+    public void Drive(TruckController truck) => _truckControl = truck;
+
     protected override void OnStart() => UpdateTagInfo();
 
     public void UpdateTagInfo()

@@ -3,18 +3,21 @@ using Wildcare.Engine.Input;
 
 namespace Wildcare.Game;
 
-/// <summary>Keyboard twins of the in-vehicle buttons: V switches the view, M the mirror, Escape or P pauses and resumes.</summary>
+/// <summary>Keyboard twins of the in-vehicle buttons: V switches the view, M the mirror, Escape or P pauses and resumes (where the panel has its own pause).</summary>
 public sealed class VehicleManagerKeys : Component
 {
     public VehicleManager? manager;
     public SceneObject? pauseDialogue;
+
+    /// <summary>Off where the scene's own pause already answers Escape and P.</summary>
+    public bool pauseKeys = true;
 
     protected override void OnUpdate()
     {
         if (manager is null) return;
         var input = Runtime.Input;
         bool paused = pauseDialogue is not null && pauseDialogue.ActiveSelf;
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P))
+        if (pauseKeys && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P)))
         {
             if (paused) manager.ResumeBtn();
             else manager.PauseBtn();

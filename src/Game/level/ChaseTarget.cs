@@ -1,9 +1,8 @@
 using Wildcare.Engine.Core;
-using Wildcare.Kits.Characters;
 
 namespace Wildcare.Game;
 
-/// <summary>Points the vehicle tree's chase camera at whichever of the two vehicles is shown, and behind it when it takes over.</summary>
+/// <summary>Points the vehicle tree's outside camera at whichever of the two vehicles is shown, and behind it when it takes over.</summary>
 [ExecutionOrder(15)]
 public sealed class ChaseTarget : Component
 {
@@ -11,14 +10,14 @@ public sealed class ChaseTarget : Component
 
     public Transform? truck;
 
-    private FollowCamera? _camera;
+    private OrvoVehicleCamera? _camera;
 
-    protected override void OnCreate() => _camera = GetComponent<FollowCamera>();
+    protected override void OnCreate() => _camera = GetComponent<OrvoVehicleCamera>();
 
     protected override void OnEnabled()
     {
         Aim();
-        if (_camera?.Target is { } t) _camera.SnapBehind(Wildcare.Engine.Mathematics.QuaternionX.ToEuler(t.Rotation).Y);
+        _camera?.ResetCamera();
     }
 
     protected override void OnUpdate() => Aim();
@@ -26,6 +25,9 @@ public sealed class ChaseTarget : Component
     private void Aim()
     {
         if (_camera is null) return;
-        _camera.Target = pickup is not null && pickup.SceneObject.ActiveSelf ? pickup : truck;
+        var target = pickup is not null && pickup.SceneObject.ActiveSelf ? pickup : truck;
+        if (target == _camera.target) return;
+        _camera.target = target;
+        _camera.ResetCamera();
     }
 }

@@ -1,13 +1,14 @@
 using Wildcare.Engine.Audio;
 using Wildcare.Engine.Core;
+using Wildcare.Kits.Vehicles;
 
 namespace Wildcare.Game;
 
 /// <summary>
 /// Quiets and restores the engine sound of the run's vehicle, for the level's end and the pause.
-/// The truck's sound is the audio source on its body (tag "Truck"), which is stopped and played
-/// again; the pickup's is the engine-sound component on its body (tag "Pickup"), which is disabled
-/// and enabled. A vehicle that is not in the scene (or not active) is skipped.
+/// The truck's sound is the audio source on the object of its vehicle component, which is stopped
+/// and played again; the pickup's is its engine-sound component, which is disabled and enabled.
+/// Each is found as the single instance in the scene; a vehicle not in the scene (or not active) is skipped.
 /// </summary>
 public static class VehicleEngineSound
 {
@@ -16,24 +17,13 @@ public static class VehicleEngineSound
 
     public static void Silence(Runtime runtime, eVehicleSelect vehicle)
     {
-        var source = Find(runtime, vehicle);
-        if (source is null) return;
-        if (vehicle == eVehicleSelect.Truck) source.Stop();
-        else source.Enabled = false;
+        if (vehicle == eVehicleSelect.Truck) runtime.FindObjectOfType<TruckController>()?.GetComponent<AudioSource>()?.Stop();
+        else if (runtime.FindObjectOfType<EngineAudio>() is { } engine) engine.Enabled = false;
     }
 
     public static void Restore(Runtime runtime, eVehicleSelect vehicle)
     {
-        var source = Find(runtime, vehicle);
-        if (source is null) return;
-        if (vehicle == eVehicleSelect.Truck) source.Play();
-        else source.Enabled = true;
-    }
-
-    // Looked up afresh each time: the vehicles come and go with the controller hand-over.
-    private static AudioSource? Find(Runtime runtime, eVehicleSelect vehicle)
-    {
-        string tag = vehicle == eVehicleSelect.Truck ? TruckTag : PickupTag;
-        return runtime.FindWithTag(tag)?.GetComponent<AudioSource>();
+        if (vehicle == eVehicleSelect.Truck) runtime.FindObjectOfType<TruckController>()?.GetComponent<AudioSource>()?.Play();
+        else if (runtime.FindObjectOfType<EngineAudio>() is { } engine) engine.Enabled = true;
     }
 }

@@ -28,6 +28,9 @@ public abstract class WheeledVehicle : Component
 
     public Rigidbody? Body { get; private set; }
 
+    /// <summary>Added to the settings' centre of mass: where the model's frame sits in the body's.</summary>
+    public Vector3 CenterOfMassShift { get; set; }
+
     public Gearbox Gearbox => _gearbox ??= Settings.CreateGearbox();
 
     /// <summary>Current gear: 1 and up forward, 0 neutral, -1 reverse.</summary>
@@ -52,6 +55,7 @@ public abstract class WheeledVehicle : Component
     /// <summary>True while the parking hold keeps the vehicle still.</summary>
     public bool IsHolding { get; private set; }
 
+    /// <summary>Every wheel, axle by axle, left before right (for tests and tools; the step loops without allocating).</summary>
     public IEnumerable<WheelInfo> AllWheels => axles.SelectMany(a => a.Wheels);
 
     /// <summary>Puts the vehicle back on its wheels where it is, upright and still, at the next physics step.</summary>
@@ -69,7 +73,7 @@ public abstract class WheeledVehicle : Component
             return;
         }
         Body.Mass = Settings.Mass;
-        Body.CenterOfMass = Settings.CenterOfMass;
+        Body.CenterOfMass = Settings.CenterOfMass + CenterOfMassShift;
         // Fast enough to pass a wall between two steps: sweep the body's motion.
         Body.ContinuousCollision = true;
     }
@@ -104,14 +108,18 @@ public abstract class WheeledVehicle : Component
 
     protected override void OnUpdate()
     {
-        foreach (var w in AllWheels)
+        for (int i = 0; i < axles.Count * 2; i++)
         {
+            var w = WheelAt(i);
             if (w.collider is null || w.visual is null) continue;
             w.collider.GetWorldPose(out var p, out var r);
             w.visual.Position = p;
             w.visual.Rotation = r;
         }
     }
+
+    // Wheel i of all axles, left then right, without an enumerator: the step and frame loops allocate nothing.
+    private WheelInfo WheelAt(int i) => (i & 1) == 0 ? axles[i >> 1].leftWheel : axles[i >> 1].rightWheel;
 
     private void Steer(float steer, float dt)
     {
@@ -158,15 +166,12 @@ public abstract class WheeledVehicle : Component
     {
         float sum = 0;
         int n = 0;
-        foreach (var axle in axles)
+        for (int i = 0; i < axles.Count * 2; i++)
         {
-            if (!axle.motor) continue;
-            foreach (var w in axle.Wheels)
-            {
-                if (w.collider is null) continue;
-                sum += w.collider.Rpm;
-                n++;
-            }
+            var w = WheelAt(i);
+            if (!axles[i >> 1].motor || w.collider is null) continue;
+            sum += w.collider.Rpm;
+            n++;
         }
         return n > 0 ? sum / n : 0f;
     }
@@ -187,8 +192,9 @@ public abstract class WheeledVehicle : Component
             axle.torque = axle.motor ? perWheel * 2f : 0f;
             float rpm = 0;
             bool slipped = false;
-            foreach (var w in axle.Wheels)
+            for (int side = 0; side < 2; side++)
             {
+                var w = side == 0 ? axle.leftWheel : axle.rightWheel;
                 var c = w.collider;
                 if (c is null) continue;
                 float torque = axle.motor ? perWheel : 0f;

@@ -85,7 +85,7 @@ public class VehicleDrivingTests
     {
         using var f = new DriveFixture();
         var at = f.Slope(degrees)(0f);
-        var v = f.Spawn(model, at + new Vector3(0f, 1.0f, 0f), pitch: -degrees);
+        var v = f.Spawn(model, at + new Vector3(0f, 0.3f, 0f), pitch: -degrees);
         f.RunSeconds(3f);
         var start = v.Root.Transform.Position;
         float maxSpeed = 0f;

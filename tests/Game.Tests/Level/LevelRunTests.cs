@@ -167,24 +167,21 @@ public sealed class LevelRunTests
         var clip = new AudioClip("engine", new float[48000]);
         f.Host.RunFrame();
         Assert.Equal(truck ? eVehicleSelect.Truck : eVehicleSelect.Pickup, f.Gameplay.selectVehicle);
-        // Both vehicles sounding, so only the run's one may go quiet.
+        // Both vehicles sounding, so only the run's one may go quiet: the truck's engine is the audio
+        // source on its body, the pickup's its engine-sound component.
         var vehicles = f.Runtime.FindObjectOfType<VehicleController_ViewPresenter>()!;
-        AudioSource Sounding(Wildcare.Engine.Core.Component vehicle)
-        {
-            vehicle.SceneObject.SetActive(true);
-            var s = vehicle.GetComponent<AudioSource>()!;
-            s.Clip = clip;
-            s.Loop = true;
-            s.Play();
-            return s;
-        }
-        var truckSound = Sounding(vehicles.Truck_Vehicle!);
-        var pickupSound = Sounding(vehicles.Pickup_Vehicle!);
+        vehicles.Truck_Vehicle!.SceneObject.SetActive(true);
+        vehicles.Pickup_Vehicle!.SceneObject.SetActive(true);
+        var truckSound = vehicles.Truck_Vehicle.GetComponent<AudioSource>()!;
+        truckSound.Clip = clip;
+        truckSound.Play();
+        var pickupEngine = vehicles.Pickup_Vehicle.GetComponent<Wildcare.Kits.Vehicles.EngineAudio>()!;
+        Assert.True(truckSound.IsPlaying && pickupEngine.Enabled);
 
         _EventManager.Raise_OnLevelPassed();
 
         Assert.Equal(!truck, truckSound.IsPlaying);
-        Assert.Equal(truck, pickupSound.Enabled);
+        Assert.Equal(truck, pickupEngine.Enabled);
     }
 
     // (saved level, level played): a damaged save plays the first level and says so.
