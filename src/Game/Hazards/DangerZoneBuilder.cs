@@ -25,7 +25,7 @@ public static class DangerZoneBuilder
         var b = new ModelBuilder(root);
         var size = zone.Size;
 
-        var floor = new Material(new Color(1f, 0.16f, 0.1f, 0.45f), "Danger Floor") { Mode = RenderingMode.Transparent, Unlit = true };
+        var floor = new Material(new Color(1f, 0.2f, 0.12f, 0.6f), "Danger Floor") { Mode = RenderingMode.Transparent, Unlit = true };
         b.Add("Floor", Mesh.Box, floor, new Vector3(0f, 0.02f, 0f), new Vector3(size.X, 0.02f, size.Z));
         Border(b, size);
         Sign(b, new Vector3(-size.X * 0.5f - 0.4f, 0f, -size.Z * 0.5f - 0.4f), 225f);

@@ -8,9 +8,9 @@ public sealed class DangerZonePulse : Component
 {
     public Material? Material;
 
-    public float MinAlpha = 0.22f;
+    public float MinAlpha = 0.45f;
 
-    public float MaxAlpha = 0.5f;
+    public float MaxAlpha = 0.75f;
 
     private DangerZoneManager? _zone;
     private float _phase;
