@@ -2,7 +2,10 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Physics;
 using Wildcare.Engine.Rendering;
+using Wildcare.Engine.Audio;
 using Wildcare.Game.People;
+using Wildcare.Game.VehicleModels;
+using Wildcare.Kits.Vehicles;
 using Wildcare.Kits.Characters;
 
 namespace Wildcare.Game.Scenes;
@@ -32,37 +35,58 @@ public static class WalkingTree
             rig.Body.AddComponent<CollisionDetectionManager>(d => d.reachableKinds = new[] { CheckpointSectionReader.Vantage });
             presenter.walker = rig.Walker;
             presenter.followCamera = rig.Follow;
-            (presenter.Pickup_Model, presenter.pickupShell) = Parked(runtime, root.Transform, "Pickup_Model", -TPCcontroller_ViewPresenter.PickupModelAbove,
-                StandInVehicleLooks.PickupSize, StandInVehicleLooks.Pickup);
-            (presenter.Truck_Model, presenter.truckShell) = Parked(runtime, root.Transform, "Truck_Model", TPCcontroller_ViewPresenter.TruckModelBelow,
-                StandInVehicleLooks.TruckSize, StandInVehicleLooks.Truck);
+            (presenter.Pickup_Model, presenter.pickupShell) = Parked(runtime, root.Transform, "Pickup_Model", "Pickup",
+                -TPCcontroller_ViewPresenter.PickupModelAbove);
+            (presenter.Truck_Model, presenter.truckShell) = Parked(runtime, root.Transform, "Truck_Model", "Truck",
+                TPCcontroller_ViewPresenter.TruckModelBelow);
             return presenter;
         }
     }
 
-    private static (SceneObject Model, Renderer Shell) Parked(Runtime runtime, Transform parent, string name, float groundBelow, Vector3 size,
-        Func<ModelBuilder, Transform, (Transform Bed, Renderer Shell)> look)
+    /// <summary>
+    /// The vehicle as it stands parked: the factory's model with its bodywork and wheels, solid but
+    /// inert (no engine, no sound, no suspension, no body of its own), tagged "car_model" all over.
+    /// </summary>
+    private static (SceneObject Model, Renderer Shell) Parked(Runtime runtime, Transform parent, string name, string blueprint, float groundBelow)
     {
         var model = runtime.CreateObject(name, parent);
         model.Tag = CollisionDetectionManager.ParkedVehicleTag;
         var ground = runtime.CreateObject("Vehicle", model.Transform);
         ground.Transform.LocalPosition = new Vector3(0f, groundBelow, 0f);
-        var (_, shell) = look(new ModelBuilder(ground), ground.Transform);
-        var centre = new Vector3(0f, groundBelow + size.Y * 0.5f, 0f);
-        model.AddComponent<BoxCollider>(c =>
+        var vehicle = VehicleFactory.Create(runtime, blueprint, Vector3.Zero, 0f, 0, ground.Transform);
+        var body = vehicle.Root;
+        body.Transform.LocalPosition = Vector3.Zero;
+        body.Transform.LocalRotation = Quaternion.Identity;
+        body.Tag = CollisionDetectionManager.ParkedVehicleTag;
+        // Only the looks and the solid shape stay: a second engine would be found by the parts that look for "the" vehicle.
+        foreach (var c in body.GetComponentsInChildren<Component>(includeInactive: true))
         {
-            c.Size = size;
-            c.Center = centre;
-        });
-        var touch = runtime.CreateObject("Touch", model.Transform);
+            if (c is WheeledVehicle or WheelCollider or AudioSource or Rigidbody or Camera || c.GetType().Name is "EngineAudio" or "TruckSound")
+                runtime.Destroy(c);
+        }
+
+        var (min, max) = Extent(VehicleBlueprints.ForName(blueprint)!);
+        var touch = runtime.CreateObject("Touch", body.Transform);
         touch.Tag = CollisionDetectionManager.ParkedVehicleTag;
         touch.AddComponent<BoxCollider>(c =>
         {
-            c.Size = size + new Vector3(2f * TouchMargin, 0.5f, 2f * TouchMargin);
-            c.Center = centre;
+            c.Size = max - min + new Vector3(2f * TouchMargin, 0.5f, 2f * TouchMargin);
+            c.Center = (min + max) * 0.5f;
             c.IsTrigger = true;
         });
         model.SetActive(false);
-        return (model, shell);
+        return (model, vehicle.Shell);
+    }
+
+    private static (Vector3 Min, Vector3 Max) Extent(VehicleBlueprint blueprint)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var (size, centre) in blueprint.Colliders)
+        {
+            min = Vector3.Min(min, centre - size * 0.5f);
+            max = Vector3.Max(max, centre + size * 0.5f);
+        }
+        return (min, max);
     }
 }
