@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using Wildcare.Engine.Storage;
 
 namespace Wildcare.Game;
 
@@ -74,6 +75,8 @@ public static class LevelDataLoader
     {
         string fileName = Path.GetFileName(path);
         string text;
+        // A pipe in place of the file would block the scene's assembly for ever.
+        if (FileChecks.ExistsButIsNotAFile(path)) throw new LevelDataException(fileName, null, "is not a regular file (a folder, a pipe or a device)");
         try
         {
             text = File.ReadAllText(path);

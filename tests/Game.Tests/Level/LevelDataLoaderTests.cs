@@ -99,6 +99,26 @@ public class LevelDataLoaderTests
     }
 
     [Fact]
+    public async Task A_level_file_that_is_a_pipe_or_a_folder_refuses_that_level_without_blocking()
+    {
+        string dir = Directory.CreateTempSubdirectory("levels").FullName;
+        try
+        {
+            using (var p = System.Diagnostics.Process.Start("mkfifo", Path.Combine(dir, LevelDataLoader.FileNameFor(0)))) p.WaitForExit();
+            Directory.CreateDirectory(Path.Combine(dir, LevelDataLoader.FileNameFor(1)));
+
+            // A blocked read ends the wait with a TimeoutException.
+            var all = await Task.Run(() => LevelDataLoader.LoadAll(dir)).WaitAsync(TimeSpan.FromSeconds(20));
+
+            Assert.All(all.Take(2), r => Assert.Contains("not a regular file", r.Error!.Message));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void The_shipped_level_files_are_valid_and_ask_for_the_level_objectives()
     {
         var all = LevelDataLoader.LoadAll(LevelDataLoader.DefaultDirectory);

@@ -80,6 +80,25 @@ public sealed class SettingsTests : IDisposable
         Assert.True(SettingsFile.Load(SettingsPath, new Log()).InvertLook);
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("directory")]
+    public async Task A_settings_file_that_is_not_a_regular_file_gives_the_defaults_without_blocking(string kind)
+    {
+        if (kind == "directory") Directory.CreateDirectory(SettingsPath);
+        else using (var p = System.Diagnostics.Process.Start("mkfifo", SettingsPath)) p.WaitForExit();
+
+        var log = new Log();
+        var memory = new MemoryLogSink();
+        log.AddSink(memory);
+        // A blocked read ends the wait with a TimeoutException.
+        var loaded = await Task.Run(() => SettingsFile.Load(SettingsPath, log)).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal(GameSettings.Default, loaded);
+        Assert.True(memory.Contains("not a regular file", LogLevel.Warning));
+        Assert.True(SettingsFile.Save(SettingsPath, GameSettings.Default with { InvertLook = true }, log));
+        Assert.True(SettingsFile.Load(SettingsPath, log).InvertLook);
+    }
+
     [Fact]
     public void Values_out_of_range_are_brought_into_range_with_a_warning()
     {

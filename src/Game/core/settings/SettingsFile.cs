@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Storage;
 
 namespace Wildcare.Game;
 
@@ -22,6 +23,12 @@ public static class SettingsFile
 
     public static GameSettings Load(string path, Log log)
     {
+        if (FileChecks.ExistsButIsNotAFile(path))
+        {
+            log.Warning($"Settings file {path} is not a regular file; using the default settings");
+            KeepAside(path, log);
+            return GameSettings.Default;
+        }
         if (!File.Exists(path)) return GameSettings.Default;
         try
         {
@@ -79,7 +86,8 @@ public static class SettingsFile
     {
         try
         {
-            File.Move(path, path + ".broken", overwrite: true);
+            if (Directory.Exists(path)) Directory.Move(path, path + ".broken");
+            else File.Move(path, path + ".broken", overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
