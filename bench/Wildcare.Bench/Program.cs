@@ -1,12 +1,14 @@
 using Wildcare.Bench;
 
 // A window measurement in a child process of its own (see SceneWindowBench).
-if (args.Length == 3 && args[0] == SceneWindowBench.ChildFlag) return SceneWindowBench.RunChild(args[1], args[2]);
+if (args.Length >= 3 && args[0] == SceneWindowBench.ChildFlag) return SceneWindowBench.RunChild(args[1], args[2], args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 0);
 
 // Reports speed and memory figures against their targets; it never fails the build, so it always exits 0.
 bool window = args.Contains("--window");
 bool scenesOnly = args.Contains("--scenes-only");
 Console.WriteLine("Wildcare benchmark");
+// The gameplay figures are taken on the level that draws the most.
+int heaviest = LevelLoadBench.Run();
 if (!scenesOnly)
 {
     HeadlessLoopBench.Run();
@@ -14,7 +16,7 @@ if (!scenesOnly)
     PhysicsBench.Run(1000, targetMilliseconds: 2.0);
     AllocationBench.Run();
     RealSceneBench.Run("Scene_Range");
-    RealSceneBench.Run("Scene_Gameplay");
+    RealSceneBench.Run("Scene_Gameplay", heaviest);
     AnimalCostBench.Run();
     HazardCostBench.Run();
     if (window) WindowBench.Run();
@@ -22,7 +24,7 @@ if (!scenesOnly)
 if (window)
 {
     SceneWindowBench.Run("Scene_Range");
-    SceneWindowBench.Run("Scene_Gameplay");
+    SceneWindowBench.Run("Scene_Gameplay", heaviest);
 }
 else BenchLine.Skip("window frame time ratio", "run with --window under a display");
 return 0;

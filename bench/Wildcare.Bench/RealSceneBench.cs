@@ -18,38 +18,46 @@ internal static class RealSceneBench
     private const int SteadyWarmup = 300;
     private const int SteadyFrames = 600;
 
-    public static void Run(string scene)
+    /// <param name="level">The saved level the gameplay scene opens (zero-based).</param>
+    public static void Run(string scene, int level = 0)
     {
         long start = Stopwatch.GetTimestamp();
-        using (var host = Start(scene))
+        using (var host = Start(scene, level))
         {
             double loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            BenchLine.AtMost($"{scene}: first load in the process", loadMs, "ms", 100);
+            BenchLine.AtMost($"{Name(scene, level)}: first load in the process", loadMs, "ms", 100);
             RunPlaying(host, SessionFrames);
             double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            BenchLine.AtLeast($"{scene}: 60 s session headless, game time over wall time", SessionFrames * Frame / wall, "x", 100);
+            BenchLine.AtLeast($"{Name(scene, level)}: 60 s session headless, game time over wall time", SessionFrames * Frame / wall, "x", 100);
         }
-        using (var host = Start(scene))
+        using (var host = Start(scene, level))
         {
             RunPlaying(host, SteadyWarmup);
             long before = GC.GetAllocatedBytesForCurrentThread();
             RunPlaying(host, SteadyFrames);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            BenchLine.AtMost($"{scene}: allocation per steady frame", (double)bytes / SteadyFrames, "bytes", 0);
+            BenchLine.AtMost($"{Name(scene, level)}: allocation per steady frame", (double)bytes / SteadyFrames, "bytes", 0);
         }
     }
 
-    private static HeadlessHost Start(string scene)
+    private static HeadlessHost Start(string scene, int level)
     {
         GameStatics.Reset();
         var registry = GameScenes.Register(new SceneRegistry());
         var host = new HeadlessHost(new HostOptions
         {
-            Scenes = registry, FixedDeltaTime = Frame, Seed = 1, StartScene = scene, Configure = GameScenes.PrepareRuntime,
+            Scenes = registry, FixedDeltaTime = Frame, Seed = 1, StartScene = scene,
+            Configure = rt =>
+            {
+                GameScenes.PrepareRuntime(rt);
+                rt.Store.SetInt(_DataManager.CurrentLevelNoKey, level);
+            },
         });
         host.RunFrame();
         return host;
     }
+
+    public static string Name(string scene, int level) => scene == GameplayScene.Name ? $"{scene} (level {level + 1})" : scene;
 
     // The objective panel freezes play until confirmed; a session measures play, so confirm it as a player would.
     public static void RunPlaying(HeadlessHost host, int frames)

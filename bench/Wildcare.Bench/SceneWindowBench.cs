@@ -26,14 +26,15 @@ internal static class SceneWindowBench
     private const int Rounds = 3;
     private const double TargetRatio = 1.1;
 
-    public static void Run(string scene)
+    /// <param name="level">The saved level the gameplay scene opens (zero-based).</param>
+    public static void Run(string scene, int level = 0)
     {
         double host = 0, bare = 0, bytes = 0;
         int draws = 0, bareDraws = 0, rounds = 0;
         for (int round = 0; round < Rounds; round++)
         {
-            var h = Child("host", scene);
-            var b = Child("bare", scene);
+            var h = Child("host", scene, level);
+            var b = Child("bare", scene, level);
             if (h is null || b is null) continue;
             rounds++;
             host += h.Value.Ms;
@@ -44,16 +45,17 @@ internal static class SceneWindowBench
         }
         if (rounds == 0)
         {
-            BenchLine.Skip($"{scene}: window frame time", "no round opened both windows");
+            BenchLine.Skip($"{RealSceneBench.Name(scene, level)}: window frame time", "no round opened both windows");
             return;
         }
-        Console.WriteLine($"{scene} window frame, host: {host / rounds:0.000} ms ({draws} draws); bare loop: {bare / rounds:0.000} ms ({bareDraws} meshes); {rounds} rounds");
-        BenchLine.AtMost($"{scene}: window frame time, host over bare loop", host / bare, "x", TargetRatio);
-        BenchLine.AtMost($"{scene}: window loop allocation per frame", bytes / rounds, "bytes", 0);
+        string name = RealSceneBench.Name(scene, level);
+        Console.WriteLine($"{name} window frame, host: {host / rounds:0.000} ms ({draws} draws); bare loop: {bare / rounds:0.000} ms ({bareDraws} meshes); {rounds} rounds");
+        BenchLine.AtMost($"{name}: window frame time, host over bare loop", host / bare, "x", TargetRatio);
+        BenchLine.AtMost($"{name}: window loop allocation per frame", bytes / rounds, "bytes", 0);
     }
 
     /// <summary>In the child: one measurement, printed as one line for the parent.</summary>
-    public static int RunChild(string what, string scene)
+    public static int RunChild(string what, string scene, int level)
     {
         if (what == "host")
         {
@@ -69,14 +71,14 @@ internal static class SceneWindowBench
                 Audio = false,
                 MaxFrames = Frames,
                 FixedFrameTime = 1f / 60f,
-                Configure = Prepare,
+                Configure = rt => Prepare(rt, level),
                 Report = report,
             });
             if (code != 0 || report.MeasuredFrames == 0) return code == 0 ? 1 : code;
             Print(report.MeanFrameMilliseconds, report.LastDrawCalls, (double)report.MeasuredAllocatedBytes / report.MeasuredFrames);
             return 0;
         }
-        using var stage = Stage(scene);
+        using var stage = Stage(scene, level);
         var (ms, n) = BareRaylibLoop.Run(stage, Width, Height, Frames, Warmup);
         if (double.IsNaN(ms)) return 3;
         Print(ms, n, 0);
@@ -86,13 +88,13 @@ internal static class SceneWindowBench
     private static void Print(double ms, int draws, double bytes) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"RESULT {ms} {draws} {bytes}"));
 
-    private static (double Ms, int Draws, double Bytes)? Child(string what, string scene)
+    private static (double Ms, int Draws, double Bytes)? Child(string what, string scene, int level)
     {
         // Each window gets a few tries: a busy virtual display sometimes refuses a connection.
         for (int attempt = 0; attempt < 3; attempt++)
         {
             var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { ChildFlag, what, scene }) info.ArgumentList.Add(a);
+            foreach (var a in new[] { ChildFlag, what, scene, level.ToString(CultureInfo.InvariantCulture) }) info.ArgumentList.Add(a);
             using var p = Process.Start(info)!;
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
@@ -109,21 +111,22 @@ internal static class SceneWindowBench
     }
 
     // The scene as the host shows it after the same frames, played rather than held by its first panel.
-    private static HeadlessHost Stage(string scene)
+    private static HeadlessHost Stage(string scene, int level)
     {
         GameStatics.Reset();
         var host = new HeadlessHost(new HostOptions
         {
-            Scenes = GameScenes.Register(new SceneRegistry()), StartScene = scene, FixedDeltaTime = 1f / 60f, Configure = Prepare,
+            Scenes = GameScenes.Register(new SceneRegistry()), StartScene = scene, FixedDeltaTime = 1f / 60f, Configure = rt => Prepare(rt, level),
         });
         host.Runtime.Rendering.SetScreenSize(Width, Height);
         RealSceneBench.RunPlaying(host, Warmup);
         return host;
     }
 
-    private static void Prepare(Runtime runtime)
+    private static void Prepare(Runtime runtime, int level)
     {
         GameScenes.PrepareRuntime(runtime);
+        runtime.Store.SetInt(_DataManager.CurrentLevelNoKey, level);
         var player = runtime.CreateObject("Bench player");
         player.AddComponent<ObjectiveConfirmer>();
         runtime.Scenes.KeepAcrossLoads(player);
