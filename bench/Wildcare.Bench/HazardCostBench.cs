@@ -61,7 +61,7 @@ internal static class HazardCostBench
         var registry = new SceneRegistry().Add("Scene_HazardBench", rt =>
         {
             HazardStreet.BuildGround(rt, HazardStreet.StreetsFor(civilians, traffic));
-            HazardsAssembler.Build(rt, rt.CreateObject("Street").Transform, HazardStreet.Hazards(civilians, traffic, pondAndZone: false));
+            HazardsAssembler.Build(rt, rt.CreateObject("Street").Transform, HazardStreet.Hazards(civilians, traffic));
         });
         using var host = new HeadlessHost(new HostOptions { Scenes = registry, FixedDeltaTime = 1f / 60f, Seed = 1, StartScene = "Scene_HazardBench" });
         host.RunFrames(Warmup);

@@ -26,6 +26,11 @@ public static class HazardShowcaseScene
     public static void Build(Runtime runtime)
     {
         Sky(runtime);
+        // The hub the level-failed panel's restart and menu buttons reach the UI through.
+        var manager = runtime.CreateObject("Manager");
+        manager.Tag = GameplayScene.ManagerTag;
+        manager.AddComponent<_GameManager>();
+        manager.AddComponent<_DataManager>();
         HazardStreet.BuildGround(runtime, 1);
         var hazards = runtime.CreateObject("Street");
         HazardsAssembler.Build(runtime, hazards.Transform, HazardStreet.Hazards(Civilians, Traffic));
@@ -70,9 +75,14 @@ public static class HazardShowcaseScene
     }
 }
 
-/// <summary>Drives the pickup from the movement axes; the jump button pulls the handbrake.</summary>
+/// <summary>
+/// Drives the pickup from the movement axes: back against the way it rolls brakes, and only near
+/// standstill reverses; the jump button pulls the handbrake.
+/// </summary>
 public sealed class KeyboardDriver : Component
 {
+    private const float DirectionChangeSpeed = 0.5f;
+
     public PickupController? Vehicle;
 
     protected override void OnUpdate()
@@ -80,8 +90,11 @@ public sealed class KeyboardDriver : Component
         var v = Vehicle;
         if (v is null) return;
         var input = Runtime.Input;
+        float pedal = input.GetAxis(Wildcare.Engine.Input.InputNames.Vertical);
+        bool against = (pedal < 0f && v.ForwardSpeed > DirectionChangeSpeed) || (pedal > 0f && v.ForwardSpeed < -DirectionChangeSpeed);
         v.SteerInput = input.GetAxis(Wildcare.Engine.Input.InputNames.Horizontal);
-        v.ThrottleInput = input.GetAxis(Wildcare.Engine.Input.InputNames.Vertical);
+        v.ThrottleInput = against ? 0f : pedal;
+        v.BrakeInput = against ? MathF.Abs(pedal) : 0f;
         v.HandbrakeInput = input.GetAxis(Wildcare.Engine.Input.InputNames.Jump);
     }
 }
