@@ -22,7 +22,13 @@ public static class GameplayControllers
         walking.SceneObject.SetActive(false);
         manager.Tpc_controller = walking;
         var rig = FirstPersonRigBuilder.Build(runtime, Vector3.Zero, 0f, obj.Transform);
-        if (ui.fps_panel is not null) FirstPersonControls.Wire(ui.fps_panel, rig);
+        if (ui.fps_panel is not null)
+        {
+            FirstPersonControls.Wire(ui.fps_panel, rig);
+            // The board of the level's species replaces the panel's one-line total.
+            SpeciesBoard.Build(runtime, ui.fps_panel.Transform, null);
+            ui.fps_panel.text_animalCount?.SceneObject.SetActive(false);
+        }
         // LEAVE hands the player over from the vantage point, as the controller switch does.
         ui.fps_panel?.btn_controllerSwtich?.OnClick.AddListener(() => ui.mGameManager?.mControllersManager?.Toggle_Controller());
         rig.Root.AddComponent<FPSController_ViewPresenter>().LookAt_Objects = lookAts.ToArray();

@@ -27,6 +27,9 @@ public sealed class AnimalCountLabel : Component
 
     public Player? mPlayer => LazyService.SceneWide(ref _player, this);
 
+    /// <summary>Writes the text again on the next frame (after the targets changed).</summary>
+    public void Rewrite() => _written = false;
+
     /// <summary>The count of one species by its tag, as the label last read it.</summary>
     public static int Count(IAnimalCounts p, int species) => species switch
     {

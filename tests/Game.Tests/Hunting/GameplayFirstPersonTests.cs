@@ -9,6 +9,22 @@ namespace Wildcare.Game.Tests.Hunting;
 public sealed class GameplayFirstPersonTests
 {
     [Fact]
+    public void The_first_person_board_lists_only_the_species_the_level_asks_for()
+    {
+        using var f = GameplayFixture.Start(levelFile: _ => GameplayFixture.LevelJson(targets: "\"Lion\": 2, \"Deer\": 1"));
+        f.DismissObjective();
+        f.Host.RunFrames(2);
+        f.Gameplay.selectController = eControllerState.FirstPersonController;
+        f.Ui.Toggle_Button_Switch();
+        f.Runtime.FindObjectOfType<ControllersManager>()!.Transform.Find(FirstPersonRigBuilder.RootName)!.SceneObject.SetActive(true);
+        f.Host.RunFrames(2);
+        var board = f.Ui.fps_panel!.Transform.Find(Wildcare.Game.Scenes.SpeciesBoard.ObjectName)!;
+        var text = board.Find("Counts")!.SceneObject.GetComponent<Text>()!.Value;
+        Assert.Equal("Lions: 0 / 2\nDeer: 0 / 1", text);
+        Assert.Equal(Wildcare.Game.Scenes.SpeciesBoard.HeightFor(2), board.SceneObject.GetComponent<RectTransform>()!.SizeDelta.Y);
+    }
+
+    [Fact]
     public void The_gameplay_scene_holds_the_first_person_tree_asleep_until_the_hand_over_and_its_fire_button_drives_the_fire_flag()
     {
         using var f = GameplayFixture.Start(platform: Wildcare.Engine.Services.RuntimePlatform.Phone);
