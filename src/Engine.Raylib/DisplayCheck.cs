@@ -10,71 +10,69 @@ public static class DisplayCheck
 {
     public static bool HasDisplay(out string reason)
     {
+        using var hold = Hold(out reason);
+        return hold is not null;
+    }
+
+    /// <summary>
+    /// Checks the display as <see cref="HasDisplay"/> does and keeps the connection open until disposed;
+    /// null when there is no usable display. An X server resets itself when its last client leaves and
+    /// turns away whoever connects meanwhile, so the window library must connect while this is held.
+    /// </summary>
+    public static DisplayHold? Hold(out string reason)
+    {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             // Windows and macOS desktops always have a display for a logged-in user.
             reason = "";
-            return true;
+            return new DisplayHold();
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(display))
         {
-            // A busy X server (a virtual display on a loaded machine) can turn one connection away;
-            // a few tries over about a second tell that apart from no server at all.
+            // A busy X server (a virtual display on a loaded machine, or one resetting as its last
+            // client left) can turn one connection away; a few tries over about a second tell that
+            // apart from no server at all.
             for (int attempt = 0; ; attempt++)
             {
-                if (CanOpenX11(display, out reason)) return true;
-                if (attempt == 4 || !reason.StartsWith("cannot connect", StringComparison.Ordinal)) return false;
+                if (OpenX11(display, out reason) is { } hold) return hold;
+                if (attempt == 4 || !reason.StartsWith("cannot connect", StringComparison.Ordinal)) return null;
                 Thread.Sleep(250);
             }
         }
 
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (!string.IsNullOrEmpty(wayland)) return HasWaylandSocket(wayland, out reason);
+        if (!string.IsNullOrEmpty(wayland)) return HasWaylandSocket(wayland, out reason) ? new DisplayHold() : null;
 
         reason = "DISPLAY is not set";
-        return false;
+        return null;
     }
 
-    private static bool CanOpenX11(string display, out string reason)
+    private static unsafe DisplayHold? OpenX11(string display, out string reason)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib) && !NativeLibrary.TryLoad("libX11.so", out lib))
         {
             reason = $"DISPLAY is {display} but libX11 is not installed";
-            return false;
+            return null;
         }
-        try
-        {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
-            {
-                reason = "libX11 lacks XOpenDisplay";
-                return false;
-            }
-            unsafe
-            {
-                var xOpen = (delegate* unmanaged<nint, nint>)open;
-                var xClose = (delegate* unmanaged<nint, int>)close;
-                nint connection = xOpen(0);
-                if (connection == 0)
-                {
-                    reason = $"cannot connect to the X server at DISPLAY={display}";
-                    return false;
-                }
-                try
-                {
-                    return HasOpenGl(lib, connection, display, out reason);
-                }
-                finally
-                {
-                    xClose(connection);
-                }
-            }
-        }
-        finally
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
         {
             NativeLibrary.Free(lib);
+            reason = "libX11 lacks XOpenDisplay";
+            return null;
         }
+        nint connection = ((delegate* unmanaged<nint, nint>)open)(0);
+        if (connection == 0)
+        {
+            NativeLibrary.Free(lib);
+            reason = $"cannot connect to the X server at DISPLAY={display}";
+            return null;
+        }
+        var hold = new DisplayHold(lib, connection, close);
+        if (HasOpenGl(lib, connection, display, out reason)) return hold;
+        hold.Dispose();
+        return null;
     }
 
     // The window library crashes inside its window-opening call when the server cannot give it an
@@ -133,5 +131,32 @@ public static class DisplayCheck
         }
         reason = $"WAYLAND_DISPLAY is {wayland} but {path} does not exist";
         return false;
+    }
+}
+
+/// <summary>A connection to the display kept open while it is held (nothing to hold off X11).</summary>
+public sealed class DisplayHold : IDisposable
+{
+    private readonly nint _library;
+    private nint _connection;
+    private readonly nint _close;
+
+    internal DisplayHold()
+    {
+    }
+
+    internal DisplayHold(nint library, nint connection, nint close)
+    {
+        _library = library;
+        _connection = connection;
+        _close = close;
+    }
+
+    public unsafe void Dispose()
+    {
+        if (_connection == 0) return;
+        ((delegate* unmanaged<nint, int>)_close)(_connection);
+        _connection = 0;
+        NativeLibrary.Free(_library);
     }
 }

@@ -19,12 +19,17 @@ internal static class WindowOpening
         {
             // Asked before every try: the window library crashes instead of failing when the server
             // cannot give it a window, so only a server that can is handed to it.
-            if (DisplayCheck.HasDisplay(out reason))
+            // The check's connection stays open until the library has its own, so the server cannot
+            // reset in between (it does when its last client leaves) and turn the library away.
+            using (var hold = DisplayCheck.Hold(out reason))
             {
-                Raylib.SetConfigFlags(flags);
-                Raylib.InitWindow(width, height, title);
-                if (Raylib.IsWindowReady() && Raylib.GetScreenWidth() > 0) return true;
-                reason = NotOpened;
+                if (hold is not null)
+                {
+                    Raylib.SetConfigFlags(flags);
+                    Raylib.InitWindow(width, height, title);
+                    if (Raylib.IsWindowReady() && Raylib.GetScreenWidth() > 0) return true;
+                    reason = NotOpened;
+                }
             }
             if (!IsTransient(reason)) return false;
             if (attempt == RetryDelaysMs.Length)
