@@ -7,6 +7,14 @@ if (args.Length >= 3 && args[0] == SceneWindowBench.ChildFlag) return SceneWindo
 bool window = args.Contains("--window");
 bool scenesOnly = args.Contains("--scenes-only");
 Console.WriteLine("Wildcare benchmark");
+// The driving figures alone, for work on the vehicles.
+if (args.Contains("--driving"))
+{
+    DrivingPhysicsBench.Run(targetMilliseconds: 0.5);
+    RealSceneBench.Run("Scene_Drive");
+    if (window) SceneWindowBench.Run("Scene_Drive");
+    return 0;
+}
 // The gameplay figures are taken on the level that draws the most.
 int heaviest = LevelLoadBench.Run();
 if (!scenesOnly)
@@ -17,6 +25,8 @@ if (!scenesOnly)
     AllocationBench.Run();
     RealSceneBench.Run("Scene_Range");
     RealSceneBench.Run("Scene_Gameplay", heaviest);
+    RealSceneBench.Run("Scene_Drive");
+    DrivingPhysicsBench.Run(targetMilliseconds: 0.5);
     AnimalCostBench.Run();
     HazardCostBench.Run();
     if (window) WindowBench.Run();
@@ -25,6 +35,7 @@ if (window)
 {
     SceneWindowBench.Run("Scene_Range");
     SceneWindowBench.Run("Scene_Gameplay", heaviest);
+    SceneWindowBench.Run("Scene_Drive");
 }
 else BenchLine.Skip("window frame time ratio", "run with --window under a display");
 return 0;
