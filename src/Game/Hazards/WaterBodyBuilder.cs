@@ -15,6 +15,9 @@ public static class WaterBodyBuilder
 {
     public const string WaterTag = "Water";
     public const float ShoreWidth = 1.6f;
+
+    /// <summary>The sandy rim of a pond on flat ground; a river or lake bed has its own banks instead.</summary>
+    public const string ShoreName = "Shore";
     public const float SurfaceHeight = 0.08f;
 
     /// <summary>The solid reaches above the truck's underside, so driving in always touches it instead of riding over it on the wheels.</summary>
@@ -32,8 +35,9 @@ public static class WaterBodyBuilder
         var size = water.Size;
 
         var builder = new ModelBuilder(root);
-        builder.Box("Shore", new Vector3(0f, 0.015f, 0f), new Vector3(size.X + ShoreWidth * 2f, 0.03f, size.Y + ShoreWidth * 2f), ShoreColor);
-        builder.Box("Wet Shore", new Vector3(0f, 0.035f, 0f), new Vector3(size.X + ShoreWidth, 0.03f, size.Y + ShoreWidth), WetShoreColor);
+        var shore = builder.Group(ShoreName, Vector3.Zero).Transform;
+        builder.Box("Sand", new Vector3(0f, 0.015f, 0f), new Vector3(size.X + ShoreWidth * 2f, 0.03f, size.Y + ShoreWidth * 2f), ShoreColor, default, shore);
+        builder.Box("Wet Sand", new Vector3(0f, 0.035f, 0f), new Vector3(size.X + ShoreWidth, 0.03f, size.Y + ShoreWidth), WetShoreColor, default, shore);
 
         var surface = runtime.CreateObject("Surface", root.Transform);
         surface.Layer = Layers.Water;

@@ -38,3 +38,29 @@ public sealed class ShippedHazardsTests
         Assert.DoesNotContain(people, h => h._levelFailed);
     }
 }
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class ShippedWaterTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Water_in_a_river_or_lake_bed_lies_below_its_rim_above_its_floor_without_a_sand_rim(int index)
+    {
+        using var f = GameplayFixture.Start(savedLevel: index, levelFile: i => File.ReadAllText(Path.Combine(LevelDataLoader.DefaultDirectory, LevelDataLoader.FileNameFor(i))));
+        f.Host.RunFrame();
+        f.Host.RunFrame();
+        var level = f.ActiveLevel!;
+        var field = level.Transform.Find(HazardGround.LevelWorldName)!.SceneObject.GetComponent<LevelWorld>()!.Prepared!.Field!;
+        var water = level.SceneObject.GetComponentsInChildren<WaterCollision>();
+        Assert.NotEmpty(water);
+        foreach (var w in water)
+        {
+            var p = w.Transform.Position;
+            var ground = new Vector2(p.X, p.Z);
+            float floor = field.HeightAt(ground), rim = floor + field.BankDepthAt(ground);
+            Assert.InRange(p.Y, floor + 0.5f, rim - 0.5f);
+            Assert.False(w.Transform.Find(Wildcare.Game.HazardModels.WaterBodyBuilder.ShoreName)!.SceneObject.ActiveSelf);
+        }
+    }
+}

@@ -29,6 +29,8 @@ public sealed class HazardGround : Component
             return;
         }
         Settle();
+        // In a river or lake bed the sloping banks are the shore; a sand rim would float over them.
+        if (IsWater && InBed) Transform.Find(HazardModels.WaterBodyBuilder.ShoreName)?.SceneObject.SetActive(false);
         if (!Follow) Enabled = false;
     }
 
@@ -37,6 +39,9 @@ public sealed class HazardGround : Component
     {
         if (_field is not null) Settle();
     }
+
+    /// <summary>True when the water lies in a sunken bed of the terrain.</summary>
+    public bool InBed => _field is not null && _field.BankDepthAt(new Vector2(Transform.Position.X, Transform.Position.Z)) > 0.3f;
 
     private void Settle()
     {
