@@ -31,7 +31,26 @@ public static class WorldDataReader
         var banks = r.List(world, Field, "banks", (e, f) => ReadBank(r, e, f, half));
         var clearings = r.List(world, Field, "clearings", (e, f) => ReadClearing(r, e, f, half, terrain.Size));
         var destination = ReadDestination(r, r.Require(world, Field, "destination"), "world.destination", half, objective);
+        CheckRoadsClearOfBeds(r, roads, banks);
         return new WorldData(seed, terrain, roads, scatter, fences, buildings, banks, clearings, destination);
+    }
+
+    // A road through a river bed would send the vehicle into the water, which fails the level.
+    private static void CheckRoadsClearOfBeds(WorldJson r, IReadOnlyList<RoadSpec> roads, IReadOnlyList<BankSpec> banks)
+    {
+        for (int i = 0; i < roads.Count; i++)
+        {
+            var path = RoadPath.Through(roads[i].Points);
+            for (int j = 0; j < banks.Count; j++)
+            {
+                float clear = banks[j].Width * 0.5f + roads[i].Width * 0.5f;
+                foreach (var p in path.Points)
+                {
+                    if (TerrainShaper.DistanceToLine(p, banks[j].Points) < clear)
+                        throw r.Fault($"world.roads[{i}].points", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"run through the bed of world.banks[{j}] near [{p.X:0}, {p.Y:0}]"));
+                }
+            }
+        }
     }
 
     private static TerrainSpec ReadTerrain(WorldJson r, JsonElement e)

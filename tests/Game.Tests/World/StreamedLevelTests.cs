@@ -65,3 +65,25 @@ public class StreamedLevelTests
         Assert.All(patches, p => Assert.False(p.GetComponent<Wildcare.Engine.Rendering.MeshRenderer>()!.Enabled));
     }
 }
+
+public class LevelWorldFallbackTests
+{
+    [Fact]
+    public void A_world_that_cannot_be_built_is_logged_and_the_level_plays_on_level_ground()
+    {
+        using var host = new Wildcare.Engine.Hosting.HeadlessHost(new Wildcare.Engine.Hosting.HostOptions());
+        var good = LevelDataLoader.TryLoad(LevelDataLoader.DefaultDirectory, 0).Data!.World!;
+        // A blueprint name the reader would have refused, slipped past it.
+        var broken = good with { Terrain = good.Terrain with { Blueprint = "moon" } };
+        var obj = host.Runtime.CreateObject("World");
+        obj.SetActive(false);
+        var world = obj.AddComponent<LevelWorld>();
+        world.data = broken;
+        world.key = "broken";
+        obj.SetActive(true);
+        host.RunFrames(2);
+        Assert.Null(world.Prepared);
+        Assert.NotNull(host.Runtime.FindObjectOfType<Wildcare.Engine.Physics.GroundCollider>());
+        Assert.True(host.LogLines.Contains("could not be built"));
+    }
+}

@@ -59,6 +59,7 @@ public class WorldDataReaderTests
     [InlineData("\"position\": [-20, 50]", "\"position\": [-20, 90]", "world.destination.position", "outside the terrain")]
     [InlineData("\"blueprint\": \"zoo\"", "\"blueprint\": \"hospital\"", "world.destination.blueprint", "objective sends the player elsewhere")]
     [InlineData("\"seed\": 5", "\"seeds\": 5", "world.seeds", "not a known field")]
+    [InlineData("[[60, -60]], \"width\": 30", "[[10, 20]], \"width\": 30", "world.roads[0].points", "run through the bed of world.banks[0]")]
     [InlineData("[ { \"blueprint\": \"acacia\", \"count\": 20 } ]", "3", "world.scatter", "must be a list")]
     public void A_broken_world_names_the_file_and_the_field(string find, string replace, string field, string problem)
     {

@@ -26,12 +26,23 @@ public sealed class LevelWorld : Component
         }
         var cache = WorldCache.For(Runtime);
         var world = cache.Find(key);
-        if (world is null)
+        try
         {
-            world = WorldPreparer.PrepareNow(data);
-            cache.Keep(key, world);
+            if (world is null)
+            {
+                world = WorldPreparer.PrepareNow(data);
+                cache.Keep(key, world);
+            }
+            WorldAssembler.Assemble(Runtime, Transform, world);
+            Prepared = world;
         }
-        Prepared = world;
-        WorldAssembler.Assemble(Runtime, Transform, world);
+        catch (Exception e)
+        {
+            // The file was checked when read, so this is a fault of ours; it must not take the level
+            // down with it: play on level ground, and say why in the log.
+            Log.Error($"the world of {key} could not be built ({e.Message}); playing on level ground");
+            for (int i = Transform.ChildCount - 1; i >= 0; i--) Runtime.Destroy(Transform.GetChild(i).SceneObject);
+            WorldAssembler.FlatGround(Runtime, Transform);
+        }
     }
 }

@@ -177,7 +177,7 @@ public static class TerrainShaper
         }
     }
 
-    private static float DistanceToLine(Vector2 p, IReadOnlyList<Vector2> points)
+    public static float DistanceToLine(Vector2 p, IReadOnlyList<Vector2> points)
     {
         if (points.Count == 1) return Vector2.Distance(p, points[0]);
         float best = float.MaxValue;
