@@ -43,8 +43,11 @@ public class ShippedWorldsTests
         Assert.InRange(MathF.Abs(field.HeightAt(d.Position) - world.Gate.Y), 0f, 0.3f);
         Assert.InRange(MathF.Abs(field.HeightAt(new Vector2(world.Gate.X, world.Gate.Z)) - world.Gate.Y), 0f, 0.3f);
         Assert.NotEmpty(world.Cells);
-        // A level starts at the origin at height 0: the ground there must be too.
+        // A level starts at the origin at height 0, on the first road: the ground there must be too.
         Assert.Equal(0f, field.HeightAt(Vector2.Zero), 3);
+        Assert.InRange(field.RoadDistanceAt(Vector2.Zero), 0f, 3f);
+        // Nearly level where the vehicle waits: under a 4 % grade.
+        Assert.InRange(field.HeightAt(new Vector2(0f, 6f)), -0.24f, 0.24f);
     }
 
     [Fact]

@@ -64,13 +64,13 @@ public class WorldPreparerTests
     }
 
     [Fact]
-    public void A_river_bed_sinks_the_ground_and_stays_clear_of_trees()
+    public void A_river_bed_holds_water_at_the_water_level_and_stays_clear_of_trees()
     {
         var data = Small(""", "banks": [ { "points": [[-90, 60], [90, 80]], "width": 30, "depth": 3 } ]""");
         var world = WorldPreparer.PrepareNow(data);
-        var flat = WorldPreparer.PrepareNow(Small());
-        var mid = new Vector2(0f, 70f);
-        Assert.InRange(flat.Field!.HeightAt(mid) - world.Field!.HeightAt(mid), 2.5f, 3.5f);
+        // Mid-stream the bed lies the bank's depth under the water level; its lip stands just above it.
+        Assert.InRange(world.Field!.HeightAt(new Vector2(0f, 70f)), -3.1f, -2.5f);
+        Assert.True(world.Field.HeightAt(new Vector2(0f, 70f + 15.5f)) >= 0.3f, "the bank is lower than the water");
         foreach (var p in ScatterPlanner.Plan(data, world.Field))
             Assert.True(world.Field.BankDepthAt(new Vector2(p.Position.X, p.Position.Z)) <= 0.3f);
     }

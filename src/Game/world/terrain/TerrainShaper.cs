@@ -14,6 +14,8 @@ public static class TerrainShaper
 
     private const float Blend = 12f;
 
+    private static readonly Vector2 StartPad = new(8f, 14f);
+
     // Pads blend over a longer run, so a compound on a hillside sits on a terrace, not a cliff.
     private const float PadBlend = 30f;
 
@@ -22,14 +24,16 @@ public static class TerrainShaper
         var field = new TerrainField(world.Terrain.Size, world.Terrain.Cell);
         var noise = new ValueNoise(world.Seed);
         RollHills(field, noise, world.Terrain.Hills, ground.HillSpacing);
+        // The start is level, so a vehicle waiting there does not roll away; the road then runs across it.
+        FlattenPad(field, Vector2.Zero, StartPad, 0f);
         for (int i = 0; i < roads.Count; i++) LevelRoad(field, roads[i], world.Roads[i].Width);
         foreach (var b in world.Buildings) FlattenPad(field, b.Position, WorldBlueprints.Find(WorldBlueprints.Buildings, b.Blueprint)!.HalfExtents, b.Yaw);
         var d = world.Destination;
         var compound = WorldBlueprints.Find(WorldBlueprints.Destinations, d.Blueprint)!;
         // Level with the ground at its gateway, where the road arrives, so the drive in has no step.
         FlattenPad(field, d.Position, compound.HalfExtents, d.Yaw, GateGround(field, d, compound));
-        foreach (var bank in world.Banks) SinkBed(field, bank);
         SetDatum(field);
+        foreach (var bank in world.Banks) SinkBed(field, bank);
         return field;
     }
 
@@ -158,6 +162,14 @@ public static class TerrainShaper
         }
     }
 
+    /// <summary>Water lies at height 0 (the start's level).</summary>
+    public const float WaterLevel = 0f;
+
+    private const float BankLip = 0.4f;
+    private const float LipWidth = 12f;
+
+    // A bed that holds water at the water level: below it inside, a lip just above it round the edge,
+    // so water laid at that level fills the bed and never floods the meadow beside it.
     private static void SinkBed(TerrainField f, BankSpec bank)
     {
         float half = bank.Width * 0.5f;
@@ -165,14 +177,20 @@ public static class TerrainShaper
         {
             for (int x = 0; x < f.Samples; x++)
             {
-                var p = f.PositionOf(x, z);
-                float dist = DistanceToLine(p, bank.Points);
-                if (dist >= half) continue;
+                float dist = DistanceToLine(f.PositionOf(x, z), bank.Points);
+                if (dist >= half + LipWidth) continue;
                 int k = z * f.Samples + x;
-                // A rounded bed: deepest mid-stream, banks sloping up to the meadow.
-                float depth = bank.Depth * SmoothStep(half, half * 0.45f, dist);
-                f.Heights[k] -= depth;
-                f.BankDepth[k] = MathF.Max(f.BankDepth[k], depth);
+                if (dist < half)
+                {
+                    // Rounded: deepest mid-stream, sloping up to the lip.
+                    float s = SmoothStep(half, half * 0.45f, dist);
+                    f.Heights[k] = WaterLevel + BankLip * (1f - s) - bank.Depth * s;
+                }
+                else
+                {
+                    f.Heights[k] = MathF.Max(f.Heights[k], WaterLevel + BankLip * (1f - SmoothStep(half, half + LipWidth, dist)));
+                }
+                if (dist < half) f.BankDepth[k] = MathF.Max(f.BankDepth[k], WaterLevel + BankLip - f.Heights[k]);
             }
         }
     }
