@@ -45,25 +45,28 @@ public static class MenuVehicleScreen
         UiKit.Fill(bar, UiKit.BackingLight, UiSprites.RoundedRect(runtime, 700, 120, 18));
         if (cars.pickup is { } pickup)
         {
-            pickup.pickupMaterial_buttons = PaintRow(runtime, bar.Transform, "PickupPaints", "PICKUP", VehiclePaints.Pickup, PickupPaintNames, menu,
-                presenter.Select_Pickup_Paints, pickup.SceneObject);
+            (pickup.pickupMaterial_buttons, pickup.selected_marker) = PaintRow(runtime, bar.Transform, "PickupPaints", "PICKUP", VehiclePaints.Pickup,
+                PickupPaintNames, menu, presenter.Select_Pickup_Paints, pickup.SceneObject);
         }
         if (cars.truck is { } truck)
         {
-            truck.truckMaterial_buttons = PaintRow(runtime, bar.Transform, "TruckPaints", "TRUCK", VehiclePaints.Truck, TruckPaintNames, menu,
-                presenter.Select_Truck_Paints, truck.SceneObject);
+            (truck.truckMaterial_buttons, truck.selected_marker) = PaintRow(runtime, bar.Transform, "TruckPaints", "TRUCK", VehiclePaints.Truck,
+                TruckPaintNames, menu, presenter.Select_Truck_Paints, truck.SceneObject);
         }
 
         return presenter;
     }
 
     // Each vehicle's row shows only while that vehicle is on show.
-    private static Button?[] PaintRow(Runtime runtime, Transform parent, string name, string vehicleName, Wildcare.Engine.Rendering.Color[] colors, string[] names,
+    private static (Button?[], SceneObject) PaintRow(Runtime runtime, Transform parent, string name, string vehicleName, Wildcare.Engine.Rendering.Color[] colors, string[] names,
         MenuManager menu, Action<int> select, SceneObject vehicle)
     {
         var row = UiKit.Stretch(runtime, name, parent);
         row.AddComponent<FollowActive>().target = vehicle;
         UiKit.Label(runtime, "Caption", row.Transform, UiKit.TopCenter, new Vector2(0f, 8f), new Vector2(600f, 30f), vehicleName + " · PAINT", 20, bold: true, color: UiKit.BodyColor);
+        // The ring goes behind the buttons; it is moved onto the paint the vehicle wears.
+        var marker = UiKit.Centered(runtime, "ChosenPaint", row.Transform, UiKit.Center, new Vector2(-220f, 14f), new Vector2(84f, 84f));
+        UiKit.Fill(marker, UiKit.TextColor, UiSprites.RingSprite(runtime));
         var buttons = new Button?[colors.Length];
         for (int i = 0; i < colors.Length; i++)
         {
@@ -74,6 +77,6 @@ public static class MenuVehicleScreen
             button.OnClick.AddListener(() => select(paint));
             buttons[i] = button;
         }
-        return buttons;
+        return (buttons, marker);
     }
 }

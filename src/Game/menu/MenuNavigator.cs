@@ -27,6 +27,11 @@ public sealed class MenuNavigator : Component
     private NavLayer? _layer;
     private Vector2? _lastMouse;
 
+    // The stick moves the focus once per push: it must come back near the centre before the next move.
+    private const float StickPush = 0.6f;
+    private const float StickRest = 0.3f;
+    private bool _stickArmed = true;
+
     public Button? Focused { get; private set; }
 
     /// <summary>Whether the frame is shown (keys in use rather than the mouse).</summary>
@@ -49,6 +54,7 @@ public sealed class MenuNavigator : Component
         _lastMouse = input.MousePosition;
 
         var move = Direction(input);
+        if (move == Vector2.Zero) move = StickDirection(input);
         bool press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A);
         bool back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B);
         if (move != Vector2.Zero || press || back) FocusVisible = true;
@@ -91,6 +97,16 @@ public sealed class MenuNavigator : Component
         if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DPadLeft)) return new Vector2(-1f, 0f);
         if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight)) return new Vector2(1f, 0f);
         return Vector2.Zero;
+    }
+
+    private Vector2 StickDirection(InputSystem input)
+    {
+        var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftStickX), input.GetGamepadAxis(GamepadAxis.LeftStickY));
+        if (stick.Length() < StickRest) _stickArmed = true;
+        if (!_stickArmed || stick.Length() < StickPush) return Vector2.Zero;
+        _stickArmed = false;
+        // The stick's y is positive upwards; screen y grows downwards.
+        return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, -MathF.Sign(stick.Y));
     }
 
     /// <summary>The button ahead in that direction, favouring ones straight ahead over ones off to the side.</summary>

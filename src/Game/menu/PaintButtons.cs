@@ -1,3 +1,4 @@
+using Wildcare.Engine.Core;
 using Wildcare.Engine.UI;
 
 namespace Wildcare.Game;
@@ -12,5 +13,12 @@ internal static class PaintButtons
         {
             if (buttons[i] is { } b) b.Interactable = true;
         }
+    }
+
+    /// <summary>Puts the chosen-paint ring on the button of that paint.</summary>
+    public static void Mark(SceneObject? marker, Button?[] buttons, int paint)
+    {
+        if (marker is null || paint < 0 || paint >= buttons.Length || buttons[paint] is not { } button) return;
+        marker.Transform.Position = button.Transform.Position;
     }
 }

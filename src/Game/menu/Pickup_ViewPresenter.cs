@@ -13,6 +13,11 @@ public sealed class Pickup_ViewPresenter : Component
 
     public Button?[] pickupMaterial_buttons = Array.Empty<Button?>();
 
+    /// <summary>The ring around the paint the vehicle wears.</summary>
+    public SceneObject? selected_marker;
+
+    public void Mark_Paint(int paint) => PaintButtons.Mark(selected_marker, pickupMaterial_buttons, paint);
+
     public _DataManager? mDataManager => LazyService.SceneWide(ref _dataManager, this);
 
     protected override void OnStart() => PaintButtons.MakeSelectable(pickupMaterial_buttons);

@@ -13,6 +13,11 @@ public sealed class Truck_ViewPresenter : Component
 
     public Button?[] truckMaterial_buttons = Array.Empty<Button?>();
 
+    /// <summary>The ring around the paint the vehicle wears.</summary>
+    public SceneObject? selected_marker;
+
+    public void Mark_Paint(int paint) => PaintButtons.Mark(selected_marker, truckMaterial_buttons, paint);
+
     public _DataManager? mDataManager => LazyService.SceneWide(ref _dataManager, this);
 
     protected override void OnStart() => PaintButtons.MakeSelectable(truckMaterial_buttons);

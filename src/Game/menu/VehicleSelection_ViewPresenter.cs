@@ -37,6 +37,7 @@ public sealed class VehicleSelection_ViewPresenter : Component
     {
         int level = mDataManager?.CurrentLevelNo ?? 0;
         Log.Info($"Vehicle selection shown for level {level}");
+        ShowSavedPaints();
         if (TruckOnlyLevels.Contains(level))
         {
             next_vehicle?.SceneObject.SetActive(false);
@@ -74,16 +75,38 @@ public sealed class VehicleSelection_ViewPresenter : Component
 
     public void Select_Pickup_Paints(int paint_no)
     {
-        var pickup = cars_viewPresenter?.pickup;
-        if (!Paint(pickup?.SceneObject, pickup?.pickup_material_model, pickup_Materials, paint_no)) return;
+        if (!PaintPickup(paint_no)) return;
         if (mDataManager is { } data) data.Pickup_Selected_Material = paint_no;
     }
 
     public void Select_Truck_Paints(int paint_no)
     {
-        var truck = cars_viewPresenter?.truck;
-        if (!Paint(truck?.SceneObject, truck?.truck_material_model, truck_Materials, paint_no)) return;
+        if (!PaintTruck(paint_no)) return;
         if (mDataManager is { } data) data.Truck_Selected_Material = paint_no;
+    }
+
+    // The showcase wears the saved paints from the start: the vehicle shown is the one the level gets.
+    private void ShowSavedPaints()
+    {
+        var store = Runtime.Store;
+        PaintPickup(VehiclePaints.Safe(store.GetInt(_DataManager.PickupSelectedMaterialKey, 0), pickup_Materials.Length, _DataManager.PickupSelectedMaterialKey, Log));
+        PaintTruck(VehiclePaints.Safe(store.GetInt(_DataManager.TruckSelectedMaterialKey, 0), truck_Materials.Length, _DataManager.TruckSelectedMaterialKey, Log));
+    }
+
+    private bool PaintPickup(int paint_no)
+    {
+        var pickup = cars_viewPresenter?.pickup;
+        if (!Paint(pickup?.SceneObject, pickup?.pickup_material_model, pickup_Materials, paint_no)) return false;
+        pickup?.Mark_Paint(paint_no);
+        return true;
+    }
+
+    private bool PaintTruck(int paint_no)
+    {
+        var truck = cars_viewPresenter?.truck;
+        if (!Paint(truck?.SceneObject, truck?.truck_material_model, truck_Materials, paint_no)) return false;
+        truck?.Mark_Paint(paint_no);
+        return true;
     }
 
     public void On_Select_Button_Pressed()

@@ -183,6 +183,12 @@ public sealed class MenuScreenTests
             p.Host.Devices.SetGamepadButton(b, false);
             p.Host.RunFrame();
         }
+        p.Host.Devices.SetGamepadAxis(GamepadAxis.LeftStickY, -0.9f);   // held down: one step, not one per frame
+        p.Host.RunFrames(10);
+        p.Host.Devices.SetGamepadAxis(GamepadAxis.LeftStickY, 0f);
+        p.Host.RunFrame();
+        Assert.Equal("SettingsButton", nav.Focused!.Name);
+        Pad(GamepadButton.DPadUp);
         Pad(GamepadButton.DPadDown);
         Pad(GamepadButton.A);                                  // settings
         Assert.True(p.Find<MenuManager>()._settings_Panel!.SceneObject.ActiveInHierarchy);
@@ -226,5 +232,25 @@ public sealed class MenuScreenTests
         Assert.Equal((1600, 900), (p.Runtime.Rendering.Window.Width, p.Runtime.Rendering.Window.Height));
         p.Click("BackButton");
         Assert.True(p.Shown("PlayButton"));
+    }
+
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(9, 0)]                                       // a damaged save shows (and later plays) paint 0
+    public void The_vehicle_screen_shows_the_saved_paint_with_its_ring(int saved, int shown)
+    {
+        using var p = Menu(unlocked: 10, save: s =>
+        {
+            s.SetInt(_DataManager.TruckSelectedMaterialKey, saved);
+            s.SetInt(_DataManager.CurrentLevelNoKey, 4);
+        });
+        p.Click("PlayButton");
+        p.Click("Level5");
+        p.Click("SelectButton");
+        var truck = p.Find<MenuCars_ViewPresenter>().truck!;
+        var shell = truck.truck_material_model!.GetComponent<Engine.Rendering.Renderer>()!;
+        Assert.Equal(VehiclePaints.Truck[shown], shell.SharedMaterial!.Color);
+        Assert.Equal(truck.truckMaterial_buttons[shown]!.Transform.Position, truck.selected_marker!.Transform.Position);
+        Assert.Equal(saved, p.Store.GetInt(_DataManager.TruckSelectedMaterialKey));   // showing writes nothing
     }
 }
