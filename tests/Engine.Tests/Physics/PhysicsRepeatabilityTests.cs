@@ -23,7 +23,9 @@ public sealed class PhysicsRepeatabilityTests
     public void The_multi_threaded_solver_settles_the_pile_on_the_ground()
     {
         var poses = Run(multiThreaded: true);
-        Assert.All(poses, p => Assert.InRange(p.Y, 0.3f, 3.5f));
+        // Threads order the contacts differently from run to run: a box may end on top of a stack of
+        // three (centre 3.5, plus the contact margin) instead of toppling. None may sink or fly off.
+        Assert.All(poses, p => Assert.InRange(p.Y, 0.3f, 3.6f));
     }
 
     private static Vector3[] Run(bool multiThreaded)
