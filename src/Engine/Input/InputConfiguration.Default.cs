@@ -14,6 +14,9 @@ public sealed partial class InputConfiguration
         c.Add(InputBinding.KeyAxis(InputNames.Vertical, Key.W, Key.S, Key.Up, Key.Down) with { DeadZone = 0.001f });
         c.Add(InputBinding.Gamepad(InputNames.Horizontal, GamepadAxis.LeftStickX));
         c.Add(InputBinding.Gamepad(InputNames.Vertical, GamepadAxis.LeftStickY));
+        // Driving pedals on a gamepad: the right trigger drives, the left one brakes and reverses.
+        c.Add(InputBinding.Gamepad(InputNames.Vertical, GamepadAxis.RightTrigger, deadZone: 0.05f));
+        c.Add(InputBinding.Gamepad(InputNames.Vertical, GamepadAxis.LeftTrigger, deadZone: 0.05f) with { Invert = true });
 
         // Digital movement of the first-person view; a gamepad walks with its stick instead.
         c.Add(InputBinding.Button(InputNames.Left, Key.A, Key.Left));

@@ -121,3 +121,19 @@ public class DrivingControlsTests
         Assert.Equal(2.0f, sound.PitchAt(30f), 1e-5f);
     }
 }
+
+/// <summary>The gamepad's pedals reach the driving axis.</summary>
+public class GamepadPedalTests
+{
+    [Theory]
+    [InlineData(GamepadAxis.RightTrigger, 1f)]
+    [InlineData(GamepadAxis.LeftTrigger, -1f)]
+    public void The_triggers_drive_and_brake_on_the_vertical_axis(GamepadAxis trigger, float expected)
+    {
+        using var host = TestHosts.Empty();
+        host.Devices.GamepadConnected = true;
+        host.Devices.SetGamepadAxis(trigger, 1f);
+        host.RunFrames(2);
+        Assert.Equal(expected, host.Runtime.Input.GetAxis(InputNames.Vertical), 0.01f);
+    }
+}
