@@ -286,7 +286,7 @@ public sealed partial class WeaponBehavior
         }
     }
 
-    /// <summary>One click per press when both the clip and the reserve are empty.</summary>
+    /// <summary>One click per press on an empty clip (reloading or with nothing left to load).</summary>
     private void EmptyClickCheck()
     {
         if (!FireHeld)
@@ -295,7 +295,8 @@ public sealed partial class WeaponBehavior
             waterFireState = false;
             return;
         }
-        if (cantFireState && canShoot && bulletsLeft <= 0 && ammo <= 0 && SprintPoseTime() < 0.35f)
+        // Any empty clip clicks, not only an empty rifle: the player hears why nothing left the barrel.
+        if (cantFireState && canShoot && bulletsLeft <= 0 && SprintPoseTime() < 0.35f)
         {
             EmptyClick();
             shooting = false;

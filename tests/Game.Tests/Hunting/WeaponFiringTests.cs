@@ -146,14 +146,17 @@ public sealed class WeaponFiringTests
         Assert.Equal(120, range.Weapon.ammo);
     }
 
-    [Fact]
-    public void An_empty_rifle_clicks_once_per_press()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)] // the clip is empty and reloading: the trigger still clicks
+    public void An_empty_clip_clicks_once_per_press(int reserve)
     {
         using var range = HuntingRange.Start(w =>
         {
             Automatic(w);
             w.bulletsLeft = 0;
-            w.ammo = 0;
+            w.ammo = reserve;
+            w.reloadTime = 30f;
         });
         range.RunUntilTime(2.5f);
         string click = WeaponSounds.Empty.Name;
