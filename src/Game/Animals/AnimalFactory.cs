@@ -74,7 +74,7 @@ public static class AnimalFactory
                 b.Size = model.ColliderSize;
                 b.Center = model.ColliderCenter;
             });
-            PartHitVolumes.Add(animal, body);
+            ModelHitVolume.Envelop(animal, body);
             var reactions = animal.AddComponent<AnimalManager>(m =>
             {
                 m.healthFactor = model.HealthFactor;

@@ -44,6 +44,14 @@ public sealed class AnimalBodyContact : Component
         if (_box is null || !FindPlayer()) return;
         var player = _player!.Transform;
         float radius = (_playerBody?.Radius ?? 0.35f) + Clearance;
+        // Most animals are far from the player: a distance check spares them the rest.
+        var offset = player.Position - Transform.Position;
+        float reach = _box.Size.Length() * 0.5f + _box.Center.Length() + radius + LookAhead;
+        if (offset.X * offset.X + offset.Z * offset.Z > reach * reach)
+        {
+            if (_mover is not null && _mover.Blocked) _mover.Blocked = false;
+            return;
+        }
         var local = Transform.InverseTransformPoint(player.Position);
         var half = _box.Size * 0.5f;
         var centre = _box.Center;

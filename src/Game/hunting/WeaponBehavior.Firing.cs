@@ -176,7 +176,7 @@ public sealed partial class WeaponBehavior
             var direction = SprayDirection();
             if (!Melee)
             {
-                if (physics.Raycast(origin, direction, out var hit, float.PositiveInfinity, animals_layerMask))
+                if (DartRay.Cast(physics, origin, direction, animals_layerMask, out var hit))
                 {
                     HitObject(hit, direction);
                     if (hit.Collider is not null && hit.Transform.SceneObject.CompareTag("Water")

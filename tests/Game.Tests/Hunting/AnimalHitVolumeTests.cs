@@ -50,7 +50,7 @@ public sealed class AnimalHitVolumeTests
                 foreach (var eye in eyes)
                 {
                     var dir = Vector3.Normalize(point - eye);
-                    bool hit = rt.Physics.Raycast(eye, dir, out var h, 100f, mask)
+                    bool hit = DartRay.Cast(rt.Physics, eye, dir, new LayerMask(mask), out var h)
                         && h.Collider!.SceneObject.GetComponentInParent<AnimalManager>() == spawned.Animal.GetComponent<AnimalManager>();
                     if (!hit) misses.Add($"{renderer.SceneObject.Name} at {point} from {eye}");
                 }
@@ -79,7 +79,16 @@ public sealed class AnimalHitVolumeTests
         var eye = new Vector3(0f, 1.7f, 0f);
         // Half a metre above the highest visible point: the old crocodile volume only counted up there.
         var above = new Vector3(body.Center.X, body.Max.Y + 0.5f, body.Center.Z);
-        Assert.False(rt.Physics.Raycast(eye, Vector3.Normalize(above - eye), out _, Vector3.Distance(eye, above) + 0.5f, mask), $"{tag}: struck above its back");
+        Assert.False(DartRay.Cast(rt.Physics, eye, Vector3.Normalize(above - eye), new LayerMask(mask), out _), $"{tag}: struck above its back");
+        // Inside the animal's loose box but clear of its body: the air by its feet at a corner of the box.
+        var (boxMin, boxMax) = spawned.Animal.GetComponent<BoxCollider>()!.Bounds;
+        var corner = new Vector3(boxMin.X + 0.05f, boxMax.Y - 0.05f, boxMin.Z + 0.05f);
+        bool inBody = spawned.Root.GetComponentsInChildren<MeshRenderer>().Any(r => r.Bounds.Expand(0.3f).Contains(corner));
+        if (!inBody)
+        {
+            var from = corner + new Vector3(-0.02f, 0f, -6f);
+            Assert.False(DartRay.Cast(rt.Physics, from, Vector3.Normalize(corner - from), new LayerMask(mask), out _), $"{tag}: struck in the air at {corner}");
+        }
     }
 
     [Theory]
