@@ -84,16 +84,20 @@ public static class VehicleTree
         return entries;
     }
 
-    /// <summary>A bright arrow floating above the roof; its forward axis is what points.</summary>
+    /// <summary>
+    /// A bright flat arrow floating above the roof; its forward axis is what points. Flat, so the chase
+    /// camera behind and above sees its whole shape rather than the end of a cone.
+    /// </summary>
     private static ArrowLookAt Arrow(Runtime runtime, Transform vehicle, float roof)
     {
         var arrow = runtime.CreateObject("Arrow", vehicle);
         arrow.Layer = Layers.IgnoreRaycast;
-        arrow.Transform.LocalPosition = new Vector3(0f, roof + 1.2f, 0f);
-        var glow = new Material(new Color(1f, 0.82f, 0.15f), "Arrow") { Unlit = true };
+        arrow.Transform.LocalPosition = new Vector3(0f, roof + 1f, 0f);
+        var glow = new Material(new Color(1f, 0.82f, 0.15f), "Arrow") { Unlit = true, DoubleSided = true };
         var b = new ModelBuilder(arrow);
-        b.Add("Shaft", Mesh.Box, glow, new Vector3(0f, 0f, -0.35f), new Vector3(0.35f, 0.18f, 1.3f));
-        b.Add("Head", Mesh.Cone, glow, new Vector3(0f, 0f, 0.55f), new Vector3(0.9f, 0.45f, 0.9f), new Vector3(90f, 0f, 0f));
+        b.Add("Shaft", Mesh.Box, glow, new Vector3(0f, 0f, -0.55f), new Vector3(0.5f, 0.12f, 1.5f));
+        // The cone's height runs forward and its depth is squashed flat: a triangle for a head.
+        b.Add("Head", Mesh.Cone, glow, new Vector3(0f, 0f, 0.7f), new Vector3(1.5f, 1.1f, 0.12f), new Vector3(90f, 0f, 0f));
         return arrow.AddComponent<ArrowLookAt>();
     }
 

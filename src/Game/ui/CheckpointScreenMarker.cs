@@ -17,6 +17,9 @@ public sealed class CheckpointScreenMarker : Component
     /// <summary>Share of the screen kept clear at the edges.</summary>
     public const float EdgeMargin = 0.06f;
 
+    /// <summary>Canvas units between the badge's centre and its distance label.</summary>
+    public const float LabelOffset = 46f;
+
     private _GameplayManager? _gameplayManager;
     private int _shownMetres = -1;
 
@@ -61,6 +64,12 @@ public sealed class CheckpointScreenMarker : Component
             p = new Vector2(0.5f, 0.5f) + fromCentre * k;
         }
         AtEdge = !inView;
+        // The distance sits on the side towards the middle of the screen, so an edge never cuts it off.
+        if (distanceText is not null)
+        {
+            float below = p.Y < 0.5f ? LabelOffset : -LabelOffset;
+            if (distanceText.RectTransform.AnchoredPosition.Y != below) distanceText.RectTransform.AnchoredPosition = new Vector2(0f, below);
+        }
         ViewportPosition = p;
         marker.AnchorMin = p;
         marker.AnchorMax = p;
