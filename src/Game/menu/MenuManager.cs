@@ -94,9 +94,6 @@ public sealed class MenuManager : Component
         Slide(Exit_Panel, _sampleAwayPosition, ExitSlideSeconds);
     }
 
-    /// <summary>True while the exit panel stands at (or slides to) the on-screen marker.</summary>
-    public bool ExitPanelShown { get; private set; }
-
     public void More_Apps() => GameLinks.Open(Runtime, GameLinks.MoreGames, Notice);
 
     public void Open_Settings()
@@ -128,7 +125,6 @@ public sealed class MenuManager : Component
     private void Slide(SceneObject? panel, Transform? marker, float seconds)
     {
         if (panel is null || marker is null) return;
-        ExitPanelShown = marker == _sampleCanvasPosition;
         panel.Transform.TweenMove(marker.Position, seconds);
     }
 }

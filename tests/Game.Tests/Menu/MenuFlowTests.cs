@@ -141,4 +141,18 @@ public sealed class MenuFlowTests
         p.Host.RunFrames(40);
         Assert.Equal(TitleScreens.SplashName, p.Scene);        // one load, not two
     }
+
+    [Fact]
+    public void In_a_later_scene_the_consent_screen_drops_its_background_offers_privacy_and_asks_nothing()
+    {
+        using var host = TestHosts.Start(("Scene_First", static _ => { }), ("Scene_Later", ConsentScene.Build));
+        host.LoadScene(1);
+        host.RunFrames(2);
+        var consent = host.Runtime.FindObjectOfType<UserConsentManager>()!;
+        Assert.False(consent.Background!.ActiveSelf);
+        Assert.True(consent.PrivacyButton!.ActiveSelf);
+        Assert.False(consent.TermsPanel!.ActiveSelf);
+        host.RunSeconds(11f);
+        Assert.Equal("Scene_Later", host.Runtime.Scenes.ActiveSceneName);
+    }
 }
