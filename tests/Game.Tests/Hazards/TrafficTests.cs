@@ -13,13 +13,17 @@ public sealed class TrafficTests
         var car = TrafficFactory.Spawn(w.Runtime, TrafficBlueprints.Car, new[] { Vector3.Zero, new Vector3(0f, 0f, 200f) }, 7f);
         var motion = car.GetComponent<TrafficVehicleMotion>()!;
         var mover = car.Mover!;
-        // Parked across the lane ahead.
-        w.Vehicle(HazardTags.Pickup, new Vector3(0f, 0f, 30f), 90f);
+        w.Run(1f);
+        // Driven into the car's side from beside the lane.
+        w.Vehicle(HazardTags.Pickup, new Vector3(5f, 0f, car.Transform.Position.Z + 2f), -90f, speed: 6f);
 
         Assert.True(w.Host.RunUntil(() => mover.IsPaused, 600), "the car never stopped for the pickup");
+        Assert.True(car.IsStoppedForPlayer);
         float stoppedAt = w.Runtime.Time.TimeSinceStart;
         Assert.True(motion.WheelAngle != 0f, "the wheels never turned on the way");
         Assert.True(car.GetComponent<Wildcare.Engine.Audio.AudioSource>()!.IsPlaying, "no engine hum");
+        var pickup = w.Runtime.Find(HazardTags.Pickup)!.GetComponent<StandInVehicle>()!;
+        pickup.Speed = 0f;
         w.Run(0.5f);
         float wheel = motion.WheelAngle;
         var parked = car.Transform.Position;
@@ -65,5 +69,24 @@ public sealed class TrafficYieldTests
         Assert.True(w.Host.RunUntil(() => !yield.IsYielding, 1200), "the car never drove on");
         Assert.True(car.Mover!.IsMoving);
         Assert.Empty(w.Failures);
+    }
+
+    [Fact]
+    public void Traffic_waits_behind_the_players_parked_truck_without_touching_it_and_drives_on_when_it_goes()
+    {
+        using var w = new HazardWorld();
+        var van = TrafficFactory.Spawn(w.Runtime, TrafficBlueprints.Van, new[] { Vector3.Zero, new Vector3(0f, 0f, 200f) }, 7f);
+        var truck = w.Vehicle(HazardTags.Truck, new Vector3(0f, 0f, 30f), 0f);
+        var yield = van.GetComponent<TrafficYield>()!;
+
+        Assert.True(w.Host.RunUntil(() => yield.IsYielding, 600), "the van never waited");
+        w.Run(8f);
+        Assert.False(van.IsStoppedForPlayer, "it touched the truck");
+        Assert.True(van.Transform.Position.Z < 30f - 2.3f - 2.5f);
+        Assert.Equal(30f, truck.Transform.Position.Z, 1);
+
+        truck.Transform.Position = new Vector3(30f, 1f, 30f);
+        Assert.True(w.Host.RunUntil(() => !yield.IsYielding, 120));
+        Assert.True(van.Mover!.IsMoving);
     }
 }

@@ -6,8 +6,9 @@ using Wildcare.Kits.PathMover;
 namespace Wildcare.Game;
 
 /// <summary>
-/// Traffic gives way to people: a vehicle waits while a civilian or the player on foot is just ahead
-/// of its bumper, and drives on when the way is clear (unless it is still waiting after a bump).
+/// Traffic gives way: a vehicle waits while a civilian, the player on foot or the player's vehicle is
+/// just ahead of its bumper, and drives on when the way is clear (unless it is still waiting after a
+/// bump). So a van behind the player's truck waits instead of shoving it along.
 /// </summary>
 public sealed class TrafficYield : Component
 {
@@ -22,7 +23,7 @@ public sealed class TrafficYield : Component
     private VehicleCollisionManager? _bumps;
     private Rigidbody? _own;
 
-    /// <summary>True while it waits for someone on foot.</summary>
+    /// <summary>True while it waits for someone ahead.</summary>
     public bool IsYielding { get; private set; }
 
     protected override void OnEnabled()
@@ -45,7 +46,7 @@ public sealed class TrafficYield : Component
         {
             var c = _hits[i].Collider;
             if (c.AttachedRigidbody is { } body && body == _own) continue;
-            someone = c.GetComponent<_HumanManager>() is not null || c.AttachedRigidbody?.GetComponent<_HumanManager>() is not null || HazardTags.IsPlayerOnFoot(c);
+            someone = c.GetComponent<_HumanManager>() is not null || c.AttachedRigidbody?.GetComponent<_HumanManager>() is not null || HazardTags.IsPlayerBody(c);
         }
         if (someone)
         {
