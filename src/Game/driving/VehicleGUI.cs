@@ -38,9 +38,10 @@ public sealed class VehicleGUI : Component
             speedText.Value = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         var (gear, color) = GearLabel(gearst, speed);
-        if (GearText is not null)
+        // Text is laid out again whenever it changes, so only real changes are written.
+        if (GearText is not null && gear != _shownGear)
         {
-            if (gear != _shownGear) GearText.Value = _shownGear = gear;
+            GearText.Value = _shownGear = gear;
             GearText.Color = color;
         }
         thisAngle = NeedleAngle(vehicle.EngineRpm);
