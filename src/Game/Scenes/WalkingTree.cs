@@ -33,6 +33,7 @@ public static class WalkingTree
             var presenter = root.AddComponent<TPCcontroller_ViewPresenter>();
             var rig = WalkerBuilder.Build(runtime, PersonBlueprints.Rescuer, root.Transform, layer, "Player");
             rig.Body.AddComponent<CollisionDetectionManager>(d => d.reachableKinds = new[] { CheckpointSectionReader.Vantage });
+            rig.Body.AddComponent<WalkerLookSettings>();
             presenter.walker = rig.Walker;
             presenter.followCamera = rig.Follow;
             (presenter.Pickup_Model, presenter.pickupShell) = Parked(runtime, root.Transform, "Pickup_Model", "Pickup",

@@ -29,7 +29,11 @@ public sealed class WalkerInput : Component
     /// <summary>Degrees per second at a full stick (or per 60th of a second per unit of the camera pad).</summary>
     public float StickLookSpeed { get; set; } = 180f;
 
-    public bool InvertY { get; set; }
+    /// <summary>The player's own mouse speed, a factor on <see cref="MouseSensitivity"/>.</summary>
+    public float MouseSensitivityScale { get; set; } = 1f;
+
+    /// <summary>Mouse forward looks down (the sticks and the pad keep their sense).</summary>
+    public bool InvertMouseY { get; set; }
 
     /// <summary>Set false to hold the walker still (a hand-over under way, a cut-scene).</summary>
     public bool Listening { get; set; } = true;
@@ -71,8 +75,11 @@ public sealed class WalkerInput : Component
         float frames = Time.DeltaTime * 60f;
         var look = new Vector2(input.GetAxisRaw(InputNames.JoystickLookX), input.GetAxisRaw(InputNames.JoystickLookY)) * (StickLookSpeed / 60f * frames);
         if (Runtime.Rendering.Cursor.Locked)
-            look += new Vector2(input.GetAxisRaw(InputNames.MouseX), input.GetAxisRaw(InputNames.MouseY)) * MouseSensitivity;
-        if (InvertY) look.Y = -look.Y;
+        {
+            var mouse = new Vector2(input.GetAxisRaw(InputNames.MouseX), input.GetAxisRaw(InputNames.MouseY)) * (MouseSensitivity * MouseSensitivityScale);
+            if (InvertMouseY) mouse.Y = -mouse.Y;
+            look += mouse;
+        }
         Look = look;
 
         Run = input.GetButton(InputNames.Sprint);

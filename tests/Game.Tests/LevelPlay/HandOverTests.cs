@@ -82,4 +82,17 @@ public sealed class HandOverTests
         Assert.Same(c.Fps_controller.GetComponentInChildren<Wildcare.Engine.Rendering.Camera>(), f.Runtime.Rendering.MainCamera);
         Assert.Equal(list.checkpoints[1].Transform.GetChild(0).Position, c.Fps_controller.Transform.Position);
     }
+
+    [Fact]
+    public void The_walker_looks_with_the_players_mouse_settings_also_when_they_change_while_walking()
+    {
+        using var f = GameplayFixture.Start();
+        f.ConfirmObjective();
+        f.Controllers().Toggle_Controller();
+        var input = f.Controllers().Tpc_controller!.walker!.Input!;
+        var settings = SettingsService.For(f.Runtime);
+        settings.Change(s => s with { MouseSensitivity = 2f, InvertLook = true });
+        Assert.Equal(2f, input.MouseSensitivityScale);
+        Assert.True(input.InvertMouseY);
+    }
 }
