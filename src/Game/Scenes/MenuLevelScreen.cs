@@ -78,6 +78,9 @@ public static class MenuLevelScreen
         objective._objectiveText = UiKit.Label(runtime, "ObjectiveText", panel.Transform, UiKit.Center, new Vector2(0f, -20f), new Vector2(620f, 160f), "", 30,
             color: UiKit.BodyColor);
         objective._objectiveText.RectTransform.Pivot = UiKit.Center;
+        objective._levelText = UiKit.Label(runtime, "LevelText", panel.Transform, UiKit.Center, new Vector2(0f, -95f), new Vector2(620f, 30f), "", 20,
+            bold: true, color: UiKit.Accent);
+        objective._levelText.RectTransform.Pivot = UiKit.Center;
         presenter.btn_select = UiKit.Button(runtime, "SelectButton", panel.Transform, UiKit.BottomCenter, new Vector2(120f, -56f), new Vector2(220f, 64f),
             "SELECT", UiKit.Primary, menu.Play_Button_Sound, presenter.Select_Level);
         UiKit.Button(runtime, "OkButton", panel.Transform, UiKit.BottomCenter, new Vector2(-120f, -56f), new Vector2(220f, 64f),

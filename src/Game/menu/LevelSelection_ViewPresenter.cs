@@ -84,6 +84,7 @@ public sealed class LevelSelection_ViewPresenter : Component
         Log.Info($"Level button {Level_no} pressed, levels unlocked {Unlocked}");
         if (Unlocked < Level_no || !_DataManager.IsLevelNo(Level_no)) return;
         if (Objective_Panel?._objectiveText is { } text) text.Value = Missions_Objectives[Level_no];
+        Objective_Panel?.Show_Level(Level_no);
         Slide(Objective_Panel?.SceneObject, _sampleCanvasPosition, PanelInSeconds);
         Slide(Level_Selection_Panel, _sampleAwayPosition, PanelOutSeconds);
         mSoundManager?.Play_Other_Sfx(eOtherSounds.Panel_Swipe);

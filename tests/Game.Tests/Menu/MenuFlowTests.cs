@@ -46,6 +46,7 @@ public sealed class MenuFlowTests
             Assert.Equal(2, store.GetInt(_DataManager.CurrentLevelNoKey));
             Assert.Equal("Shoot 2 injured crocdiles with tranquilizer and move them to hospital.",
                 p.Find<LevelObjectivePanel_ViewPresenter>()._objectiveText!.Value);
+            Assert.Equal("LEVEL 3 · PICKUP OR TRUCK", p.Find<LevelObjectivePanel_ViewPresenter>()._levelText!.Value);
             p.Click("SelectButton");
 
             Assert.True(p.Shown("NextVehicle"));
