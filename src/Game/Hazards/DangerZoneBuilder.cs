@@ -7,7 +7,7 @@ namespace Wildcare.Game.HazardModels;
 
 /// <summary>
 /// A danger zone a player can see: a glowing red floor inside a yellow-and-black border, a warning
-/// sign on a post at two opposite corners, and the trigger volume with <see cref="DangerZoneManager"/>.
+/// sign on a post at each corner, and the trigger volume with <see cref="DangerZoneManager"/>.
 /// </summary>
 public static class DangerZoneBuilder
 {
@@ -28,8 +28,13 @@ public static class DangerZoneBuilder
         var floor = new Material(new Color(1f, 0.2f, 0.12f, 0.6f), "Danger Floor") { Mode = RenderingMode.Transparent, Unlit = true };
         b.Add("Floor", Mesh.Box, floor, new Vector3(0f, 0.02f, 0f), new Vector3(size.X, 0.02f, size.Z));
         Border(b, size);
-        Sign(b, new Vector3(-size.X * 0.5f - 0.4f, 0f, -size.Z * 0.5f - 0.4f), 225f);
-        Sign(b, new Vector3(size.X * 0.5f + 0.4f, 0f, size.Z * 0.5f + 0.4f), 45f);
+        // A sign at each corner, just outside, each facing out of one side: the zone reads from any
+        // approach, and no post stands where a vehicle drives in.
+        float x = size.X * 0.5f + 0.6f, z = size.Z * 0.5f + 0.6f;
+        Sign(b, new Vector3(-x, 0f, -z), 180f);
+        Sign(b, new Vector3(x, 0f, -z), 90f);
+        Sign(b, new Vector3(x, 0f, z), 0f);
+        Sign(b, new Vector3(-x, 0f, z), 270f);
 
         root.AddComponent<BoxCollider>(c =>
         {
@@ -64,7 +69,7 @@ public static class DangerZoneBuilder
         }
     }
 
-    // A yellow diamond with a black rim and an exclamation mark, on a grey post, facing out of the corner.
+    // A yellow diamond with a black rim and an exclamation mark, on a grey post.
     private static void Sign(ModelBuilder b, Vector3 foot, float yaw)
     {
         var sign = b.Group("Warning Sign", foot, new Vector3(0f, yaw, 0f)).Transform;
