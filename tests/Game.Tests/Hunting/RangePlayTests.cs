@@ -90,6 +90,17 @@ public sealed class RangePlayTests
     }
 
     [Fact]
+    public void While_captured_a_click_with_the_pointer_on_leave_fires_and_the_range_goes_on()
+    {
+        using var r = new Range();
+        int darts = r.Weapon.DartsFired;
+        r.Click(Range.Centre(r.Ui.fps_panel!.btn_controllerSwtich!));
+        r.Host.RunSeconds(0.3f);
+        Assert.False(r.Session.Ended);
+        Assert.Equal(darts + 1, r.Weapon.DartsFired);
+    }
+
+    [Fact]
     public void A_free_cursor_shows_the_hint_and_a_quick_click_anywhere_in_the_view_captures_it_again()
     {
         using var r = new Range();
