@@ -56,7 +56,8 @@ public sealed class TruckControls : Component
         {
             truck.SteerInput = steeringWheel.wheelAngle / steeringWheel.maximumSteeringAngle;
         }
-        if (Runtime.Input.GetKeyDown(resetVehicleKey)) truck.ResetVehicle();
+        // Enter also confirms the panels that freeze the game; a press meant for one is not a reset.
+        if (Runtime.Time.TimeScale > 0f && Runtime.Input.GetKeyDown(resetVehicleKey)) truck.ResetVehicle();
     }
 
     public void CarAccelForward(float amount)

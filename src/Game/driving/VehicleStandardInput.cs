@@ -35,7 +35,8 @@ public sealed class VehicleStandardInput : Component
 
     protected override void OnUpdate()
     {
-        if (target is not null && Runtime.Input.GetKeyDown(resetVehicleKey)) m_doReset = true;
+        // Enter also confirms the panels that freeze the game; a press meant for one is not a reset.
+        if (target is not null && Runtime.Time.TimeScale > 0f && Runtime.Input.GetKeyDown(resetVehicleKey)) m_doReset = true;
     }
 
     protected override void OnFixedUpdate()

@@ -102,4 +102,19 @@ public class DriveSceneTests
         host.RunFrames(150);
         Assert.True(Vector3.Transform(Vector3.UnitY, truck.Transform.Rotation).Y > 0.99f);
     }
+
+    [Theory]
+    [InlineData("Pickup")]
+    [InlineData("Truck")]
+    public void Enter_that_confirms_a_panel_while_the_game_is_frozen_does_not_reset_the_vehicle(string model)
+    {
+        using var host = Start(VehicleBlueprints.ForName(model)!);
+        host.Runtime.Time.TimeScale = 0f;
+        host.Devices.SetKey(Key.Enter, true);
+        host.RunFrames(2);
+        host.Devices.SetKey(Key.Enter, false);
+        host.Runtime.Time.TimeScale = 1f;
+        host.RunFrames(30);
+        Assert.False(host.LogLines.Contains("put back on its wheels"));
+    }
 }
