@@ -18,7 +18,7 @@ public class RouteDriverTests
     // Every level's first road leads to its first checkpoint and can be driven there.
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_machine_driver_takes_the_vehicle_along_the_road_to_the_first_checkpoint(int level)
+    public void The_machine_driver_reaches_the_first_checkpoint_and_the_machine_walker_the_vantage_point(int level)
     {
         using var f = GameplayFixture.Start(savedLevel: level, levelFile: Shipped);
         f.Host.RunFrames(3);
@@ -30,5 +30,15 @@ public class RouteDriverTests
         Assert.Equal(eCheckpoints.Vantage_Point, f.Gameplay.currentCheckpoint);
         // Driven, not put there: the stop is some 200 m down the road.
         Assert.InRange(f.Runtime.Time.TimeSinceStart, 12f, 90f);
+
+        // Out of the vehicle, on foot to the vantage point.
+        driver.SceneObject.SetActive(false);
+        float reached = f.Runtime.Time.TimeSinceStart;
+        f.Host.RunFrames(5);
+        if (f.Runtime.Time.TimeScale == 0f) f.DismissObjective();
+        var walker = f.Runtime.CreateObject("Walker").AddComponent<RouteWalker>();
+        walker.target = f.Runtime.FindWithTag("checkpoint_2")!.Transform.Position;
+        f.Host.RunUntil(() => f.Gameplay.currentCheckpoint == eCheckpoints.Rendezvous_Point || f.Runtime.Time.TimeSinceStart > reached + 90f, 20_000);
+        Assert.Equal(eCheckpoints.Rendezvous_Point, f.Gameplay.currentCheckpoint);
     }
 }
