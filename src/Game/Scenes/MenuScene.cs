@@ -35,6 +35,10 @@ public static class MenuScene
         menu.Loading_Image = BuildLoadingImage(runtime, t);
         menu.Notice = MenuWidgets.Notice(runtime, t);
         AddLayers(navigator, menu);
+        // Only the main menu is up at first; the other screens start their work when first shown.
+        menu._levelSelection_Panel.SceneObject.SetActive(false);
+        menu._vehicleSelection_panel.SceneObject.SetActive(false);
+        menu._settings_Panel.SceneObject.SetActive(false);
     }
 
     // Front to back: the panels that slide over a screen come before the screens.
