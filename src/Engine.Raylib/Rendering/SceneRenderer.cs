@@ -98,6 +98,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndShaderMode();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
+        GlDirect.DepthPassesWhenEqual(false);
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
@@ -122,21 +123,9 @@ internal sealed class SceneRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
         int glY = targetHeight - (y + h);
 
-        Clear(world, camera, new Rect(x, y, w, h), glY, targetHeight);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, glY, w, h);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, glY, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        _projectionPushed = true;
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibConvert.ToNative(camera.ProjectionMatrix));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(RaylibConvert.ToNative(camera.WorldToCameraMatrix));
-        Rlgl.EnableDepthTest();
+        var pixels = new Rect(x, y, w, h);
+        bool skyAfter = Clear(world, camera, pixels, glY, targetHeight);
+        BeginCamera(camera, x, glY, w, h);
 
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
@@ -159,6 +148,13 @@ internal sealed class SceneRenderer : IDisposable
             DrawMesh(renderer, mesh, material);
         }
 
+        if (skyAfter)
+        {
+            EndCamera(targetWidth, targetHeight);
+            PaintSkyBehind(world, camera, pixels, glY, targetHeight);
+            BeginCamera(camera, x, glY, w, h);
+        }
+
         if (_transparentCount > 0)
         {
             _transparent.AsSpan(0, _transparentCount).Sort(FarthestFirst);
@@ -176,6 +172,30 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        EndCamera(targetWidth, targetHeight);
+    }
+
+    /// <summary>The camera's viewport, scissor, projection and view, with depth testing on.</summary>
+    private void BeginCamera(Camera camera, int x, int glY, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, glY, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, glY, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        _projectionPushed = true;
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToNative(camera.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToNative(camera.WorldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Back to drawing on the whole target in its pixels, as the frame began.</summary>
+    private void EndCamera(int targetWidth, int targetHeight)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -187,10 +207,30 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    private void Clear(RenderWorld world, Camera camera, Rect pixels, int glY, int targetHeight)
+    /// <summary>
+    /// The sky after the opaque scene, at the far plane with the depth test on: software GL then shades
+    /// only the pixels the scene left empty instead of the whole viewport under it.
+    /// </summary>
+    private void PaintSkyBehind(RenderWorld world, Camera camera, Rect pixels, int glY, int targetHeight)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)pixels.X, glY, (int)pixels.Width, (int)pixels.Height);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        GlDirect.DepthPassesWhenEqual(true);
+        _sky.Paint(camera, world.Settings, pixels, targetHeight);
+        Rlgl.DrawRenderBatchActive();
+        GlDirect.DepthPassesWhenEqual(false);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Clears the camera's viewport; true when its sky is left to paint after the opaque scene.</summary>
+    private bool Clear(RenderWorld world, Camera camera, Rect pixels, int glY, int targetHeight)
     {
         var flags = camera.ClearFlags;
-        if (flags == CameraClearFlags.Nothing) return;
+        if (flags == CameraClearFlags.Nothing) return false;
         int x = (int)pixels.X, w = (int)pixels.Width, h = (int)pixels.Height;
         // Clears reach the whole target unless scissored to the viewport.
         Rlgl.DrawRenderBatchActive();
@@ -209,13 +249,16 @@ internal sealed class SceneRenderer : IDisposable
                 ClearTo(camera.BackgroundColor);
             }
             Rlgl.DisableScissorTest();
-            return;
+            return false;
         }
         bool sky = flags == CameraClearFlags.Skybox && _sky.IsValid;
         ClearTo(sky ? world.Settings.SkyHorizonColor : camera.BackgroundColor);
         Rlgl.DisableScissorTest();
-        // The sky is painted without depth, so the cleared depth stays for the scene.
-        if (sky) _sky.Paint(camera, world.Settings, pixels, targetHeight);
+        if (!sky) return false;
+        if (GlDirect.CanChangeDepthTest) return true;
+        // Without the depth comparison the sky goes first, painted without depth so the cleared depth stays.
+        _sky.Paint(camera, world.Settings, pixels, targetHeight);
+        return false;
     }
 
     private static void ClearTo(Wildcare.Engine.Rendering.Color color)

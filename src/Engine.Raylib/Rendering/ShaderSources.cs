@@ -124,7 +124,9 @@ public static class ShaderSources
         uniform mat4 mvp;
         void main()
         {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // At the far plane: painted after the scene, it fills only what nothing else covered.
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, p.w, p.w);
         }
         """;
 
