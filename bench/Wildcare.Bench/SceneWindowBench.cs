@@ -110,7 +110,7 @@ internal static class SceneWindowBench
         return null;
     }
 
-    // The scene as the host shows it after the same frames, played rather than held by its first panel.
+    // The scene as the host shows it at its last frame (the draw counts can be compared), played rather than held by its first panel.
     private static HeadlessHost Stage(string scene, int level)
     {
         GameStatics.Reset();
@@ -119,7 +119,7 @@ internal static class SceneWindowBench
             Scenes = GameScenes.Register(new SceneRegistry()), StartScene = scene, FixedDeltaTime = 1f / 60f, Configure = rt => Prepare(rt, level),
         });
         host.Runtime.Rendering.SetScreenSize(Width, Height);
-        RealSceneBench.RunPlaying(host, Warmup);
+        RealSceneBench.RunPlaying(host, Frames);
         return host;
     }
 
