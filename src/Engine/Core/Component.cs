@@ -114,6 +114,8 @@ public abstract class Component
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
 
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren(results, includeInactive);
+
     public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
 
     // ---- deferred and repeating calls by method name ----

@@ -163,8 +163,15 @@ public sealed class SceneObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list.ToArray();
+    }
+
+    /// <summary>The same into <paramref name="results"/> (cleared first), so a per-frame lookup allocates nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        Collect(this, results, includeInactive);
 
         static void Collect(SceneObject o, List<T> into, bool inactive)
         {
@@ -173,7 +180,8 @@ public sealed class SceneObject
             {
                 if (c is T t && !c.IsDestroyed) into.Add(t);
             }
-            foreach (var child in o.Transform.Children) Collect(child.SceneObject, into, inactive);
+            var children = o.Transform.Children;
+            for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, into, inactive);
         }
     }
 

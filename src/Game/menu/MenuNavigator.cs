@@ -84,10 +84,9 @@ public sealed class MenuNavigator : Component
     {
         _buttons.Clear();
         if (layer is null) return;
-        foreach (var b in layer.Root.GetComponentsInChildren<Button>())
-        {
-            if (b.IsActiveAndEnabled && b.IsInteractable()) _buttons.Add(b);
-        }
+        // Runs every frame a menu is open: gathered into a kept list, then thinned in place.
+        layer.Root.GetComponentsInChildren(_buttons);
+        _buttons.RemoveAll(static b => !b.IsActiveAndEnabled || !b.IsInteractable());
     }
 
     private static Vector2 Direction(InputSystem input)

@@ -17,21 +17,48 @@ public sealed class SteadyFrameAllocationTests
     [MemberData(nameof(Scenes))]
     public void Steady_play_allocates_nothing_per_frame(string scene)
     {
-        GameStatics.Reset();
-        using var host = new HeadlessHost(new HostOptions
-        {
-            Scenes = GameScenes.Register(new SceneRegistry()),
-            FixedDeltaTime = TestHosts.Frame,
-            Seed = 7,
-            StartScene = scene,
-            Configure = GameScenes.PrepareRuntime,
-        });
+        using var host = Start(scene);
         Play(host, 600);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Play(host, 600);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bytes == 0, $"{scene} allocated {bytes} bytes over 600 steady frames");
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
+    }
+
+    // A player may leave the first panel up: the menu keys are then read every frame.
+    [Theory]
+    [InlineData("Scene_Range")]
+    [InlineData("Scene_Gameplay")]
+    public void A_panel_left_open_allocates_nothing_per_frame(string scene)
+    {
+        using var host = Start(scene);
+        host.RunFrames(300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(300);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0f, host.Runtime.Time.TimeScale);
+        Assert.True(bytes == 0, $"{scene} with its panel open allocated {bytes} bytes over 300 frames");
+    }
+
+    // The screen of a window, so what only happens on screen (panels in view, menu focus) runs as in play.
+    private static HeadlessHost Start(string scene)
+    {
+        GameStatics.Reset();
+        var host = new HeadlessHost(new HostOptions
+        {
+            Scenes = GameScenes.Register(new SceneRegistry()),
+            FixedDeltaTime = TestHosts.Frame,
+            Seed = 7,
+            StartScene = scene,
+            Configure = runtime =>
+            {
+                GameScenes.PrepareRuntime(runtime);
+                runtime.Rendering.SetScreenSize(1280, 720);
+                runtime.Ui.SetScreenSize(1280, 720);
+            },
+        });
+        return host;
     }
 
     // Play, not a frozen panel: the objective panel is confirmed as soon as it stops time.
