@@ -11,7 +11,7 @@ namespace Wildcare.Game.Tests.Scenes;
 [Collection(GameStaticsCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
-    public static TheoryData<string> Scenes => new() { RangeScene.Name, GameplayScene.Name, DriveScene.Name, HazardShowcaseScene.Name };
+    public static TheoryData<string> Scenes => new() { RangeScene.Name, GameplayScene.Name, DriveScene.Name, HazardShowcaseScene.Name, TitleScreens.MenuName };
 
     [Theory]
     [MemberData(nameof(Scenes))]
