@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Mathematics;
+using Wildcare.Engine.Physics;
 using Wildcare.Engine.Rendering;
 using Wildcare.Kits.Characters;
 
@@ -48,6 +49,7 @@ public sealed class TPCcontroller_ViewPresenter : Component
         var gameplay = mGameplayManager;
         if (gameplay is null) return;
         ShowModel(gameplay.selectVehicle);
+        StepClearOfVehicle(gameplay);
         ParkWhereLeft(gameplay);
         FaceCurrentCheckpoint(gameplay);
     }
@@ -73,6 +75,27 @@ public sealed class TPCcontroller_ViewPresenter : Component
         var paint = pickup ? vehicles.Pickup_Vehicle?.Pickup_Model?.SharedMaterial : vehicles.Truck_Vehicle?.Truck_Model?.SharedMaterial;
         if (shell is not null && paint is not null && shell.SharedMaterial != paint) VehiclePaints.Apply(model, shell, paint);
     }
+
+    /// <summary>
+    /// A vehicle stopped on the spawn point would have the walker appear inside it: the walker then
+    /// gets out on the vehicle's left instead, clear of its touch zone.
+    /// </summary>
+    private void StepClearOfVehicle(_GameplayManager gameplay)
+    {
+        var left = Runtime.FindObjectOfType<ControllersManager>()?.Vehicle_Controller?.Transform;
+        var model = gameplay.selectVehicle == eVehicleSelect.Pickup ? Pickup_Model : Truck_Model;
+        var zone = model?.Transform.Find("Vehicle")?.GetChild(0).Find("Touch")?.SceneObject.GetComponent<BoxCollider>();
+        if (left is null || zone is null) return;
+        var local = Vector3.Transform(Transform.Position - left.Position, Quaternion.Inverse(left.Rotation));
+        var half = zone.Size * 0.5f;
+        var centre = zone.Center;
+        if (MathF.Abs(local.X - centre.X) > half.X || MathF.Abs(local.Z - centre.Z) > half.Z) return;
+        var side = Vector3.Transform(new Vector3(centre.X - half.X - GetOutGap, 0f, centre.Z), left.Rotation);
+        Transform.Position = new Vector3(left.Position.X + side.X, Transform.Position.Y, left.Position.Z + side.Z);
+    }
+
+    /// <summary>Metres beyond the touch zone the walker stands when it gets out beside the vehicle.</summary>
+    public const float GetOutGap = 0.6f;
 
     private void FaceCurrentCheckpoint(_GameplayManager gameplay)
     {

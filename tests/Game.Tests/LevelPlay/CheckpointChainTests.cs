@@ -125,4 +125,29 @@ public sealed class CheckpointChainTests
         Assert.False(button.ActiveInHierarchy);
         Assert.True(f.Ui.vehicle_panel!.SceneObject.ActiveSelf, "the driving controls did not come back");
     }
+
+    [Fact]
+    public void A_vehicle_stopped_on_the_spawn_point_has_the_walker_get_out_beside_it_not_inside_it()
+    {
+        using var f = GameplayFixture.Start();
+        f.ConfirmObjective();
+        var c = f.Controllers();
+        // The vantage point's spawn, where the walker appears, is (7, 0, 30), just outside the stop's ring: park on it.
+        var body = f.Vehicle();
+        body.Position = new Vector3(7f, body.Position.Y, 30f);
+        f.Host.RunFrames(2);
+        var detector = Detector(body);
+        detector._checkpoint = f.ActiveLevel!.checkpointManager_ViewPresenter!.checkpoints[0];
+        detector.Checkpoint_Achieved();
+        Assert.Equal(eControllerState.ThirdPersonController, f.Gameplay.selectController);
+        f.Host.RunSeconds(0.5f);
+
+        var walker = f.Walker();
+        Assert.False(walker.SceneObject.GetComponent<CollisionDetectionManager>()!.TouchingParkedVehicle, $"walker at {walker.Position} inside the pickup");
+        var flat = walker.Position - c.Vehicle_Controller!.Transform.Position;
+        flat.Y = 0f;
+        Assert.InRange(flat.Length(), 1.5f, 4f);
+        Assert.True(walker.SceneObject.GetComponent<Wildcare.Kits.Characters.ThirdPersonWalker>()!.IsGrounded);
+        Assert.False(f.Ui.tps_panel!.btn_controllerSwitch_to_vehicle!.SceneObject.ActiveSelf);
+    }
 }
