@@ -1,0 +1,81 @@
+using Wildcare.Engine.Input;
+
+namespace Wildcare.Game.Autoplay;
+
+/// <summary>
+/// The machine player's hands: it publishes the same named axes and buttons the keyboard, mouse and
+/// on-screen controls feed, so everything downstream reads it as a player.
+/// </summary>
+internal sealed class AutoInput
+{
+    private static readonly string[] Names =
+    {
+        InputNames.Horizontal, InputNames.Vertical, InputNames.Jump, InputNames.MouseX, InputNames.MouseY,
+        InputNames.Fire1, InputNames.Sprint, InputNames.Reload,
+    };
+
+    private readonly VirtualInput _virtual;
+    private bool _fireHeld;
+
+    public AutoInput(VirtualInput input, object owner)
+    {
+        _virtual = input;
+        foreach (var name in Names) input.Register(owner, name);
+    }
+
+    public void Release(object owner) => _virtual.Unregister(owner);
+
+    /// <summary>Lets go of every stick and button (each stage sets only what it uses).</summary>
+    public void Neutral()
+    {
+        Move(0f, 0f);
+        Look(0f, 0f);
+        Handbrake(false);
+        Sprint(false);
+        if (_fireHeld) FireUp();
+    }
+
+    public void Move(float horizontal, float vertical)
+    {
+        _virtual.SetAxis(InputNames.Horizontal, Math.Clamp(horizontal, -1f, 1f));
+        _virtual.SetAxis(InputNames.Vertical, Math.Clamp(vertical, -1f, 1f));
+    }
+
+    public void Look(float x, float y)
+    {
+        _virtual.SetAxis(InputNames.MouseX, x);
+        _virtual.SetAxis(InputNames.MouseY, y);
+    }
+
+    public void Handbrake(bool on)
+    {
+        if (on) _virtual.SetButtonDown(InputNames.Jump);
+        else _virtual.SetButtonUp(InputNames.Jump);
+    }
+
+    public void Sprint(bool on)
+    {
+        if (on) _virtual.SetButtonDown(InputNames.Sprint);
+        else _virtual.SetButtonUp(InputNames.Sprint);
+    }
+
+    public void FireDown()
+    {
+        _fireHeld = true;
+        _virtual.SetButtonDown(InputNames.Fire1);
+    }
+
+    public void FireUp()
+    {
+        _fireHeld = false;
+        _virtual.SetButtonUp(InputNames.Fire1);
+    }
+
+    public bool FireHeld => _fireHeld;
+
+    public void TapReload()
+    {
+        _virtual.SetButtonDown(InputNames.Reload);
+        _virtual.SetButtonUp(InputNames.Reload);
+    }
+}

@@ -1,0 +1,56 @@
+using Wildcare.Engine.Hosting;
+using Wildcare.Engine.Scenes;
+using Wildcare.Game.Autoplay;
+using Wildcare.Game.Scenes;
+using Xunit.Abstractions;
+
+namespace Wildcare.Game.Tests.Autoplay;
+
+/// <summary>
+/// Every real level can be won: the machine player plays each one headless at a fixed step, through
+/// the player's inputs only, and must pass it with time left.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class AutoplayLevelsTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public AutoplayLevelsTests(ITestOutputHelper output) => _output = output;
+
+    public static TheoryData<int> Levels => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9 };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_machine_player_passes_the_level_with_time_left(int level)
+    {
+        var outcome = AutoplayRuns.Play(level);
+        _output.WriteLine($"level {level + 1}: {outcome}");
+        Assert.True(outcome is { Passed: true }, $"level {level + 1}: {outcome?.ToString() ?? "no outcome before the countdown's end"}");
+        Assert.True(outcome!.Value.SecondsLeft > 0f);
+    }
+}
+
+internal static class AutoplayRuns
+{
+    /// <summary>Plays a level to its end (or to a little past its countdown) and returns how it ended.</summary>
+    public static AutoplayOutcome? Play(int level, Action<AutoPlayer>? adjust = null)
+    {
+        GameStatics.Reset();
+        AutoPlayer? player = null;
+        using var host = new HeadlessHost(new HostOptions
+        {
+            Scenes = GameScenes.Register(new SceneRegistry()),
+            StartScene = GameplayScene.Name,
+            FixedDeltaTime = TestHosts.Frame,
+            Seed = 7,
+            Configure = rt =>
+            {
+                GameScenes.PrepareRuntime(rt);
+                player = AutoplaySession.Prepare(rt, level);
+                adjust?.Invoke(player);
+            },
+        });
+        host.RunUntil(() => player!.Outcome is not null, (int)(12 * 60 / TestHosts.Frame));
+        return player!.Outcome;
+    }
+}
