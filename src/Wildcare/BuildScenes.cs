@@ -24,6 +24,7 @@ public static class BuildScenes
         GameStatics.Reset();
         GameScenes.PrepareRuntime(runtime);
         if (Wildcare.Game.VehicleModels.VehicleBlueprints.ForName(options.Vehicle) is { } vehicle) DriveChoice.Set(runtime, vehicle);
+        if (options.Autoplay) AutoplayRun.Prepare(runtime, options);
         AdServices.Install(runtime, OfflineAdService.ForRuntime(runtime, options.AdsOff ? AdDisplayMode.Disabled : AdDisplayMode.Placeholders));
         SettingsService.Install(runtime, saved => saved with
         {

@@ -21,6 +21,12 @@ public sealed record LaunchOptions
     public string? Vehicle { get; init; }
     public bool AdsOn { get; init; }
 
+    /// <summary>The machine player plays <see cref="Level"/> (headless: as fast as it can, exit 0 on a pass, 1 on a failure).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The level to autoplay, 1 to 10 as the player counts them.</summary>
+    public int Level { get; init; } = 1;
+
     /// <summary>Help (--help, -h) or the version, asked for instead of a run: print it and exit.</summary>
     public string? InfoText { get; init; }
 }
@@ -32,7 +38,8 @@ public static class CommandLine
 
     public const string Usage =
         "usage: wildcare [--headless] [--scene NAME] [--frames N] [--seconds S] [--fixed-dt SEC] [--seed N] " +
-        "[--data-dir DIR] [--touch] [--fullscreen] [--screenshot PATH] [--ads on|off] [--vehicle pickup|truck]";
+        "[--data-dir DIR] [--touch] [--fullscreen] [--screenshot PATH] [--ads on|off] [--vehicle pickup|truck] " +
+        "[--autoplay [--level N]]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static LaunchOptions? Parse(string[] args, IReadOnlyCollection<string> sceneNames, out string? error)
@@ -49,10 +56,12 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { HelpName = "PATH", Description = "save the last frame as PNG before exit" };
         var ads = new Option<string?>("--ads") { HelpName = "on|off", Description = "on (placeholders) or off" };
         var vehicle = new Option<string?>("--vehicle") { HelpName = "pickup|truck", Description = "pickup or truck, for the drive-test scene" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "a machine player plays a level (headless: exit 0 when it passes, 1 when it fails)" };
+        var level = new Option<int?>("--level") { HelpName = "N", Description = "the level to autoplay, 1 to 10" };
 
         var root = new RootCommand("Wildcare: rescue wild animals before the countdown ends.")
         {
-            headless, scene, frames, seconds, fixedDt, seed, dataDir, touch, fullscreen, screenshot, ads, vehicle,
+            headless, scene, frames, seconds, fixedDt, seed, dataDir, touch, fullscreen, screenshot, ads, vehicle, autoplay, level,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -112,10 +121,27 @@ public static class CommandLine
             return null;
         }
 
+        bool autoplaying = result.GetValue(autoplay);
+        int? levelNumber = result.GetValue(level);
+        if (levelNumber is not null && !autoplaying)
+        {
+            error = "--level goes with --autoplay (players choose their level in the menu)";
+            return null;
+        }
+        if (levelNumber is < 1 or > 10)
+        {
+            error = "--level must be from 1 to 10";
+            return null;
+        }
+        if (autoplaying && sceneName is not null && sceneName != Wildcare.Game.Scenes.GameplayScene.Name)
+        {
+            error = $"--autoplay plays in {Wildcare.Game.Scenes.GameplayScene.Name}; leave out --scene";
+            return null;
+        }
+
         return new LaunchOptions
         {
             Headless = result.GetValue(headless),
-            Scene = sceneName,
             Frames = frameCount,
             Seconds = secondsValue,
             FixedDeltaTime = dtValue,
@@ -127,6 +153,9 @@ public static class CommandLine
             AdsOff = adsValue == "off",
             AdsOn = adsValue == "on",
             Vehicle = vehicleName,
+            Autoplay = autoplaying,
+            Level = levelNumber ?? 1,
+            Scene = autoplaying ? Wildcare.Game.Scenes.GameplayScene.Name : sceneName,
         };
     }
 

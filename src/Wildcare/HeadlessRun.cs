@@ -15,6 +15,8 @@ public static class HeadlessRun
     /// so a --seconds run also ends after <paramref name="wallClockCap"/> of real time, by default
     /// ten times the asked seconds plus a minute.
     /// </summary>
+    public const float AutoplayGameSecondsCap = 900f;
+
     public static int Run(LaunchOptions o, SceneRegistry scenes, PersistentStore store, AppServices app, ILogSink[] sinks, TimeSpan? wallClockCap = null)
     {
         float dt = o.FixedDeltaTime > 0 ? o.FixedDeltaTime : 1f / 60f;
@@ -32,13 +34,16 @@ public static class HeadlessRun
         });
         if (o.Screenshot is not null) host.Runtime.Log.Warning("--screenshot needs a window; no picture is taken in headless mode");
         var time = host.Runtime.Time;
-        bool paced = o.Frames == 0 && o.Seconds == 0;
+        // A machine player runs as fast as frames go.
+        bool paced = o.Frames == 0 && o.Seconds == 0 && !o.Autoplay;
         // The wall clock, not the sum of fixed frame times: those say nothing about how long the run has taken.
         var cap = wallClockCap ?? TimeSpan.FromSeconds(o.Seconds * 10.0 + 60.0);
         var wall = Stopwatch.StartNew();
         while (!host.Runtime.QuitRequested)
         {
             if (o.Frames > 0 && time.FrameCount >= o.Frames) break;
+            // Longer than any countdown: a machine player that never finishes has stalled.
+            if (o.Autoplay && time.FrameCount * dt > AutoplayGameSecondsCap) break;
             if (o.Seconds > 0 && time.TimeSinceStart >= o.Seconds - 1e-4f) break;
             if (o.Seconds > 0 && wall.Elapsed > cap)
             {
@@ -49,6 +54,9 @@ public static class HeadlessRun
             if (paced) Thread.Sleep(TimeSpan.FromSeconds(dt));
         }
         host.Runtime.Log.Info($"headless run ended after {time.FrameCount} frames, {time.TimeSinceStart:0.00} s of game time");
-        return Launcher.ExitOk;
+        if (!o.Autoplay) return Launcher.ExitOk;
+        var (line, code) = AutoplayRun.Result(host.Runtime, o.Level);
+        Console.Out.WriteLine(line);
+        return code;
     }
 }

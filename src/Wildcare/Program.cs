@@ -48,7 +48,8 @@ namespace Wildcare.App
             using var data = StartupData.Open(dataDir, console, out int refused);
             if (data is null) return refused;
             var bootLog = data.Log;
-            var store = data.Store;
+            // A machine player's passes are not the player's: its progress lives in memory only.
+            var store = options.Autoplay ? PersistentStore.InMemory(bootLog) : data.Store;
 
             using (store)
             {

@@ -18,6 +18,10 @@ public class CommandLineTests
     [InlineData("--scene Scene_Nowhere")]
     [InlineData("--ads maybe")]
     [InlineData("--data-dir")]
+    [InlineData("--level 3")]
+    [InlineData("--autoplay --level 0")]
+    [InlineData("--autoplay --level 11")]
+    [InlineData("--autoplay --scene Scene_Menu")]
     public void Bad_arguments_are_refused_with_a_reason(string args)
     {
         var options = CommandLine.Parse(args.Split(' '), Scenes, out var error);

@@ -31,6 +31,17 @@ public sealed class AutoPlayer : Component
     private float _panelTime;
     private eControllerState _stage = (eControllerState)(-1);
 
+    /// <summary>When set, the vehicle is driven straight at this point instead of the checkpoint (a failure drill).</summary>
+    public Func<Vector3?>? DriveTowards { get; set; }
+
+    /// <summary>When set, the player only answers panels and otherwise leaves the controls alone.</summary>
+    public bool Idle { get; set; }
+
+    /// <summary>Real seconds after the outcome before the run is ended; negative keeps it running.</summary>
+    public float QuitAfterSeconds { get; set; } = -1f;
+
+    private float _sinceOutcome;
+
     /// <summary>Set once the level has passed or failed; null while it runs.</summary>
     public AutoplayOutcome? Outcome { get; private set; }
 
@@ -67,7 +78,14 @@ public sealed class AutoPlayer : Component
     protected override void OnUpdate()
     {
         var input = _input;
-        if (input is null || Outcome is not null) return;
+        if (input is null) return;
+        if (Outcome is not null)
+        {
+            // Real time: the result panel has stopped game time.
+            _sinceOutcome += Runtime.Time.UnscaledDeltaTime;
+            if (QuitAfterSeconds >= 0f && _sinceOutcome >= QuitAfterSeconds) Runtime.App.Quit();
+            return;
+        }
         if (!Find()) return;
         input.Neutral();
         if (_ui!.AnyPanelIn || Runtime.Time.TimeScale == 0f)
@@ -76,6 +94,7 @@ public sealed class AutoPlayer : Component
             return;
         }
         _panelTime = 0f;
+        if (Idle) return;
         var stage = _gameplay!.selectController;
         if (stage != _stage)
         {
@@ -129,8 +148,10 @@ public sealed class AutoPlayer : Component
         if (vehicle is null || goal is null) return;
         var body = vehicle.SceneObject.GetComponentInParent<Rigidbody>();
         var velocity = body?.Velocity ?? Vector3.Zero;
-        var target = AutoRoute.NextPoint(_roads, vehicle.Position, goal.Value, LookAhead, out _);
-        float left = AutoDriver.Flat(goal.Value - vehicle.Position).Length();
+        if (DriveTowards?.Invoke() is { } detour) goal = detour;
+        var target = DriveTowards is null ? AutoRoute.NextPoint(_roads, vehicle.Position, goal.Value, LookAhead, out _) : goal.Value;
+        // A drill keeps its speed up to the point; a goal is driven into gently.
+        float left = DriveTowards is null ? AutoDriver.Flat(goal.Value - vehicle.Position).Length() : 100f;
         var (steer, pedal, handbrake) = _driver.Drive(vehicle, velocity, target, left, dt);
         input.Move(steer, pedal);
         input.Handbrake(handbrake);

@@ -1,0 +1,31 @@
+using Wildcare.Engine.Core;
+using Wildcare.Game.Autoplay;
+
+namespace Wildcare.App;
+
+/// <summary>
+/// `--autoplay`: the machine player on the chosen level. Headless, the run ends with the outcome;
+/// in a window it lingers on the result panel for a watcher, then closes.
+/// </summary>
+public static class AutoplayRun
+{
+    public const int ExitFailed = 1;
+
+    /// <summary>Real seconds the result panel stays up in a window before the run ends.</summary>
+    public const float LingerSeconds = 4f;
+
+    public static void Prepare(Runtime runtime, LaunchOptions options)
+    {
+        var player = AutoplaySession.Prepare(runtime, options.Level - 1);
+        player.QuitAfterSeconds = runtime.IsHeadless ? 0f : LingerSeconds;
+        player.Finished += outcome => runtime.Log.Info($"Autoplay of level {options.Level}: {outcome}");
+    }
+
+    /// <summary>The outcome line and the exit code of a finished (or abandoned) run.</summary>
+    public static (string Line, int ExitCode) Result(Runtime runtime, int level)
+    {
+        var outcome = runtime.FindObjectOfType<AutoPlayer>()?.Outcome;
+        if (outcome is null) return ($"autoplay of level {level}: no outcome (the run ended first)", ExitFailed);
+        return ($"autoplay of level {level}: {outcome}", outcome.Value.Passed ? Launcher.ExitOk : ExitFailed);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Wildcare.Game.Tests.Autoplay;
+
+/// <summary>
+/// A careless machine player fails, each time with the reason the failed panel gives: idling until
+/// the countdown ends, driving into the river, running into a civilian.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class AutoplayFailureTests
+{
+    [Fact]
+    public void Idling_until_the_countdown_ends_fails_on_time()
+    {
+        var outcome = AutoplayRuns.Play(0, p => p.Idle = true);
+        Assert.Equal(new Wildcare.Game.Autoplay.AutoplayOutcome(false, eLevelFailReason.TimeUp, 0f), outcome);
+    }
+
+    [Fact]
+    public void Driving_into_the_river_fails_with_the_vehicle_in_water()
+    {
+        // Level 3 runs along a river delta.
+        var outcome = AutoplayRuns.Play(2, p => p.DriveTowards = () => Nearest<WaterCollision>(p));
+        Assert.True(outcome is { Passed: false, Reason: eLevelFailReason.VehicleInWater }, $"{outcome}");
+        Assert.True(outcome!.Value.SecondsLeft > 0f);
+    }
+
+    [Fact]
+    public void Running_into_a_civilian_fails_with_a_civilian_hit()
+    {
+        // Level 1 has villagers walking near the road.
+        var outcome = AutoplayRuns.Play(0, p => p.DriveTowards = () => Nearest<_HumanManager>(p));
+        Assert.True(outcome is { Passed: false, Reason: eLevelFailReason.CivilianHit }, $"{outcome}");
+    }
+
+    private static Vector3? Nearest<T>(Wildcare.Engine.Core.Component from) where T : Wildcare.Engine.Core.Component
+    {
+        var vehicle = from.Runtime.FindObjectOfType<ControllersManager>()?.Vehicle_Controller?.DrivenVehicle();
+        if (vehicle is null) return null;
+        Vector3? best = null;
+        foreach (var t in from.Runtime.FindObjectsOfType<T>())
+        {
+            var p = t.Transform.Position;
+            if (best is null || Vector3.DistanceSquared(p, vehicle.Position) < Vector3.DistanceSquared(best.Value, vehicle.Position)) best = p;
+        }
+        return best;
+    }
+}
