@@ -122,12 +122,11 @@ public sealed class AutoPlayer : Component
 
     private bool Find()
     {
-        _controllers = _controllers.Exists() ? _controllers : Runtime.FindObjectOfType<ControllersManager>();
-        _gameplay = _gameplay.Exists() ? _gameplay : Runtime.FindObjectOfType<_GameplayManager>();
-        _ui = _ui.Exists() ? _ui : Runtime.FindObjectOfType<_UIController>();
+        LazyService.SceneWideLive(ref _controllers, this);
+        LazyService.SceneWideLive(ref _gameplay, this);
+        LazyService.SceneWideLive(ref _ui, this);
+        LazyService.SceneWide(ref _counts, this);
         _level = _gameplay?.levelManagerViewPresenter?._active_Level;
-        if (_counts is Component c && c.IsMissing()) _counts = null;
-        _counts ??= Runtime.FindObjectOfType<IAnimalCounts>();
         return _controllers is not null && _gameplay is not null && _ui is not null && _level is not null;
     }
 
