@@ -20,7 +20,7 @@ public sealed class AutoplayFailureTests
     public void Driving_into_the_river_fails_with_the_vehicle_in_water()
     {
         // Level 3 runs along a river delta.
-        var outcome = AutoplayRuns.Play(2, p => p.DriveTowards = () => Nearest<WaterCollision>(p));
+        var outcome = AutoplayRuns.Play(2, p => p.DriveTowards = () => NearestWater(p));
         Assert.True(outcome is { Passed: false, Reason: eLevelFailReason.VehicleInWater }, $"{outcome}");
         Assert.True(outcome!.Value.SecondsLeft > 0f);
     }
@@ -31,6 +31,22 @@ public sealed class AutoplayFailureTests
         // Level 1 has villagers walking near the road.
         var outcome = AutoplayRuns.Play(0, p => p.DriveTowards = () => Nearest<_HumanManager>(p));
         Assert.True(outcome is { Passed: false, Reason: eLevelFailReason.CivilianHit }, $"{outcome}");
+    }
+
+    // The nearest point of the nearest body of water, past its edge, so the drive goes in, not to its far-off middle.
+    private static Vector3? NearestWater(Wildcare.Engine.Core.Component from)
+    {
+        var vehicle = from.Runtime.FindObjectOfType<ControllersManager>()?.Vehicle_Controller?.DrivenVehicle();
+        if (vehicle is null) return null;
+        Vector3? best = null;
+        foreach (var w in from.Runtime.FindObjectsOfType<WaterCollision>())
+        {
+            if (w.GetComponent<Wildcare.Engine.Physics.BoxCollider>() is not { } box) continue;
+            var (min, max) = box.Bounds;
+            var p = Vector3.Clamp(vehicle.Position, min + new Vector3(4f, 0f, 4f), max - new Vector3(4f, 0f, 4f));
+            if (best is null || Vector3.DistanceSquared(p, vehicle.Position) < Vector3.DistanceSquared(best.Value, vehicle.Position)) best = p;
+        }
+        return best;
     }
 
     private static Vector3? Nearest<T>(Wildcare.Engine.Core.Component from) where T : Wildcare.Engine.Core.Component
