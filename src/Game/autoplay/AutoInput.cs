@@ -11,7 +11,7 @@ internal sealed class AutoInput
     private static readonly string[] Names =
     {
         InputNames.Horizontal, InputNames.Vertical, InputNames.Jump, InputNames.MouseX, InputNames.MouseY,
-        InputNames.Fire1, InputNames.Sprint, InputNames.Reload,
+        InputNames.Fire1, InputNames.Fire2, InputNames.Sprint, InputNames.Reload,
     };
 
     private readonly VirtualInput _virtual;
@@ -72,6 +72,13 @@ internal sealed class AutoInput
     }
 
     public bool FireHeld => _fireHeld;
+
+    /// <summary>The zoom button (right mouse button): one press toggles the telescopic view.</summary>
+    public void TapZoom()
+    {
+        _virtual.SetButtonDown(InputNames.Fire2);
+        _virtual.SetButtonUp(InputNames.Fire2);
+    }
 
     public void TapReload()
     {

@@ -41,6 +41,11 @@ public sealed class AutoPlayer : Component
     public float QuitAfterSeconds { get; set; } = -1f;
 
     private float _sinceOutcome;
+    private float _sinceReport;
+    private float _zoomWait;
+
+    /// <summary>Game seconds between progress lines in the log, so a stalled run shows where it stalled.</summary>
+    public const float ReportEvery = 10f;
 
     /// <summary>Set once the level has passed or failed; null while it runs.</summary>
     public AutoplayOutcome? Outcome { get; private set; }
@@ -106,6 +111,12 @@ public sealed class AutoPlayer : Component
         }
         var goal = _level!.checkpointManager_ViewPresenter?._current_active_checkpoint?.Transform.Position;
         float dt = Runtime.Time.DeltaTime;
+        _sinceReport += dt;
+        if (_sinceReport >= ReportEvery)
+        {
+            _sinceReport = 0f;
+            Report(stage, goal);
+        }
         switch (stage)
         {
             case eControllerState.VehicleController:
@@ -119,6 +130,20 @@ public sealed class AutoPlayer : Component
                 break;
         }
     }
+
+    private void Report(eControllerState stage, Vector3? goal)
+    {
+        var body = stage switch
+        {
+            eControllerState.VehicleController => _controllers!.Vehicle_Controller?.DrivenVehicle(),
+            eControllerState.ThirdPersonController => _controllers!.Tpc_controller?.walker?.Transform,
+            _ => Runtime.Rendering.MainCamera?.Transform,
+        };
+        string doing = stage == eControllerState.FirstPersonController ? $", {_shooter.State}" : "";
+        Log.Info($"Autoplay: {stage} at {Round(body?.Position)}, goal {Round(goal)}{doing}, {_level!.currentTimer:0} s left");
+    }
+
+    private static string Round(Vector3? v) => v is { } p ? $"({p.X:0}, {p.Y:0}, {p.Z:0})" : "none";
 
     private bool Find()
     {
@@ -171,8 +196,15 @@ public sealed class AutoPlayer : Component
     {
         var look = _controllers!.Fps_controller?.GetComponentInChildren<MouseLook>();
         if (look is null) return;
-        var (x, y, fire) = _shooter.Step(Runtime, look, _level!, _counts, dt);
+        var (x, y, fire, zoom) = _shooter.Step(Runtime, look, _level!, _counts, dt);
         input.Look(x, y);
+        if (zoom && _zoomWait <= 0f)
+        {
+            input.TapZoom();
+            // The view takes a moment to change its lens; one press, then wait for it.
+            _zoomWait = 0.5f;
+        }
+        _zoomWait -= dt;
         if (fire) input.FireDown();
         else if (input.FireHeld) input.FireUp();
     }

@@ -23,9 +23,12 @@ public sealed class AutoplayLevelsTests
     [MemberData(nameof(Levels))]
     public void The_machine_player_passes_the_level_with_time_left(int level)
     {
-        var outcome = AutoplayRuns.Play(level);
+        var trace = new List<string>();
+        var outcome = AutoplayRuns.Play(level, trace: trace);
         _output.WriteLine($"level {level + 1}: {outcome}");
-        Assert.True(outcome is { Passed: true }, $"level {level + 1}: {outcome?.ToString() ?? "no outcome before the countdown's end"}");
+        foreach (var line in trace) _output.WriteLine(line);
+        Assert.True(outcome is { Passed: true },
+            $"level {level + 1}: {outcome?.ToString() ?? "no outcome before the countdown's end"}; last moves: {string.Join(" | ", trace.TakeLast(4))}");
         Assert.True(outcome!.Value.SecondsLeft > 0f);
     }
 }
@@ -33,7 +36,7 @@ public sealed class AutoplayLevelsTests
 internal static class AutoplayRuns
 {
     /// <summary>Plays a level to its end (or to a little past its countdown) and returns how it ended.</summary>
-    public static AutoplayOutcome? Play(int level, Action<AutoPlayer>? adjust = null)
+    public static AutoplayOutcome? Play(int level, Action<AutoPlayer>? adjust = null, List<string>? trace = null)
     {
         GameStatics.Reset();
         AutoPlayer? player = null;
@@ -51,6 +54,7 @@ internal static class AutoplayRuns
             },
         });
         host.RunUntil(() => player!.Outcome is not null, (int)(12 * 60 / TestHosts.Frame));
+        trace?.AddRange(host.LogLines.Entries.Where(e => e.Message.StartsWith("Autoplay", StringComparison.Ordinal)).Select(e => e.Message));
         return player!.Outcome;
     }
 }
