@@ -15,6 +15,15 @@ if (args.Contains("--driving"))
     if (window) SceneWindowBench.Run("Scene_Drive");
     return 0;
 }
+// One scene's headless figures alone, for profiling it: --session NAME.
+int session = Array.IndexOf(args, "--session");
+if (session >= 0 && session + 1 < args.Length)
+{
+    RealSceneBench.Run(args[session + 1]);
+    return 0;
+}
+// First, so its first load in the process is one, before the levels compile the code it shares.
+if (!scenesOnly) RealSceneBench.Run("Scene_Range");
 // The gameplay figures are taken on the level that draws the most.
 int heaviest = LevelLoadBench.Run();
 if (!scenesOnly)
@@ -23,7 +32,6 @@ if (!scenesOnly)
     PhysicsBench.Run(100, targetMilliseconds: 1.0);
     PhysicsBench.Run(1000, targetMilliseconds: 2.0);
     AllocationBench.Run();
-    RealSceneBench.Run("Scene_Range");
     RealSceneBench.Run("Scene_Gameplay", heaviest);
     RealSceneBench.Run("Scene_Drive");
     DrivingPhysicsBench.Run(targetMilliseconds: 0.5);
