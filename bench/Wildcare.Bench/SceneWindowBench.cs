@@ -21,8 +21,10 @@ internal static class SceneWindowBench
     public const string ChildFlag = "--window-child";
     private const int Width = 1280;
     private const int Height = 720;
-    private const int Frames = 240;
-    private const int Warmup = 60;
+    // Two seconds of warm-up: the gameplay scene still starts things once about a second into play
+    // (one frame of 33 KB), which is start-up, not the steady frame the allocation figure is about.
+    private const int Frames = 300;
+    private const int Warmup = 120;
     private const int Rounds = 3;
     private const double TargetRatio = 1.1;
 
