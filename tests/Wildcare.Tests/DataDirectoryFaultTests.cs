@@ -105,11 +105,15 @@ public sealed class DataDirectoryFaultTests : IDisposable
         Assert.Equal(new[] { Path.Combine(dir, PersistentStore.FileName) }, Directory.GetFileSystemEntries(dir));
     }
 
-    private static (int Code, string Output) RunAsNobody(string dataDir)
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private (int Code, string Output) RunAsNobody(string dataDir)
     {
+        // The ordinary user must reach the game itself: a checkout under a private folder (a home
+        // directory, a 0700 temporary folder) is out of its reach, so the build is copied out first.
+        string game = ReachableCopyOfTheGame();
         var start = new ProcessStartInfo("setpriv") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", Environment.ProcessPath ?? "dotnet",
-                     typeof(Launcher).Assembly.Location, "--headless", "--frames", "3", "--scene", "Scene_Menu", "--data-dir", dataDir })
+                     game, "--headless", "--frames", "3", "--scene", "Scene_Menu", "--data-dir", dataDir })
         {
             start.ArgumentList.Add(a);
         }
@@ -120,6 +124,31 @@ public sealed class DataDirectoryFaultTests : IDisposable
         string stderr = p.StandardError.ReadToEnd();
         Assert.True(p.WaitForExit(60_000), "the run did not end");
         return (p.ExitCode, stdout.Result + stderr);
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private string ReachableCopyOfTheGame()
+    {
+        string from = Path.GetDirectoryName(typeof(Launcher).Assembly.Location)!;
+        string to = Path.Combine(_root, "game");
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+        const UnixFileMode Open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute |
+                                  UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        foreach (var d in Directory.EnumerateDirectories(to, "*", SearchOption.AllDirectories).Prepend(to)) File.SetUnixFileMode(d, Open);
+        const UnixFileMode Readable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        foreach (var f in Directory.EnumerateFiles(to, "*", SearchOption.AllDirectories)) File.SetUnixFileMode(f, Readable);
+        // Every folder on the way down must let it pass, as the data folder's parent already does.
+        for (var dir = new DirectoryInfo(_root); dir is not null; dir = dir.Parent)
+        {
+            if ((File.GetUnixFileMode(dir.FullName) & UnixFileMode.OtherExecute) == 0)
+                File.SetUnixFileMode(dir.FullName, File.GetUnixFileMode(dir.FullName) | UnixFileMode.OtherExecute);
+        }
+        return Path.Combine(to, Path.GetFileName(typeof(Launcher).Assembly.Location));
     }
 
     [TmpfsFact]
