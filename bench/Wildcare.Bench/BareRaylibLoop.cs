@@ -134,17 +134,6 @@ internal static class BareRaylibLoop
                 Rlgl.Scissor(view.X, view.GlY, view.W, view.H);
                 if (view.Clear == CameraClearFlags.DepthOnly) ClearDepth();
                 else if (view.Clear != CameraClearFlags.Nothing) Raylib.ClearBackground(view.Background);
-                if (view.Clear == CameraClearFlags.Skybox)
-                {
-                    Raylib.SetShaderValue(skyShader, skyRect, new Vector4(view.X, view.GlY, view.W, view.H), ShaderUniformDataType.Vec4);
-                    Raylib.SetShaderValue(skyShader, tanHalf, view.TanHalf, ShaderUniformDataType.Vec2);
-                    Raylib.SetShaderValue(skyShader, camRight, view.Basis.Right, ShaderUniformDataType.Vec3);
-                    Raylib.SetShaderValue(skyShader, camUp, view.Basis.Up, ShaderUniformDataType.Vec3);
-                    Raylib.SetShaderValue(skyShader, camForward, view.Basis.Forward, ShaderUniformDataType.Vec3);
-                    Raylib.BeginShaderMode(skyShader);
-                    Raylib.DrawRectangle(view.X, height - view.GlY - view.H, view.W, view.H, Raylib_cs.Color.White);
-                    Raylib.EndShaderMode();
-                }
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.Viewport(view.X, view.GlY, view.W, view.H);
                 Rlgl.MatrixMode(MatrixMode.Projection);
@@ -179,8 +168,27 @@ internal static class BareRaylibLoop
                 Rlgl.MatrixMode(MatrixMode.ModelView);
                 Rlgl.LoadIdentity();
                 Rlgl.DisableDepthTest();
-                Rlgl.DisableScissorTest();
                 Rlgl.Viewport(0, 0, width, height);
+                // The sky last, at the far plane, only where no mesh drew: the host's own order and state.
+                Rlgl.EnableDepthTest();
+                Rlgl.DisableDepthMask();
+                GlDepthFunc(DepthLessOrEqual);
+                if (view.Clear == CameraClearFlags.Skybox)
+                {
+                    Raylib.SetShaderValue(skyShader, skyRect, new Vector4(view.X, view.GlY, view.W, view.H), ShaderUniformDataType.Vec4);
+                    Raylib.SetShaderValue(skyShader, tanHalf, view.TanHalf, ShaderUniformDataType.Vec2);
+                    Raylib.SetShaderValue(skyShader, camRight, view.Basis.Right, ShaderUniformDataType.Vec3);
+                    Raylib.SetShaderValue(skyShader, camUp, view.Basis.Up, ShaderUniformDataType.Vec3);
+                    Raylib.SetShaderValue(skyShader, camForward, view.Basis.Forward, ShaderUniformDataType.Vec3);
+                    Raylib.BeginShaderMode(skyShader);
+                    Raylib.DrawRectangle(view.X, height - view.GlY - view.H, view.W, view.H, Raylib_cs.Color.White);
+                    Raylib.EndShaderMode();
+                }
+                Rlgl.DrawRenderBatchActive();
+                GlDepthFunc(DepthLess);
+                Rlgl.EnableDepthMask();
+                Rlgl.DisableDepthTest();
+                Rlgl.DisableScissorTest();
             }
             Raylib.EndDrawing();
             if (f >= warmup) measured += Stopwatch.GetTimestamp() - start;
@@ -243,11 +251,17 @@ internal static class BareRaylibLoop
         return view;
     }
 
-    // The window library clears colour and depth together; an overlay camera clears depth alone.
+    // The window library clears colour and depth together (an overlay camera clears depth alone) and has no depth comparison to set.
     [DllImport("libGL.so.1", EntryPoint = "glClear")]
     private static extern void GlClear(uint mask);
 
     private static void ClearDepth() => GlClear(0x00000100);
+
+    private const uint DepthLess = 0x0201;
+    private const uint DepthLessOrEqual = 0x0203;
+
+    [DllImport("libGL.so.1", EntryPoint = "glDepthFunc")]
+    private static extern void GlDepthFunc(uint function);
 
     /// <summary>The same upload the host does: all vertices, each triangle turned round for OpenGL's winding.</summary>
     private static Raylib_cs.Mesh Upload(EngineMesh mesh)
