@@ -26,7 +26,7 @@ public static class GameplayControllers
         {
             FirstPersonControls.Wire(ui.fps_panel, rig);
             // The board of the level's species replaces the panel's one-line total.
-            SpeciesBoard.Build(runtime, ui.fps_panel.Transform, null);
+            AnimalBoard.Build(runtime, ui.fps_panel.Transform, null);
             ui.fps_panel.text_animalCount?.SceneObject.SetActive(false);
         }
         // LEAVE hands the player over from the vantage point, as the controller switch does.

@@ -9,6 +9,6 @@ public static class RangeHud
     {
         var targets = new int[9];
         Array.Fill(targets, RangeScene.TargetPerSpecies);
-        return SpeciesBoard.Build(runtime, canvas, targets);
+        return AnimalBoard.Build(runtime, canvas, targets);
     }
 }

@@ -25,7 +25,7 @@ public sealed class LevelTargetsBoard : Component
         int asked = 0;
         foreach (int t in targets) if (t > 0) asked++;
         var rect = GetComponent<RectTransform>();
-        if (rect is not null) rect.SizeDelta = new System.Numerics.Vector2(SpeciesBoard.Width, SpeciesBoard.HeightFor(asked));
+        if (rect is not null) rect.SizeDelta = new System.Numerics.Vector2(AnimalBoard.Width, AnimalBoard.HeightFor(asked));
         var image = GetComponent<Image>();
         if (image is not null) image.Enabled = asked > 0;
         label.SceneObject.SetActive(asked > 0);

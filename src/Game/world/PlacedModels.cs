@@ -6,15 +6,15 @@ namespace Wildcare.Game.World;
 /// <summary>Builds the models placed one by one: fences along their posts, buildings and the destination compound.</summary>
 public static class PlacedModels
 {
-    public static PreparedModel Fence(TerrainField field, FenceSpec spec, string name)
+    public static PreparedModel Fence(TerrainField field, FenceLayout layout, string name)
     {
-        var look = WorldBlueprints.Find(WorldBlueprints.Fences, spec.Blueprint)!;
+        var look = WorldBlueprints.Find(WorldBlueprints.Fences, layout.Blueprint)!;
         var batch = new MeshBatch();
         var solids = new List<SolidBox>();
-        for (int i = 0; i + 1 < spec.Points.Count; i++)
+        for (int i = 0; i + 1 < layout.Points.Count; i++)
         {
-            var a = spec.Points[i];
-            var b = spec.Points[i + 1];
+            var a = layout.Points[i];
+            var b = layout.Points[i + 1];
             int spans = Math.Max(1, (int)MathF.Round(Vector2.Distance(a, b) / look.PostSpacing));
             float yaw = MathF.Atan2(b.X - a.X, b.Y - a.Y) * 180f / MathF.PI;
             float length = Vector2.Distance(a, b) / spans;
@@ -29,7 +29,7 @@ public static class PlacedModels
                 look.BuildSpan(new ModelSink(batch, new Vector3(p.X, y, p.Y), yaw, 1f, Detail.Near, solids), length);
             }
         }
-        var end = spec.Points[^1];
+        var end = layout.Points[^1];
         look.BuildPost(new ModelSink(batch, new Vector3(end.X, field.HeightAt(end), end.Y), 0f, 1f, Detail.Near, null));
         return new PreparedModel(name, batch.ToMesh(name), solids);
     }
@@ -44,13 +44,13 @@ public static class PlacedModels
     }
 
     /// <summary>The compound and the world position of the middle of its gateway.</summary>
-    public static (PreparedModel Model, Vector3 Gate) Destination(TerrainField field, DestinationSpec spec)
+    public static (PreparedModel Model, Vector3 Gate) Destination(TerrainField field, DestinationLayout layout)
     {
-        var look = WorldBlueprints.Find(WorldBlueprints.Destinations, spec.Blueprint)!;
+        var look = WorldBlueprints.Find(WorldBlueprints.Destinations, layout.Blueprint)!;
         var batch = new MeshBatch();
         var solids = new List<SolidBox>();
-        var sink = new ModelSink(batch, new Vector3(spec.Position.X, field.HeightAt(spec.Position), spec.Position.Y), spec.Yaw, 1f, Detail.Near, solids);
-        look.Build(sink, spec.Name);
-        return (new PreparedModel(spec.Name, batch.ToMesh(spec.Name), solids), Vector3.Transform(look.Gate, sink.Pose));
+        var sink = new ModelSink(batch, new Vector3(layout.Position.X, field.HeightAt(layout.Position), layout.Position.Y), layout.Yaw, 1f, Detail.Near, solids);
+        look.Build(sink, layout.Name);
+        return (new PreparedModel(layout.Name, batch.ToMesh(layout.Name), solids), Vector3.Transform(look.Gate, sink.Pose));
     }
 }

@@ -9,35 +9,35 @@ namespace Wildcare.Game.World;
 /// </summary>
 public sealed record WorldData(
     int Seed,
-    TerrainSpec Terrain,
-    IReadOnlyList<RoadSpec> Roads,
-    IReadOnlyList<ScatterSpec> Scatter,
-    IReadOnlyList<FenceSpec> Fences,
+    TerrainLayout Terrain,
+    IReadOnlyList<RoadLayout> Roads,
+    IReadOnlyList<ScatterLayout> Scatter,
+    IReadOnlyList<FenceLayout> Fences,
     IReadOnlyList<PlacedModel> Buildings,
-    IReadOnlyList<BankSpec> Banks,
+    IReadOnlyList<BankLayout> Banks,
     IReadOnlyList<Clearing> Clearings,
-    DestinationSpec Destination);
+    DestinationLayout Destination);
 
 /// <summary>A square height field centred on the origin; <see cref="Hills"/> is the height of its rolling ground in metres.</summary>
-public sealed record TerrainSpec(string Blueprint, float Size, float Cell, float Hills);
+public sealed record TerrainLayout(string Blueprint, float Size, float Cell, float Hills);
 
 /// <summary>A road through its control points (a smooth curve passes through each), drawn <see cref="Width"/> metres wide.</summary>
-public sealed record RoadSpec(string Blueprint, float Width, IReadOnlyList<Vector2> Points);
+public sealed record RoadLayout(string Blueprint, float Width, IReadOnlyList<Vector2> Points);
 
 /// <summary><see cref="Count"/> models of one blueprint strewn over the ground, away from roads, buildings and clearings.</summary>
-public sealed record ScatterSpec(string Blueprint, int Count);
+public sealed record ScatterLayout(string Blueprint, int Count);
 
 /// <summary>A fence along a line of posts.</summary>
-public sealed record FenceSpec(string Blueprint, IReadOnlyList<Vector2> Points);
+public sealed record FenceLayout(string Blueprint, IReadOnlyList<Vector2> Points);
 
 /// <summary>One model at a ground position, turned <see cref="Yaw"/> degrees about the vertical.</summary>
 public sealed record PlacedModel(string Blueprint, Vector2 Position, float Yaw);
 
 /// <summary>A river bed along its points, or a lake bed round a single point: the ground sinks <see cref="Depth"/> metres.</summary>
-public sealed record BankSpec(IReadOnlyList<Vector2> Points, float Width, float Depth);
+public sealed record BankLayout(IReadOnlyList<Vector2> Points, float Width, float Depth);
 
 /// <summary>Ground kept free of scattered scenery (where the player stops, walks and shoots).</summary>
 public sealed record Clearing(Vector2 Centre, float Radius);
 
 /// <summary>Where the animals are taken: a zoo or an animal hospital compound with its name on its sign.</summary>
-public sealed record DestinationSpec(string Blueprint, string Name, Vector2 Position, float Yaw);
+public sealed record DestinationLayout(string Blueprint, string Name, Vector2 Position, float Yaw);

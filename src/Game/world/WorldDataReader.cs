@@ -36,7 +36,7 @@ public static class WorldDataReader
     }
 
     // A road through a river bed would send the vehicle into the water, which fails the level.
-    private static void CheckRoadsClearOfBeds(WorldJson r, IReadOnlyList<RoadSpec> roads, IReadOnlyList<BankSpec> banks)
+    private static void CheckRoadsClearOfBeds(WorldJson r, IReadOnlyList<RoadLayout> roads, IReadOnlyList<BankLayout> banks)
     {
         for (int i = 0; i < roads.Count; i++)
         {
@@ -53,7 +53,7 @@ public static class WorldDataReader
         }
     }
 
-    private static TerrainSpec ReadTerrain(WorldJson r, JsonElement e)
+    private static TerrainLayout ReadTerrain(WorldJson r, JsonElement e)
     {
         const string f = "world.terrain";
         r.Fields(e, f, "blueprint", "size", "cell", "hills");
@@ -63,30 +63,30 @@ public static class WorldDataReader
         // Keeps the height field to a size the physics and the loading time can carry.
         if (size / cell > 512f) throw r.Fault(f + ".cell", $"makes {size / cell:0} cells across; at most 512 (use a larger cell)");
         float hills = e.TryGetProperty("hills", out var h) ? r.Number(h, f + ".hills", 0f, 120f) : 0f;
-        return new TerrainSpec(ground, size, cell, hills);
+        return new TerrainLayout(ground, size, cell, hills);
     }
 
-    private static RoadSpec ReadRoad(WorldJson r, JsonElement e, string f, float half)
+    private static RoadLayout ReadRoad(WorldJson r, JsonElement e, string f, float half)
     {
         r.Fields(e, f, "blueprint", "width", "points");
         string name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Roads);
         float width = r.Number(r.Require(e, f, "width"), f + ".width", 3f, 30f);
         var points = r.Points(r.Require(e, f, "points"), f + ".points", 2, half);
-        return new RoadSpec(name, width, points);
+        return new RoadLayout(name, width, points);
     }
 
-    private static ScatterSpec ReadScatter(WorldJson r, JsonElement e, string f)
+    private static ScatterLayout ReadScatter(WorldJson r, JsonElement e, string f)
     {
         r.Fields(e, f, "blueprint", "count");
         string name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Scenery);
-        return new ScatterSpec(name, r.Int(r.Require(e, f, "count"), f + ".count", 0, 5000));
+        return new ScatterLayout(name, r.Int(r.Require(e, f, "count"), f + ".count", 0, 5000));
     }
 
-    private static FenceSpec ReadFence(WorldJson r, JsonElement e, string f, float half)
+    private static FenceLayout ReadFence(WorldJson r, JsonElement e, string f, float half)
     {
         r.Fields(e, f, "blueprint", "points");
         string name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Fences);
-        return new FenceSpec(name, r.Points(r.Require(e, f, "points"), f + ".points", 2, half));
+        return new FenceLayout(name, r.Points(r.Require(e, f, "points"), f + ".points", 2, half));
     }
 
     private static PlacedModel ReadBuilding(WorldJson r, JsonElement e, string f, float half)
@@ -98,13 +98,13 @@ public static class WorldDataReader
         return new PlacedModel(name, at, yaw);
     }
 
-    private static BankSpec ReadBank(WorldJson r, JsonElement e, string f, float half)
+    private static BankLayout ReadBank(WorldJson r, JsonElement e, string f, float half)
     {
         r.Fields(e, f, "points", "width", "depth");
         var points = r.Points(r.Require(e, f, "points"), f + ".points", 1, half);
         float width = r.Number(r.Require(e, f, "width"), f + ".width", 4f, 300f);
         float depth = r.Number(r.Require(e, f, "depth"), f + ".depth", 0.5f, 20f);
-        return new BankSpec(points, width, depth);
+        return new BankLayout(points, width, depth);
     }
 
     private static Clearing ReadClearing(WorldJson r, JsonElement e, string f, float half, float size)
@@ -113,7 +113,7 @@ public static class WorldDataReader
         return new Clearing(r.Point(r.Require(e, f, "centre"), f + ".centre", half), r.Number(r.Require(e, f, "radius"), f + ".radius", 1f, size));
     }
 
-    private static DestinationSpec ReadDestination(WorldJson r, JsonElement e, string f, float half, string objective)
+    private static DestinationLayout ReadDestination(WorldJson r, JsonElement e, string f, float half, string objective)
     {
         r.Fields(e, f, "blueprint", "name", "position", "yaw");
         string kind = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Destinations);
@@ -125,6 +125,6 @@ public static class WorldDataReader
         if (!BlockLetters.CanWrite(name)) throw r.Fault(f + ".name", $"\"{name}\" has characters a sign cannot show (letters, digits, space, - . ' + only)");
         var at = r.Point(r.Require(e, f, "position"), f + ".position", half - blueprint.HalfExtents.Length());
         float yaw = e.TryGetProperty("yaw", out var y) ? r.Number(y, f + ".yaw", -360f, 360f) : 0f;
-        return new DestinationSpec(kind, name, at, yaw);
+        return new DestinationLayout(kind, name, at, yaw);
     }
 }

@@ -50,9 +50,9 @@ public static class WorldPreparer
         }
         for (int i = 0; i < paths.Count; i++)
         {
-            var spec = data.Roads[i];
-            var look = WorldBlueprints.Find(WorldBlueprints.Roads, spec.Blueprint)!;
-            world.Roads.Add(new PreparedRoad($"Road {i + 1}", RoadMesher.Build(field, paths[i], spec.Width, look, $"Road {i + 1}"), RoadMesher.CentreLine(field, paths[i]), spec.Width));
+            var layout = data.Roads[i];
+            var look = WorldBlueprints.Find(WorldBlueprints.Roads, layout.Blueprint)!;
+            world.Roads.Add(new PreparedRoad($"Road {i + 1}", RoadMesher.Build(field, paths[i], layout.Width, look, $"Road {i + 1}"), RoadMesher.CentreLine(field, paths[i]), layout.Width));
             yield return ++done / total;
         }
         foreach (var (key, list) in cells)

@@ -20,12 +20,12 @@ public static class ScatterPlanner
         var result = new List<Placement>();
         for (int s = 0; s < world.Scatter.Count; s++)
         {
-            var spec = world.Scatter[s];
-            var blueprint = WorldBlueprints.Find(WorldBlueprints.Scenery, spec.Blueprint)!;
+            var layout = world.Scatter[s];
+            var blueprint = WorldBlueprints.Find(WorldBlueprints.Scenery, layout.Blueprint)!;
             var random = new Random(unchecked(world.Seed * 7919 + s * 104729 + 17));
             float reach = field.Half - 6f;
             int placed = 0;
-            for (int attempt = 0; attempt < spec.Count * TriesPerModel && placed < spec.Count; attempt++)
+            for (int attempt = 0; attempt < layout.Count * TriesPerModel && placed < layout.Count; attempt++)
             {
                 var p = new Vector2(Range(random, -reach, reach), Range(random, -reach, reach));
                 float scale = Range(random, blueprint.ScaleRange.X, blueprint.ScaleRange.Y);

@@ -133,7 +133,7 @@ public static class TerrainShaper
         return smooth;
     }
 
-    private static float GateGround(TerrainField f, DestinationSpec d, DestinationBlueprint compound)
+    private static float GateGround(TerrainField f, DestinationLayout d, DestinationBlueprint compound)
     {
         float rad = d.Yaw * MathF.PI / 180f;
         var gate = d.Position + new Vector2(compound.Gate.Z * MathF.Sin(rad), compound.Gate.Z * MathF.Cos(rad));
@@ -170,7 +170,7 @@ public static class TerrainShaper
 
     // A bed that holds water at the water level: below it inside, a lip just above it round the edge,
     // so water laid at that level fills the bed and never floods the meadow beside it.
-    private static void SinkBed(TerrainField f, BankSpec bank)
+    private static void SinkBed(TerrainField f, BankLayout bank)
     {
         float half = bank.Width * 0.5f;
         for (int z = 0; z < f.Samples; z++)

@@ -9,7 +9,7 @@ namespace Wildcare.Game.Scenes;
 /// target, on a small dark backing under the pause button. Without fixed targets it takes them from the
 /// running level each time its panel opens.
 /// </summary>
-public static class SpeciesBoard
+public static class AnimalBoard
 {
     public const string ObjectName = "RangeCounts";
     public const float Width = 184f;
