@@ -17,7 +17,7 @@ internal static class BenchLine
     public static void Skip(string what, string why) => Console.WriteLine($"{what}: SKIP ({why})");
 
     private static void Print(string what, double value, string unit, string target, bool pass) =>
-        Console.WriteLine($"{what}: {Format(value)} {unit} (target {target}) {(pass ? "PASS" : "FAIL")}");
+        Console.WriteLine($"{what}: {Format(value)} {unit} (target {target}) {(pass ? "PASS" : "MISS")}");
 
     private static string Format(double v) =>
         v.ToString(Math.Abs(v) >= 100 ? "0" : Math.Abs(v) >= 1 ? "0.00" : "0.0000", CultureInfo.InvariantCulture);

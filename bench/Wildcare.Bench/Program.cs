@@ -15,6 +15,12 @@ if (args.Contains("--driving"))
     if (window) SceneWindowBench.Run("Scene_Drive");
     return 0;
 }
+// The machine player through the ten levels alone: --autoplay.
+if (args.Contains("--autoplay"))
+{
+    AutoplayBench.Run();
+    return 0;
+}
 // One scene's headless figures alone, for profiling it: --session NAME.
 int session = Array.IndexOf(args, "--session");
 if (session >= 0 && session + 1 < args.Length)
@@ -37,6 +43,7 @@ if (!scenesOnly)
     DrivingPhysicsBench.Run(targetMilliseconds: 0.5);
     AnimalCostBench.Run();
     HazardCostBench.Run();
+    AutoplayBench.Run();
     if (window) WindowBench.Run();
 }
 if (window)
