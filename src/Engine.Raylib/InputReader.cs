@@ -36,6 +36,7 @@ internal sealed class InputReader : IDisposable
     private readonly Dictionary<int, Key> _byNative = new();
     private readonly RawClickWatcher? _clicks = RawClickWatcher.TryStart();
     private readonly bool[] _clicked = new bool[3];
+    private readonly SystemPointer? _pointer = SystemPointer.TryStart();
 
     public InputReader()
     {
@@ -56,7 +57,7 @@ internal sealed class InputReader : IDisposable
         }
     }
 
-    public void Read(InputDevices devices, int screenWidth, int screenHeight, RuntimePlatform platform)
+    public void Read(InputDevices devices, int screenWidth, int screenHeight, RuntimePlatform platform, bool cursorCaptured)
     {
         devices.ScreenWidth = screenWidth;
         devices.ScreenHeight = screenHeight;
@@ -86,8 +87,9 @@ internal sealed class InputReader : IDisposable
             }
         }
 
-        devices.MousePosition = Raylib.GetMousePosition();
-        devices.AddMouseDelta(Raylib.GetMouseDelta());
+        var motion = Raylib.GetMouseDelta();
+        devices.MousePosition = PointerPosition(cursorCaptured, motion, screenWidth, screenHeight);
+        devices.AddMouseDelta(motion);
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) devices.ScrollDelta += wheel;
         devices.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
@@ -97,6 +99,18 @@ internal sealed class InputReader : IDisposable
         ReadGamepad(devices);
 
         if (platform == RuntimePlatform.Phone) MouseAsTouch.Apply(devices);
+    }
+
+    private Vector2 PointerPosition(bool captured, Vector2 motion, int screenWidth, int screenHeight)
+    {
+        var reported = Raylib.GetMousePosition();
+        if (!captured || _pointer is null) return reported;
+        var origin = Raylib.GetWindowPosition();
+        var system = _pointer.Read() - origin;
+        var middle = new Vector2(screenWidth / 2, screenHeight / 2);
+        var at = CapturedPointer.Resolve(captured, reported, motion, system, middle, out bool recentre);
+        if (recentre) _pointer.MoveTo(middle + origin);
+        return at;
     }
 
     private void ReadGamepad(InputDevices devices)
@@ -142,5 +156,9 @@ internal sealed class InputReader : IDisposable
         return Enum.TryParse<KeyboardKey>(key.ToString(), out var native) ? native : KeyboardKey.Null;
     }
 
-    public void Dispose() => _clicks?.Dispose();
+    public void Dispose()
+    {
+        _clicks?.Dispose();
+        _pointer?.Dispose();
+    }
 }

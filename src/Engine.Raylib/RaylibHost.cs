@@ -157,7 +157,7 @@ public static class RaylibHost
                 int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
                 _runtime.Rendering.SetScreenSize(sw, sh);
                 _runtime.Ui.SetScreenSize(sw, sh);
-                _input.Read(_runtime.Input.Devices, sw, sh, _runtime.Platform);
+                _input.Read(_runtime.Input.Devices, sw, sh, _runtime.Platform, _cursorLocked);
 
                 float dt = _options.FixedFrameTime > 0f ? _options.FixedFrameTime : Raylib.GetFrameTime();
                 _runtime.Step(dt);
