@@ -9,6 +9,9 @@ public static class CompoundParts
 {
     public const float GateWidth = 9f;
 
+    // The board hangs above the chase camera's path (5 m over the vehicle, more on a slope up to the gate).
+    private const float ArchHeight = 9.6f;
+
     /// <summary>A wall round the yard of half extents <paramref name="half"/>, open in the middle of the front (+z) side.</summary>
     public static void Perimeter(ModelSink s, Vector2 half, float height, Color color)
     {
@@ -26,13 +29,15 @@ public static class CompoundParts
     public static void NamedArch(ModelSink s, float z, string name, Color pillar, Color board, Color letters)
     {
         float px = GateWidth * 0.5f + 0.6f;
-        s.SolidBlock(pillar, new Vector3(-px, 3.8f, z), new Vector3(1.2f, 7.6f, 1.2f));
-        s.SolidBlock(pillar, new Vector3(px, 3.8f, z), new Vector3(1.2f, 7.6f, 1.2f));
+        s.SolidBlock(pillar, new Vector3(-px, ArchHeight * 0.5f, z), new Vector3(1.2f, ArchHeight, 1.2f));
+        s.SolidBlock(pillar, new Vector3(px, ArchHeight * 0.5f, z), new Vector3(1.2f, ArchHeight, 1.2f));
         float width = MathF.Max(GateWidth + 4f, BlockLetters.Width(name, 1.5f) + 2f);
         float height = LetterHeight(name, width - 1.6f, 1.5f);
-        s.Box(board, new Vector3(0f, 8.4f, z), new Vector3(width, 2.4f, 0.4f));
-        BlockLetters.Write(s, name, new Vector3(0f, 8.4f, z + 0.2f), height, 0.15f, letters);
-        BlockLetters.Write(Turned(s, new Vector3(0f, 0f, z)), name, new Vector3(0f, 8.4f, 0.2f), height, 0.15f, letters);
+        float boardY = ArchHeight + 0.8f;
+        // Solid, so an outside camera stops at the board instead of passing through the name.
+        s.SolidBlock(board, new Vector3(0f, boardY, z), new Vector3(width, 2.4f, 0.4f));
+        BlockLetters.Write(s, name, new Vector3(0f, boardY, z + 0.2f), height, 0.15f, letters);
+        BlockLetters.Write(Turned(s, new Vector3(0f, 0f, z)), name, new Vector3(0f, boardY, 0.2f), height, 0.15f, letters);
     }
 
     /// <summary>A pole with a flag, tall enough to show over trees.</summary>

@@ -27,6 +27,9 @@ public sealed class OrvoVehicleCamera : Component
     public float m_orbitX;
     public float m_orbitY;
     public float m_orbitDistance;
+    public CameraClearance clearance = new();
+    // Where the chase camera would be with nothing in the way; its height eases from there, not from a pull-in.
+    private Vector3? m_unobstructed;
 
     protected override void OnEnabled()
     {
@@ -46,6 +49,8 @@ public sealed class OrvoVehicleCamera : Component
         m_smoothLastPos = target.Position;
         m_smoothVelocity = QuaternionX.Forward(target.Rotation) * 2f;
         m_smoothTargetAngle = QuaternionX.ToEuler(target.Rotation).Y;
+        m_unobstructed = null;
+        clearance.Reset();
     }
 
     protected override void OnLateUpdate()
@@ -92,11 +97,15 @@ public sealed class OrvoVehicleCamera : Component
         float wantedHeight = p.Y + s.height;
         var own = Transform;
         float heading = MathX.LerpAngle(QuaternionX.ToEuler(own.Rotation).Y, m_smoothTargetAngle, s.rotationDamping * dt);
-        float height = MathX.Lerp(own.Position.Y, wantedHeight, s.heightDamping * dt);
+        float height = MathX.Lerp((m_unobstructed ?? own.Position).Y, wantedHeight, s.heightDamping * dt);
         var back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathX.Deg2Rad)) * s.distance;
         var at = p - back;
-        own.Position = new Vector3(at.X, height, at.Z);
-        var look = p + Vector3.UnitY * (s.height * s.viewHeightRatio) - own.Position;
+        var wanted = new Vector3(at.X, height, at.Z);
+        var pivot = p + Vector3.UnitY * (s.height * s.viewHeightRatio);
+        m_unobstructed = wanted;
+        // Pulled in along the line of sight, so the view keeps its direction.
+        own.Position = clearance.Place(Runtime.Physics, pivot, wanted, target, dt);
+        var look = pivot - wanted;
         if (look.LengthSquared() > 1e-6f) own.Rotation = QuaternionX.LookRotation(look);
     }
 
@@ -113,6 +122,7 @@ public sealed class OrvoVehicleCamera : Component
         m_orbitDistance = MathX.Lerp(m_orbitDistance, o.distance, o.distanceDamping * dt);
         var rotation = QuaternionX.Slerp(Transform.Rotation, QuaternionX.Euler(m_orbitY, m_orbitX, 0f), dt * o.orbitDamping);
         Transform.Rotation = rotation;
-        Transform.Position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation);
+        var wanted = target.Position + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation);
+        Transform.Position = clearance.Place(Runtime.Physics, target.Position, wanted, target, dt);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Input;
 using Wildcare.Engine.Mathematics;
+using Wildcare.Engine.Physics;
 
 namespace Wildcare.Game.Tests.Driving;
 
@@ -80,5 +81,57 @@ public class VehicleCameraTests
         }
         Assert.True(cam.m_orbitY is -20f or 80f, $"pitch {cam.m_orbitY}");
         Assert.Equal(5f, cam.orbitSettings.distance);
+    }
+
+    // A wall across the line from the roof to where the chase camera rests (10 m back, 5 m up).
+    private static SceneObject WallBehind(Runtime runtime)
+    {
+        var wall = runtime.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 4f, -5f);
+        wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(20f, 8f, 0.5f));
+        return wall;
+    }
+
+    [Fact]
+    public void The_chase_camera_stops_in_front_of_a_wall_and_keeps_looking_at_the_roof()
+    {
+        using var host = TestHosts.Empty();
+        var (cam, target) = Rig(host.Runtime);
+        WallBehind(host.Runtime);
+        host.RunFrames(300);
+        var p = cam.Transform.Position;
+        Assert.True(p.Z > -4.75f, $"camera at {p}, the wall's near face is at z -4.75");
+        var look = QuaternionX.Forward(cam.Transform.Rotation);
+        Assert.True(Vector3.Dot(look, Vector3.Normalize(target.Position + new Vector3(0f, 2.5f, 0f) - p)) > 0.999f);
+    }
+
+    [Fact]
+    public void Once_the_wall_is_gone_the_camera_eases_back_out_to_its_distance()
+    {
+        using var host = TestHosts.Empty();
+        var (cam, _) = Rig(host.Runtime);
+        var wall = WallBehind(host.Runtime);
+        host.RunFrames(300);
+        float pulled = cam.Transform.Position.Length();
+        wall.SetActive(false);
+        host.RunFrames(2);
+        float next = cam.Transform.Position.Length();
+        Assert.True(next < pulled + 1f, $"jumped from {pulled} to {next} m");
+        host.RunFrames(300);
+        Assert.Equal(10f, MathF.Sqrt(cam.Transform.Position.X * cam.Transform.Position.X + cam.Transform.Position.Z * cam.Transform.Position.Z), 0.05f);
+    }
+
+    [Fact]
+    public void The_vehicles_own_body_does_not_pull_the_camera_in()
+    {
+        using var host = TestHosts.Empty();
+        var (cam, target) = Rig(host.Runtime);
+        // A long tall load reaching back over the line of sight, part of the vehicle.
+        var load = host.Runtime.CreateObject("Load", target);
+        load.Transform.LocalPosition = new Vector3(0f, 3f, -3f);
+        load.AddComponent<BoxCollider>(c => c.Size = new Vector3(2f, 2f, 6f));
+        host.RunFrames(300);
+        var p = cam.Transform.Position;
+        Assert.Equal(10f, MathF.Sqrt(p.X * p.X + p.Z * p.Z), 0.05f);
     }
 }
