@@ -12,7 +12,7 @@ namespace Wildcare.Game.Scenes;
 public static class MenuLevelScreen
 {
     private const int Columns = 5;
-    private static readonly Vector2 ButtonSize = new(150f, 120f);
+    private static readonly Vector2 ButtonSize = new(150f, 150f);
 
     public static LevelSelection_ViewPresenter Build(Runtime runtime, Transform parent, MenuManager menu)
     {
@@ -51,13 +51,14 @@ public static class MenuLevelScreen
         var button = UiKit.Button(runtime, $"Level{level + 1}", parent, UiKit.Center, position, ButtonSize, "", UiKit.Primary,
             menu.Play_Button_Sound, () => presenter.Check_Level(level));
         var t = button.Transform;
-        var lockIcon = UiKit.Centered(runtime, "Lock", t, UiKit.Center, new Vector2(0f, 32f), new Vector2(36f, 36f));
+        // Three rows with room between them: the tag at the top, the number, the padlock at the foot.
+        var lockIcon = UiKit.Centered(runtime, "Lock", t, UiKit.Center, new Vector2(0f, 42f), new Vector2(30f, 30f));
         UiKit.Fill(lockIcon, UiKit.TextColor, UiSprites.PadlockSprite(runtime));
-        UiKit.Label(runtime, "Number", t, UiKit.Center, new Vector2(0f, -6f), new Vector2(140f, 56f), (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        UiKit.Label(runtime, "Number", t, UiKit.Center, new Vector2(0f, -2f), new Vector2(140f, 56f), (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
             48, bold: true).RectTransform.Pivot = UiKit.Center;
         if (TruckOnlyLevels.Contains(level))
         {
-            UiKit.Label(runtime, "TruckOnly", t, UiKit.TopCenter, new Vector2(0f, 6f), new Vector2(140f, 22f), "TRUCK ONLY", 15, bold: true, color: UiKit.Accent);
+            UiKit.Label(runtime, "TruckOnly", t, UiKit.TopCenter, new Vector2(0f, 10f), new Vector2(140f, 22f), "TRUCK ONLY", 15, bold: true, color: UiKit.Accent);
         }
         button.Colors = button.Colors with { Disabled = new Color(0.5f, 0.5f, 0.5f, 0.8f) };
         button.Interactable = level == 0;

@@ -1,5 +1,6 @@
 using Wildcare.Engine.Diagnostics;
 using Wildcare.Engine.Input;
+using Wildcare.Engine.Rendering;
 using Wildcare.Engine.Services;
 using Wildcare.Engine.Storage;
 using Wildcare.Engine.UI;
@@ -41,6 +42,25 @@ public sealed class MenuScreenTests
             bool playable = open.Contains(i);
             Assert.Equal(playable, screen.btn_levels[i]!.Interactable);
             Assert.Equal(!playable, screen.btn_levels[i]!.Transform.GetChild(0).SceneObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void On_a_locked_truck_only_level_the_tag_the_number_and_the_padlock_each_have_their_own_room()
+    {
+        using var p = Menu();
+        p.Click("PlayButton");
+        var screen = p.Find<LevelSelection_ViewPresenter>();
+        int truckOnly = Enumerable.Range(0, 10).First(TruckOnlyLevels.Contains);
+        var button = screen.btn_levels[truckOnly]!.Transform;
+        Rect Part(string name) => button.Find(name)!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var box = button.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        var parts = new[] { ("TruckOnly", Part("TruckOnly")), ("Number", Part("Number")), ("Lock", Part("Lock")) };
+        foreach (var (name, rect) in parts)
+        {
+            Assert.True(rect.X >= box.X && rect.XMax <= box.XMax && rect.Y >= box.Y && rect.YMax <= box.YMax, $"{name} {rect} outside {box}");
+            foreach (var (other, o) in parts)
+                Assert.True(name == other || !rect.Overlaps(o), $"{name} {rect} overlaps {other} {o}");
         }
     }
 
