@@ -36,8 +36,9 @@ public static class DrivingRigBuilder
             vehicle.Root.AddComponent<ShowWithVehicle>().panels = canvasObj;
         }
         UiKit.Canvas(canvasObj, 5);
-        bool touch = runtime.Input.Platform == RuntimePlatform.Phone;
-        var dashboard = DashboardBuilder.Build(runtime, canvasObj.Transform, vehicle, touch);
+        // Both control sets are built; the layout shows the one the touch setting asks for, and switches mid-drive.
+        var layout = canvasObj.AddComponent<PlatformLayout>();
+        var dashboard = DashboardBuilder.Build(runtime, canvasObj.Transform, vehicle, layout);
         // Under a shared camera the vehicle sits in a scene with its own pause panel; alone it brings one.
         var manager = DrivingPanelBuilder.Build(runtime, canvasObj.Transform, vehicle, camera.SceneObject, ownPause: outsideCamera is null);
         var keys = canvasObj.AddComponent<VehicleManagerKeys>();
@@ -45,7 +46,8 @@ public static class DrivingRigBuilder
         keys.pauseDialogue = manager.PauseDialogue;
         keys.pauseKeys = outsideCamera is null;
 
-        var wheel = touch ? TouchDrivingControls.Build(runtime, canvasObj.Transform) : null;
+        var wheel = TouchDrivingControls.Build(runtime, canvasObj.Transform);
+        layout.TouchOnly(wheel.Root);
         Adapter(runtime, vehicle, wheel, canvasObj.Transform);
         return new Rig(vehicle, camera, dashboard, manager, canvasObj);
     }

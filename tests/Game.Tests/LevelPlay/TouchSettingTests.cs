@@ -1,0 +1,55 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.UI;
+using Wildcare.Game.Tests.Scenes;
+using Wildcare.Kits.Vehicles;
+
+namespace Wildcare.Game.Tests.LevelPlay;
+
+/// <summary>Turning the touch controls on or off in the settings mid-level lays out the driving controls at once.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class TouchSettingTests
+{
+    private sealed record Controls(SceneObject Touch, RectTransform Dashboard, SceneObject KeysHint);
+
+    private static Controls Find(GameplayFixture f)
+    {
+        var panels = f.Vehicle().SceneObject.GetComponent<ShowWithVehicle>()!.panels!.Transform;
+        return new Controls(panels.Find("TouchDriving")!.SceneObject, panels.Find("Dashboard")!.SceneObject.GetComponent<RectTransform>()!,
+            f.Ui.vehicle_panel!.Transform.Find("Hint")!.SceneObject);
+    }
+
+    private static void SetTouch(GameplayFixture f, bool on)
+    {
+        SettingsService.For(f.Runtime).Change(s => s with { TouchControls = on });
+        f.Host.RunFrame();
+    }
+
+    [Fact]
+    public void Touch_on_mid_drive_brings_the_wheel_and_pedals_moves_the_dashboard_and_the_gas_pedal_drives()
+    {
+        using var f = GameplayFixture.Start();
+        f.ConfirmObjective();
+        var c = Find(f);
+        Assert.False(c.Touch.ActiveInHierarchy);
+        Assert.True(c.KeysHint.ActiveInHierarchy);
+        Assert.True(c.Dashboard.ScreenRect.Y > 360f, $"dashboard at {c.Dashboard.ScreenRect}");
+
+        SetTouch(f, true);
+        Assert.True(c.Touch.ActiveInHierarchy);
+        Assert.False(c.KeysHint.ActiveInHierarchy);
+        // Up out of the pedals' corner.
+        Assert.True(c.Dashboard.ScreenRect.Y < 360f && c.Dashboard.ScreenRect.X < 640f, $"dashboard at {c.Dashboard.ScreenRect}");
+        var gas = c.Touch.Transform.Find("Gas")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        f.Host.Devices.SetTouch(3, gas.Center);
+        f.Host.RunFrames(150);
+        f.Host.Devices.EndTouch(3);
+        var vehicle = f.Vehicle().SceneObject.GetComponent<WheeledVehicle>()!;
+        Assert.True(vehicle.SpeedKmh > 5f, $"{vehicle.SpeedKmh} km/h on the gas pedal");
+
+        SetTouch(f, false);
+        Assert.False(c.Touch.ActiveInHierarchy);
+        Assert.True(c.KeysHint.ActiveInHierarchy);
+        Assert.True(c.Dashboard.ScreenRect.Y > 360f, $"dashboard at {c.Dashboard.ScreenRect}");
+    }
+}
