@@ -21,4 +21,27 @@ internal static class KeyIndex
         u = span > 0f ? (time - times[lo]) / span : 0f;
         return lo;
     }
+
+    /// <summary>
+    /// The keys' times and values in time order; keys at the same time keep their given order (a
+    /// jump is two keys at one time). A plain insertion sort: curves hold a handful of keys, and
+    /// unlike a query it needs no code compiled on first use when a scene loads.
+    /// </summary>
+    public static (float[] Times, T[] Values) Sorted<T>((float Time, T Value)[] keys)
+    {
+        var times = new float[keys.Length];
+        var values = new T[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            int j = i;
+            for (; j > 0 && times[j - 1] > keys[i].Time; j--)
+            {
+                times[j] = times[j - 1];
+                values[j] = values[j - 1];
+            }
+            times[j] = keys[i].Time;
+            values[j] = keys[i].Value;
+        }
+        return (times, values);
+    }
 }

@@ -12,14 +12,17 @@ public sealed class RotationCurve
     public RotationCurve(params (float Time, Quaternion Value)[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("a curve needs at least one key", nameof(keys));
-        var sorted = keys.OrderBy(k => k.Time).ToArray();
-        _times = sorted.Select(k => k.Time).ToArray();
-        _values = sorted.Select(k => Quaternion.Normalize(k.Value)).ToArray();
+        (_times, _values) = KeyIndex.Sorted(keys);
+        for (int i = 0; i < _values.Length; i++) _values[i] = Quaternion.Normalize(_values[i]);
     }
 
     /// <summary>Rotations given as Euler angles in degrees.</summary>
-    public static RotationCurve FromEuler(params (float Time, Vector3 Degrees)[] keys) =>
-        new(keys.Select(k => (k.Time, QuaternionX.Euler(k.Degrees))).ToArray());
+    public static RotationCurve FromEuler(params (float Time, Vector3 Degrees)[] keys)
+    {
+        var rotations = new (float, Quaternion)[keys.Length];
+        for (int i = 0; i < keys.Length; i++) rotations[i] = (keys[i].Time, QuaternionX.Euler(keys[i].Degrees));
+        return new RotationCurve(rotations);
+    }
 
     public int KeyCount => _times.Length;
 

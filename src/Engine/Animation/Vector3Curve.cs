@@ -11,9 +11,7 @@ public sealed class Vector3Curve
     public Vector3Curve(params (float Time, Vector3 Value)[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("a curve needs at least one key", nameof(keys));
-        var sorted = keys.OrderBy(k => k.Time).ToArray();
-        _times = sorted.Select(k => k.Time).ToArray();
-        _values = sorted.Select(k => k.Value).ToArray();
+        (_times, _values) = KeyIndex.Sorted(keys);
     }
 
     public int KeyCount => _times.Length;

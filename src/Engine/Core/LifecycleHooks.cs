@@ -18,12 +18,16 @@ internal enum HookFlags
 
 internal static class LifecycleHooks
 {
+    /// <summary>What a component type overrides and its execution order.</summary>
+    /// <remarks>A class, not a tuple: the cache then runs the shared precompiled dictionary code instead of compiling its own at the first scene load.</remarks>
+    public sealed record Info(HookFlags Flags, int Order);
+
     // Type data only: safe to share between hosts.
-    private static readonly ConcurrentDictionary<Type, (HookFlags Flags, int Order)> Cache = new();
+    private static readonly ConcurrentDictionary<Type, Info> Cache = new();
 
-    public static (HookFlags Flags, int Order) For(Type type) => Cache.GetOrAdd(type, Compute);
+    public static Info For(Type type) => Cache.GetOrAdd(type, Compute);
 
-    private static (HookFlags, int) Compute(Type type)
+    private static Info Compute(Type type)
     {
         var flags = HookFlags.None;
         if (Overrides(type, "OnUpdate", Type.EmptyTypes)) flags |= HookFlags.Update;
@@ -33,7 +37,7 @@ internal static class LifecycleHooks
         if (Overrides(type, "OnApplicationPause", BoolParameter)) flags |= HookFlags.ApplicationPause;
         if (Overrides(type, "OnApplicationFocus", BoolParameter)) flags |= HookFlags.ApplicationFocus;
         int order = type.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0;
-        return (flags, order);
+        return new Info(flags, order);
     }
 
     private static readonly Type[] BoolParameter = { typeof(bool) };

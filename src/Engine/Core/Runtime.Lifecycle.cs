@@ -93,7 +93,7 @@ public sealed partial class Runtime
     internal void OnComponentAdded(Component c)
     {
         c.CreationSeq = NextSequence();
-        var (hooks, _) = LifecycleHooks.For(c.GetType());
+        var hooks = LifecycleHooks.For(c.GetType()).Flags;
         c.HookMask = hooks;
         c.RunOrder = GetExecutionOrder(c.GetType());
         if (c.SceneObject.PendingConstruction || !c.SceneObject.ActiveInHierarchy) return;
