@@ -78,6 +78,7 @@ public sealed class PhysicsBody
                 Native.Velocity = JVector.Zero;
                 Native.AngularVelocity = JVector.Zero;
             }
+            UpdateProxyActivity();
             Native.SetActivationState(true);
         }
     }
@@ -104,7 +105,9 @@ public sealed class PhysicsBody
     public void SetPose(Vector3 position, Quaternion rotation)
     {
         rotation = Quaternion.Normalize(rotation);
-        Native.Orientation = rotation.ToJ();
+        // Each pose setter of the solver's body re-inserts every shape in the broadphase: the
+        // orientation goes in directly, and the position setter then moves the body once.
+        Native.Data.Orientation = rotation.ToJ();
         Native.Position = (position + Vector3.Transform(_centerOfMass, rotation)).ToJ();
     }
 
@@ -326,6 +329,9 @@ public sealed class PhysicsBody
         DetachNatives();
 
         if (_autoCenterOfMass) _centerOfMass = ComputeCenterOfMass();
+        // Posed before the shapes go on, so a body of many shapes (a heightfield) is not moved
+        // through the broadphase once more after they are in.
+        SetPose(framePosition, frameRotation);
         foreach (var shape in _shapes)
         {
             if (!shape.Enabled) continue;
@@ -337,8 +343,24 @@ public sealed class PhysicsBody
             }
         }
         UpdateMass();
-        SetPose(framePosition, frameRotation);
+        UpdateProxyActivity();
         if (_type != BodyType.Static) Native.SetActivationState(true);
+    }
+
+    /// <summary>
+    /// The solver keeps every new shape among those it re-bounds each step, static ones too. Static
+    /// shapes only move when their pose is set, which updates them there, so they leave that list.
+    /// </summary>
+    private void UpdateProxyActivity()
+    {
+        var tree = World.Tree;
+        var natives = Native.Shapes;
+        bool moves = _type != BodyType.Static;
+        for (int i = 0; i < natives.Count; i++)
+        {
+            if (moves) tree.ActivateProxy(natives[i]);
+            else tree.DeactivateProxy(natives[i]);
+        }
     }
 
     /// <summary>Takes every solver shape off the body; the world turns their live contacts into pending exits.</summary>

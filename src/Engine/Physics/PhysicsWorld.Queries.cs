@@ -145,9 +145,21 @@ public sealed partial class PhysicsWorld
         var q = JQuaternion.Identity;
         var pos = origin.ToJ();
         var sweep = (dir * length).ToJ();
+        // A heightfield answers as one shape, and a sphere near the ground starts inside it: its
+        // nearest hit is then that start, found by a cheap touch test, and its other triangles need
+        // no sweep at all.
+        _queryIds.Clear();
+        foreach (var c in _queryCandidates)
+        {
+            if (c is not TriangleProxy tri || _queryIds.Contains(tri.Owner.Id) || !Accepts(tri.Owner)) continue;
+            if (!tri.TouchesSphere(pos, radius)) continue;
+            _queryIds.Add(tri.Owner.Id);
+            results.Add(new ShapeHit(tri.Owner, origin, -dir, 0));
+        }
         foreach (var c in _queryCandidates)
         {
             if (c is not IShapeProxy p || !Accepts(p.Owner)) continue;
+            if (c is TriangleProxy && _queryIds.Contains(p.Owner.Id)) continue;
             if (!((RigidBodyShape)c).Sweep(sphere, q, pos, sweep, out _, out var pointB, out var normal, out float lambda)) continue;
             if (lambda > 1f) continue;
             results.Add(lambda <= 0

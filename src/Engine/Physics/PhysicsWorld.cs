@@ -192,6 +192,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal int NextShapeId() => _nextShapeId++;
 
+    internal DynamicTree Tree => _native.DynamicTree;
+
     internal void OnShapeFilterChanged() => _filterDirty = true;
 
     internal void RegisterNative(RigidBodyShape native)

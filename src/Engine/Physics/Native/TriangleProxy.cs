@@ -13,6 +13,42 @@ internal sealed class TriangleProxy : TriangleShape, IShapeProxy
 
     public PhysicsShape Owner { get; }
 
+    /// <summary>Whether a sphere (world centre) touches the triangle: a closest-point test, far cheaper than a sweep.</summary>
+    public bool TouchesSphere(in JVector worldCenter, float radius)
+    {
+        var body = RigidBody;
+        if (body is null) return false;
+        var p = JVector.ConjugatedTransform(worldCenter - body.Position, body.Orientation);
+        var tri = Mesh.Indices[Index];
+        var vertices = Mesh.Vertices;
+        var closest = ClosestPoint(p, vertices[tri.IndexA], vertices[tri.IndexB], vertices[tri.IndexC]);
+        return (closest - p).LengthSquared() <= radius * radius;
+    }
+
+    // The point of triangle abc nearest p, by the region of the triangle p projects into.
+    private static JVector ClosestPoint(in JVector p, in JVector a, in JVector b, in JVector c)
+    {
+        var ab = b - a;
+        var ac = c - a;
+        var ap = p - a;
+        float d1 = JVector.Dot(ab, ap), d2 = JVector.Dot(ac, ap);
+        if (d1 <= 0 && d2 <= 0) return a;
+        var bp = p - b;
+        float d3 = JVector.Dot(ab, bp), d4 = JVector.Dot(ac, bp);
+        if (d3 >= 0 && d4 <= d3) return b;
+        float vc = d1 * d4 - d3 * d2;
+        if (vc <= 0 && d1 >= 0 && d3 <= 0) return a + ab * (d1 / (d1 - d3));
+        var cp = p - c;
+        float d5 = JVector.Dot(ab, cp), d6 = JVector.Dot(ac, cp);
+        if (d6 >= 0 && d5 <= d6) return c;
+        float vb = d5 * d2 - d1 * d6;
+        if (vb <= 0 && d2 >= 0 && d6 <= 0) return a + ac * (d2 / (d2 - d6));
+        float va = d3 * d6 - d5 * d4;
+        if (va <= 0 && d4 - d3 >= 0 && d5 - d6 >= 0) return b + (c - b) * ((d4 - d3) / (d4 - d3 + (d5 - d6)));
+        float denom = 1f / (va + vb + vc);
+        return a + ab * (vb * denom) + ac * (vc * denom);
+    }
+
     /// <summary>Front faces only, like the solver's own test, but closed at the edges.</summary>
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
