@@ -150,7 +150,6 @@ public sealed class AutoPlayer : Component
         LazyService.SceneWideLive(ref _controllers, this);
         LazyService.SceneWideLive(ref _gameplay, this);
         LazyService.SceneWideLive(ref _ui, this);
-        LazyService.SceneWide(ref _counts, this);
         _level = _gameplay?.levelManagerViewPresenter?._active_Level;
         return _controllers is not null && _gameplay is not null && _ui is not null && _level is not null;
     }
@@ -196,6 +195,9 @@ public sealed class AutoPlayer : Component
     {
         var look = _controllers!.Fps_controller?.GetComponentInChildren<MouseLook>();
         if (look is null) return;
+        // Looked up here, where the first-person player is active: while it is not, a scene-wide
+        // search finds nothing, and would run again every frame.
+        LazyService.SceneWide(ref _counts, this);
         var (x, y, fire, zoom) = _shooter.Step(Runtime, look, _level!, _counts, dt);
         input.Look(x, y);
         if (zoom && _zoomWait <= 0f)
