@@ -164,4 +164,49 @@ public class PhysicsBodyTests
         Assert.False(box.IsSleeping);
         Assert.True(box.Position.Y > 0.55f);
     }
+    [Theory]
+    [InlineData(BodyType.Dynamic)]
+    [InlineData(BodyType.Kinematic)]
+    public void A_static_body_turned_moving_still_meets_what_it_runs_into(BodyType type)
+    {
+        using var world = new PhysicsWorld();
+        var ground = world.CreateBody(BodyType.Static, new Vector3(0, -0.5f, 0), Quaternion.Identity);
+        ground.AddShape(ShapeGeometry.Box(new Vector3(100, 1, 100)));
+        var box = world.CreateBody(BodyType.Static, new Vector3(0, 3, 0), Quaternion.Identity);
+        box.AddShape(ShapeGeometry.Box(Vector3.One));
+        world.Step(Dt);
+
+        box.Type = type;
+        if (type == BodyType.Kinematic) box.Velocity = new Vector3(0, -2, 0);
+        for (int i = 0; i < 150; i++) world.Step(Dt);
+        if (type == BodyType.Dynamic)
+        {
+            Assert.True(box.Position.Y > 0.4f && box.Position.Y < 0.6f, $"box at {box.Position}: it fell through the ground or never fell");
+        }
+        else
+        {
+            Assert.True(box.Position.Y < -1f, $"box at {box.Position}: a kinematic body goes on through");
+            Assert.True(world.Raycast(new Vector3(0, box.Position.Y, -10), Vector3.UnitZ, out var hit, 20));
+            Assert.Same(box, hit.Shape.Body);
+        }
+    }
+
+    [Fact]
+    public void A_static_body_moved_by_code_is_met_where_it_now_stands()
+    {
+        using var world = new PhysicsWorld();
+        var shelf = world.CreateBody(BodyType.Static, Vector3.Zero, Quaternion.Identity);
+        shelf.AddShape(ShapeGeometry.Box(new Vector3(4, 1, 4)));
+        world.Step(Dt);
+
+        shelf.SetPose(new Vector3(20, 0, 0), Quaternion.Identity);
+        Assert.True(world.Raycast(new Vector3(20, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(0.5f, hit.Point.Y, 3);
+        Assert.False(world.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out _));
+
+        var ball = world.CreateBody(BodyType.Dynamic, new Vector3(20, 3, 0), Quaternion.Identity);
+        ball.AddShape(ShapeGeometry.Sphere(0.3f));
+        for (int i = 0; i < 100; i++) world.Step(Dt);
+        Assert.True(ball.Position.Y > 0.7f, $"ball at {ball.Position}");
+    }
 }

@@ -163,4 +163,52 @@ public class WorldQueryTests
         for (int i = 0; i < 100; i++) world.Step(0.02f);
         Assert.True(ball.Position.Y > data.SampleHeight(ball.Position.X + 4, ball.Position.Z + 4), $"ball at {ball.Position}");
     }
+    /// <summary>
+    /// A ramp rising 1 m per metre along its own x (9 x 9 samples, 1 m apart), turned half a turn
+    /// about y and set at (8, 0, 8): in the world it covers x and z from 0 to 8 and falls along +x
+    /// (height 8 - x). A wall stands beyond it on +x.
+    /// </summary>
+    private static PhysicsWorld TurnedRamp(out PhysicsShape ramp, out PhysicsShape wall)
+    {
+        const int n = 9;
+        var heights = new float[n * n];
+        for (int z = 0; z < n; z++)
+        for (int x = 0; x < n; x++)
+            heights[z * n + x] = x;
+        var world = new PhysicsWorld();
+        var terrain = world.CreateBody(BodyType.Static, new Vector3(8, 0, 8), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        ramp = terrain.AddShape(ShapeGeometry.FromHeightfield(new HeightfieldData(n, n, 1f, 1f, heights)));
+        var block = world.CreateBody(BodyType.Static, new Vector3(12, 0, 4), Quaternion.Identity);
+        wall = block.AddShape(ShapeGeometry.Box(new Vector3(1, 40, 10)));
+        return world;
+    }
+
+    [Theory]
+    // 0.35 m from the ramp (height 2 under x = 6) with radius 1: inside the ground, which comes first at 0.
+    [InlineData(2.5f, 1f, true)]
+    // 2.5 m clear of it with radius 0.5: only what the sweep runs into counts.
+    [InlineData(5.5f, 0.5f, false)]
+    public void Sphere_cast_all_over_a_heightfield_reports_it_once_and_still_sweeps_the_rest(float y, float radius, bool startsInside)
+    {
+        using var world = TurnedRamp(out var ramp, out var wall);
+        var hits = new List<ShapeHit>();
+        var origin = new Vector3(6, y, 4);
+        int count = world.SphereCastAll(origin, radius, Vector3.UnitX, hits, 10);
+
+        Assert.Equal(startsInside ? 2 : 1, count);
+        Assert.Same(wall, hits[^1].Shape);
+        Assert.Equal(11.5f - radius - 6f, hits[^1].Distance, 2);
+        if (startsInside)
+        {
+            Assert.Same(ramp, hits[0].Shape);
+            Assert.Equal(0f, hits[0].Distance);
+            Assert.Equal(origin, hits[0].Point);
+            Assert.Equal(-Vector3.UnitX, hits[0].Normal);
+        }
+
+        // Swept down instead, the ramp is met on its slope, not at the start.
+        Assert.True(world.SphereCastAll(origin, radius, -Vector3.UnitY, hits, 10) >= 1);
+        Assert.Same(ramp, hits[0].Shape);
+        if (!startsInside) Assert.Equal(y - 2f - radius * MathF.Sqrt(2f), hits[0].Distance, 2);
+    }
 }
