@@ -28,6 +28,12 @@ if (session >= 0 && session + 1 < args.Length)
     RealSceneBench.Run(args[session + 1]);
     return 0;
 }
+// The per-animal cost alone, for work on the animals.
+if (args.Contains("--animals"))
+{
+    AnimalCostBench.Run();
+    return 0;
+}
 // First, so its first load in the process is one, before the levels compile the code it shares.
 if (!scenesOnly) RealSceneBench.Run("Scene_Range");
 // The gameplay figures are taken on the level that draws the most.

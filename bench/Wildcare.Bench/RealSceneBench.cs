@@ -34,8 +34,11 @@ internal static class RealSceneBench
         {
             RunPlaying(host, SteadyWarmup);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long frameStart = Stopwatch.GetTimestamp();
             RunPlaying(host, SteadyFrames);
+            double frameUs = Stopwatch.GetElapsedTime(frameStart).TotalMicroseconds / SteadyFrames;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            BenchLine.Info($"{Name(scene, level)}: steady frame, headless", frameUs, "µs");
             BenchLine.AtMost($"{Name(scene, level)}: allocation per steady frame", (double)bytes / SteadyFrames, "bytes", 0);
         }
     }

@@ -6,13 +6,16 @@ namespace Wildcare.Engine.Animation;
 /// <summary>
 /// Makes every renderer under this object pulse with an emissive glow while a bool parameter of the nearest
 /// <see cref="Animator"/> (here or above) is true, e.g. an animal that is awake. When the parameter goes false
-/// or the component is disabled, each renderer gets its own emission back.
+/// or the component is disabled, each renderer gets its own emission back. The pulse is one
+/// <see cref="SharedEmission"/> the renderers' materials add to their own, so a frame writes one colour
+/// however many parts the model has.
 /// </summary>
 public sealed class GlowHighlight : Component
 {
     private Animator? _animator;
-    private Renderer[] _renderers = Array.Empty<Renderer>();
-    private Color[] _original = Array.Empty<Color>();
+    private readonly SharedEmission _pulse = new();
+    private Material[] _lit = Array.Empty<Material>();
+    private SharedEmission?[] _before = Array.Empty<SharedEmission?>();
     private float _phase;
 
     public string Parameter { get; set; } = "glow";
@@ -45,13 +48,7 @@ public sealed class GlowHighlight : Component
             // Starts dim and swells, so switching on never flashes.
             float swell = 0.5f - 0.5f * MathF.Cos(_phase * MathF.Tau);
             Intensity = MinIntensity + (MaxIntensity - MinIntensity) * swell;
-            var glow = GlowColor * Intensity;
-            for (int i = 0; i < _renderers.Length; i++)
-            {
-                if (_renderers[i].IsMissing()) continue;
-                var o = _original[i];
-                _renderers[i].Material.EmissionColor = new Color(o.R + glow.R, o.G + glow.G, o.B + glow.B, o.A);
-            }
+            _pulse.Color = GlowColor * Intensity;
         }
         else if (IsGlowing)
         {
@@ -68,19 +65,31 @@ public sealed class GlowHighlight : Component
     {
         IsGlowing = true;
         _phase = 0f;
+        _pulse.Color = Color.Black;
         // Looked up now rather than once, so parts built after this component was added glow too.
-        _renderers = GetComponentsInChildren<Renderer>();
-        _original = new Color[_renderers.Length];
-        for (int i = 0; i < _renderers.Length; i++) _original[i] = _renderers[i].Material.EmissionColor;
+        var renderers = GetComponentsInChildren<Renderer>();
+        _lit = new Material[renderers.Length];
+        _before = new SharedEmission?[renderers.Length];
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var m = renderers[i].Material;
+            _lit[i] = m;
+            _before[i] = m.AddedEmission;
+            m.AddedEmission = _pulse;
+        }
     }
 
     private void End()
     {
-        for (int i = 0; i < _renderers.Length; i++)
+        for (int i = 0; i < _lit.Length; i++)
         {
-            if (!_renderers[i].IsMissing()) _renderers[i].Material.EmissionColor = _original[i];
+            // A material another glow took over since keeps that glow.
+            if (_lit[i].AddedEmission == _pulse) _lit[i].AddedEmission = _before[i];
         }
+        _lit = Array.Empty<Material>();
+        _before = Array.Empty<SharedEmission?>();
         IsGlowing = false;
         Intensity = 0f;
+        _pulse.Color = Color.Black;
     }
 }

@@ -44,8 +44,25 @@ public sealed class Material
     /// <summary>The base colour; its alpha below 1 makes the material transparent.</summary>
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Light the surface gives off itself, added after lighting; black for none.</summary>
-    public Color EmissionColor { get; set; } = Color.Black;
+    private Color _emission = Color.Black;
+
+    /// <summary>
+    /// Light the surface gives off itself, added after lighting; black for none. It reads as the
+    /// material's own emission plus <see cref="AddedEmission"/>; setting it sets the material's own.
+    /// </summary>
+    public Color EmissionColor
+    {
+        get
+        {
+            if (AddedEmission is not { } added) return _emission;
+            var a = added.Color;
+            return new Color(_emission.R + a.R, _emission.G + a.G, _emission.B + a.B, _emission.A);
+        }
+        set => _emission = value;
+    }
+
+    /// <summary>A glow shared with other materials, added to this one's own emission while set.</summary>
+    public SharedEmission? AddedEmission { get; set; }
 
     public Texture? MainTexture { get; set; }
 

@@ -100,4 +100,33 @@ public class AnimatorTests
         Assert.Equal(new Color(0.1f, 0.1f, 0.1f), body.Material.EmissionColor);
         Assert.Equal(new Color(0.1f, 0.1f, 0.1f), arm.Material.EmissionColor);
     }
+
+    [Fact]
+    public void An_emission_set_while_glowing_shows_under_the_glow_and_stays_after_it()
+    {
+        using var f = new AnimationFixture();
+        var animator = f.Rig.AddComponent<Animator>();
+        var glow = f.Rig.AddComponent<GlowHighlight>(g =>
+        {
+            g.GlowColor = new Color(0f, 1f, 0f);
+            g.MinIntensity = 0.5f;
+            g.MaxIntensity = 0.5f;
+        });
+        var body = ModelBuilder.AddMesh(f.Body.SceneObject, Mesh.Box, new Material(Color.Gray));
+        animator.SetBool("glow", true);
+        f.Host.RunFrames(2);
+
+        var red = new Color(0.4f, 0f, 0f);
+        body.Material.EmissionColor = red;
+        f.Host.RunFrame();
+        Assert.Equal(new Color(0.4f, 0.5f, 0f), body.Material.EmissionColor);
+        // A copy takes the colour as it shows, and does not keep pulsing with the model.
+        var copy = new Material(body.Material);
+        animator.SetBool("glow", false);
+        f.Host.RunFrame();
+
+        Assert.False(glow.IsGlowing);
+        Assert.Equal(red, body.Material.EmissionColor);
+        Assert.Equal(new Color(0.4f, 0.5f, 0f), copy.EmissionColor);
+    }
 }

@@ -77,6 +77,30 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void A_static_body_teleported_with_a_turn_is_found_where_it_now_lies()
+    {
+        using var world = new PhysicsWorld();
+        Ground(world);
+        // A beam along x above the ground; turned a quarter about y it lies along z, away from every old ray.
+        var beam = world.CreateBody(BodyType.Static, new Vector3(0, 2, 0), Quaternion.Identity);
+        beam.AddShape(ShapeGeometry.Box(new Vector3(8, 0.2f, 0.2f)));
+        bool HitsBeam(float x, float z) => world.Raycast(new Vector3(x, 5, z), -Vector3.UnitY, out var hit) && hit.Body == beam;
+        world.Step(Dt);
+        Assert.True(HitsBeam(3, 0));
+
+        beam.SetPose(new Vector3(20, 2, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
+
+        // Before and after a step alike: queries see the new pose at once.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            Assert.True(HitsBeam(20, 3), $"pass {pass}");
+            Assert.False(HitsBeam(23, 0), $"pass {pass}");
+            Assert.False(HitsBeam(3, 0), $"pass {pass}");
+            world.Step(Dt);
+        }
+    }
+
+    [Fact]
     public void Ignored_layer_pair_falls_through_and_other_layers_still_land()
     {
         var matrix = new LayerCollisionMatrix();
