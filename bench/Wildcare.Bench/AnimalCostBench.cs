@@ -17,25 +17,30 @@ internal static class AnimalCostBench
 {
     private const int Warmup = 240;
     private const int Frames = 600;
+    private const int Rounds = 5;
 
     public static void Run()
     {
+        int[] counts = { 10, 100, 1000 };
         Measure(0);
         double baseline = Measure(0).Microseconds;
-        double? first = null;
-        foreach (int extra in new[] { 10, 100, 1000 })
+        var measured = new (double Microseconds, double Bytes)[counts.Length];
+        for (int i = 0; i < counts.Length; i++)
         {
-            var (us, bytes) = Measure(extra);
-            double perAnimal = (us - baseline) / extra;
-            first ??= perAnimal;
-            BenchLine.Info($"per-animal frame cost, {extra} extra animals", perAnimal, "µs/animal");
-            BenchLine.AtMost($"allocation per frame, {extra} extra animals", bytes, "bytes", 0);
-            if (extra == 1000) BenchLine.AtMost("per-animal cost at 1000 over cost at 100 (linear growth)", perAnimal / Math.Max(1e-9, PerAnimalAt100), "x", 1.5);
-            if (extra == 100) PerAnimalAt100 = perAnimal;
+            measured[i] = Measure(counts[i]);
+            // The bare range again beside each count, its quickest kept: the per-animal figure is a small
+            // difference of two frame times, so one slow baseline would swing every figure.
+            baseline = Math.Min(baseline, Measure(0).Microseconds);
         }
+        var perAnimal = new double[counts.Length];
+        for (int i = 0; i < counts.Length; i++)
+        {
+            perAnimal[i] = (measured[i].Microseconds - baseline) / counts[i];
+            BenchLine.Info($"per-animal frame cost ({ThreadClock.Kind}), {counts[i]} extra animals", perAnimal[i], "µs/animal");
+            BenchLine.AtMost($"allocation per frame, {counts[i]} extra animals", measured[i].Bytes, "bytes", 0);
+        }
+        BenchLine.AtMost("per-animal cost at 1000 over cost at 100 (linear growth)", perAnimal[2] / Math.Max(1e-9, perAnimal[1]), "x", 1.5);
     }
-
-    private static double PerAnimalAt100;
 
     private static (double Microseconds, double Bytes) Measure(int extra)
     {
@@ -59,9 +64,15 @@ internal static class AnimalCostBench
         });
         RealSceneBench.RunPlaying(host, Warmup);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        RealSceneBench.RunPlaying(host, Frames);
-        double us = Stopwatch.GetElapsedTime(start).TotalMicroseconds / Frames;
+        // The quickest of several rounds: on a shared machine a round is only ever slowed by others,
+        // and the figure is a difference of two such times, so one slow round would swing it.
+        double us = double.MaxValue;
+        for (int round = 0; round < Rounds; round++)
+        {
+            double start = ThreadClock.NowMicroseconds();
+            RealSceneBench.RunPlaying(host, Frames / Rounds);
+            us = Math.Min(us, (ThreadClock.NowMicroseconds() - start) / (Frames / Rounds));
+        }
         return (us, (double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / Frames);
     }
 }

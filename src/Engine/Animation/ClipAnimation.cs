@@ -232,6 +232,21 @@ public sealed class ClipAnimation : Component
     private void Apply()
     {
         _dirty = false;
+        AnimState? only = null;
+        int playing = 0;
+        foreach (var s in _states)
+        {
+            if (!s.Enabled || s.Weight <= 0f) continue;
+            only = s;
+            playing++;
+        }
+        // One clip at full weight, the usual case, poses its parts straight from its curves: the blend
+        // below would give the same values after a pass over every part.
+        if (playing == 1 && only!.Weight == 1f)
+        {
+            ApplyAlone(only);
+            return;
+        }
         if (_pose.Length < _parts.Count) _pose = new PoseAccumulator[_parts.Count];
         Array.Clear(_pose, 0, _parts.Count);
         foreach (var s in _states)
@@ -260,6 +275,25 @@ public sealed class ClipAnimation : Component
             if (acc.PositionWeight > 0f) part.LocalPosition = acc.Position / acc.PositionWeight;
             if (acc.RotationWeight > 0f) part.LocalRotation = acc.Rotation;
             if (acc.ScaleWeight > 0f) part.LocalScale = acc.Scale / acc.ScaleWeight;
+        }
+    }
+
+    private void ApplyAlone(AnimState s)
+    {
+        float t = s.SampleTime;
+        var parts = s.Clip.Parts;
+        if (s.Slots.Length != parts.Count) Bind(s);
+        var slots = s.Slots;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            int slot = slots[i];
+            if (slot < 0) continue;
+            var part = _parts[slot];
+            if (part is null || part.IsMissing()) continue;
+            var curves = parts[i];
+            if (curves.Position is not null) part.LocalPosition = curves.Position.Sample(t);
+            if (curves.Rotation is not null) part.LocalRotation = curves.Rotation.Sample(t);
+            if (curves.Scale is not null) part.LocalScale = curves.Scale.Sample(t);
         }
     }
 
