@@ -5,10 +5,16 @@ namespace Wildcare.Game.World;
 /// <summary>Builds one patch of scattered scenery into a close mesh, a far mesh and its solid boxes.</summary>
 public static class SceneryCells
 {
-    public static PreparedCell Build((int X, int Z) key, List<Placement> placements)
+    public static PreparedCell Build((int X, int Z) key, List<Placement> placements) => Build(key, placements, new MeshBatch(), new MeshBatch());
+
+    /// <summary>
+    /// The patch built in the given batches, which are emptied first: a world passes the same two for
+    /// all its patches, so their buffers grow once instead of once per patch.
+    /// </summary>
+    public static PreparedCell Build((int X, int Z) key, List<Placement> placements, MeshBatch near, MeshBatch far)
     {
-        var near = new MeshBatch();
-        var far = new MeshBatch();
+        near.Clear();
+        far.Clear();
         var solids = new List<SolidBox>();
         var centre = Vector3.Zero;
         foreach (var p in placements)

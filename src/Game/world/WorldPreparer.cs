@@ -55,9 +55,10 @@ public static class WorldPreparer
             world.Roads.Add(new PreparedRoad($"Road {i + 1}", RoadMesher.Build(field, paths[i], layout.Width, look, $"Road {i + 1}"), RoadMesher.CentreLine(field, paths[i]), layout.Width));
             yield return ++done / total;
         }
+        MeshBatch near = new(), far = new();
         foreach (var (key, list) in cells)
         {
-            world.Cells.Add(SceneryCells.Build(key, list));
+            world.Cells.Add(SceneryCells.Build(key, list, near, far));
             yield return ++done / total;
         }
         for (int i = 0; i < data.Fences.Count; i++)
@@ -76,16 +77,26 @@ public static class WorldPreparer
         yield return 1f;
     }
 
-    // Scenery grouped by patch, in a fixed order so the patches come out the same every run.
-    private static SortedDictionary<(int X, int Z), List<Placement>> Bucket(List<Placement> placements, float half)
+    // Scenery grouped by patch, in a fixed order (by x, then z) so the patches come out the same every
+    // run. A grid, not a sorted map: placements never leave the ground, and the map's code would be
+    // compiled at the load for its tuple keys.
+    private static List<CellPlacements> Bucket(List<Placement> placements, float half)
     {
-        var cells = new SortedDictionary<(int, int), List<Placement>>();
+        int side = (int)(2f * half / CellSize) + 1;
+        var grid = new List<Placement>?[side * side];
         foreach (var p in placements)
         {
-            var key = ((int)((p.Position.X + half) / CellSize), (int)((p.Position.Z + half) / CellSize));
-            if (!cells.TryGetValue(key, out var list)) cells.Add(key, list = new List<Placement>());
-            list.Add(p);
+            int x = Math.Clamp((int)((p.Position.X + half) / CellSize), 0, side - 1);
+            int z = Math.Clamp((int)((p.Position.Z + half) / CellSize), 0, side - 1);
+            (grid[x * side + z] ??= new List<Placement>()).Add(p);
+        }
+        var cells = new List<CellPlacements>();
+        for (int i = 0; i < grid.Length; i++)
+        {
+            if (grid[i] is { } list) cells.Add(new CellPlacements((i / side, i % side), list));
         }
         return cells;
     }
+
+    private sealed record CellPlacements((int X, int Z) Key, List<Placement> Placements);
 }
