@@ -107,6 +107,8 @@ public sealed partial class Runtime
         // Moved under another object, it goes with that object's scene (kept across loads or not).
         var parent = obj.Transform.Parent;
         if (parent is not null && obj.Scene != parent.SceneObject.Scene) SceneLoader.AssignScene(obj, parent.SceneObject.Scene);
+        // A UI element under a new parent takes that parent's rect at the next layout.
+        Ui.MarkLayoutDirty();
         RefreshActive(obj);
     }
 

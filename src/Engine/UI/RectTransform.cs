@@ -165,6 +165,9 @@ public sealed class RectTransform : Component
 
     protected override void OnEnabled() => Relayout();
 
+    // Its children now lay out against the next rect up.
+    protected override void OnDestroyed() => Runtime.Ui.MarkLayoutDirty();
+
     /// <summary>Lays out this element and everything under it; used after a change that moves children.</summary>
     public void Relayout()
     {

@@ -63,17 +63,37 @@ public sealed partial class UiSystem
         UpdateLayout();
     }
 
-    /// <summary>Fits every canvas to the screen and lays out every rect; runs each frame before input and before drawing.</summary>
+    /// <summary>
+    /// Fits every canvas to the screen and lays out its rects; runs each frame before input and before
+    /// drawing. A rect's own setters lay its subtree out at once, so the whole trees are only laid out
+    /// again after what those do not see: a canvas came or went, the screen changed size, an element
+    /// moved to another parent or lost its rect.
+    /// </summary>
     public void UpdateLayout()
     {
         SortCanvases();
+        bool all = _layoutDirty || _screenSize != _laidOutFor;
+        _layoutDirty = false;
+        _laidOutFor = _screenSize;
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
+            if (!c.IsRootCanvas)
+            {
+                if (all) c.Fit(_screenSize);
+                continue;
+            }
+            // Cheap when nothing changed, and it follows scaling settings changed in between.
             c.Fit(_screenSize);
-            if (c.IsRootCanvas) RectTransform.LayoutTree(c.Transform, c.RectTransform, Vector2.Zero, Vector2.Zero);
+            if (all) RectTransform.LayoutTree(c.Transform, c.RectTransform, Vector2.Zero, Vector2.Zero);
         }
     }
+
+    private bool _layoutDirty = true;
+    private Vector2 _laidOutFor;
+
+    /// <summary>Lays every tree out again at the next <see cref="UpdateLayout"/>.</summary>
+    internal void MarkLayoutDirty() => _layoutDirty = true;
 
     /// <summary>The front-most raycast-target graphic at a screen point (pixels, y down), or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
@@ -114,11 +134,12 @@ public sealed partial class UiSystem
         if (canvas.CreationSequence == 0) canvas.CreationSequence = ++_canvasSequence;
         _canvases.Add(canvas);
         _orderChanged = true;
+        _layoutDirty = true;
     }
 
     internal void Unregister(Canvas canvas)
     {
-        if (_canvases.Remove(canvas)) _orderChanged = true;
+        if (_canvases.Remove(canvas)) _orderChanged = _layoutDirty = true;
     }
 
     internal void MarkOrderChanged() => _orderChanged = true;

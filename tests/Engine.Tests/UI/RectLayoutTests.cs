@@ -89,6 +89,30 @@ public class RectLayoutTests
     }
 
     [Fact]
+    public void An_element_moved_to_another_parent_takes_its_rect_by_the_next_frame()
+    {
+        using var ui = new UiFixture();
+        // A stretched child of a 400x300 panel at the top left: it covers the panel less 10 px a side.
+        var panel = ui.Box("panel", new Rect(0, 0, 400, 300));
+        var other = ui.Box("other", new Rect(600, 200, 200, 100));
+        var child = ui.Runtime.CreateObject("child", panel.Transform).AddComponent<RectTransform>(rt =>
+        {
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.One;
+            rt.OffsetMin = new Vector2(10, 10);
+            rt.OffsetMax = new Vector2(-10, -10);
+        });
+        ui.Host.RunFrames(2);
+        Near(new Vector2(390, 290), Corners(child)[2]);
+
+        child.Transform.SetParent(other.Transform, worldPositionStays: false);
+        ui.Host.RunFrame();
+
+        Near(new Vector2(610, 210), Corners(child)[0]);
+        Near(new Vector2(790, 290), Corners(child)[2]);
+    }
+
+    [Fact]
     public void Moving_a_parent_panel_to_a_marker_moves_its_child_hit_areas()
     {
         using var ui = new UiFixture();
