@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Wildcare.Game.SceneryModels;
 
@@ -33,6 +34,7 @@ public static class WorldPreparer
         world.Field = field;
         var placements = ScatterPlanner.Plan(data, field);
         var cells = Bucket(placements, field.Half);
+        var scenery = BuildInBackground(cells);
         int patches = TerrainMesher.PatchesPerSide(field);
         float total = 1 + patches * patches + paths.Count + cells.Count + data.Fences.Count + data.Buildings.Count + 1;
         float done = 1;
@@ -55,10 +57,9 @@ public static class WorldPreparer
             world.Roads.Add(new PreparedRoad($"Road {i + 1}", RoadMesher.Build(field, paths[i], layout.Width, look, $"Road {i + 1}"), RoadMesher.CentreLine(field, paths[i]), layout.Width));
             yield return ++done / total;
         }
-        MeshBatch near = new(), far = new();
-        foreach (var (key, list) in cells)
+        foreach (var cell in scenery)
         {
-            world.Cells.Add(SceneryCells.Build(key, list, near, far));
+            world.Cells.Add(cell.GetAwaiter().GetResult());
             yield return ++done / total;
         }
         for (int i = 0; i < data.Fences.Count; i++)
@@ -75,6 +76,32 @@ public static class WorldPreparer
         world.Destination = destination;
         world.Gate = gate;
         yield return 1f;
+    }
+
+    // The patches are independent, so they are built on the thread pool from the start, beside the
+    // ground and the roads, and taken in order; each comes out the same whatever thread built it. A
+    // worker reuses the batches another has finished with, so their buffers grow only a few times.
+    private static Task<PreparedCell>[] BuildInBackground(List<CellPlacements> cells)
+    {
+        var batches = new ConcurrentBag<(MeshBatch Near, MeshBatch Far)>();
+        var tasks = new Task<PreparedCell>[cells.Count];
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            tasks[i] = Task.Run(() =>
+            {
+                if (!batches.TryTake(out var pair)) pair = (new MeshBatch(), new MeshBatch());
+                try
+                {
+                    return SceneryCells.Build(cell.Key, cell.Placements, pair.Near, pair.Far);
+                }
+                finally
+                {
+                    batches.Add(pair);
+                }
+            });
+        }
+        return tasks;
     }
 
     // Scenery grouped by patch, in a fixed order (by x, then z) so the patches come out the same every

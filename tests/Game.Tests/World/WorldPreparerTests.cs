@@ -29,6 +29,32 @@ public class WorldPreparerTests
     }
 
     [Fact]
+    public void Each_patch_is_the_patch_its_placements_build_on_their_own()
+    {
+        // The world builds its patches side by side in shared, reused buffers: none may leak into another.
+        var data = Small();
+        var world = WorldPreparer.PrepareNow(data);
+        var placements = ScatterPlanner.Plan(data, world.Field!);
+        float half = world.Field!.Half;
+        (int, int) KeyOf(Placement p) => ((int)((p.Position.X + half) / WorldPreparer.CellSize), (int)((p.Position.Z + half) / WorldPreparer.CellSize));
+        Assert.True(world.Cells.Count > 4);
+        foreach (var cell in world.Cells)
+        {
+            var parts = cell.Name["Scenery ".Length..].Split(',');
+            var key = (int.Parse(parts[0]), int.Parse(parts[1]));
+            var alone = SceneryCells.Build(key, placements.Where(p => KeyOf(p) == key).ToList());
+            foreach (var (built, own) in new[] { (cell.Near, alone.Near), (cell.Far, alone.Far) })
+            {
+                Assert.Equal(own.Positions.ToArray(), built.Positions.ToArray());
+                Assert.Equal(own.Normals.ToArray(), built.Normals.ToArray());
+                Assert.Equal(own.Colors.ToArray(), built.Colors.ToArray());
+                Assert.Equal(own.Indices.ToArray(), built.Indices.ToArray());
+            }
+            Assert.Equal(alone.Solids, cell.Solids);
+        }
+    }
+
+    [Fact]
     public void Scenery_keeps_off_roads_clearings_and_the_destination()
     {
         var data = Small();
