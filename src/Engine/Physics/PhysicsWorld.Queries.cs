@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
     private DynamicTree.SweepCastFilterPost _sweepPost = null!;
     private int _qMask;
+    // The moving sphere of a single-hit sweep (a capsule's bounding sphere), for the pre-filter.
+    private JVector _qSweepStart, _qSweepEnd;
+    private float _qSweepReach;
     private bool _qTriggers;
     private PhysicsBody? _qIgnore;
 
@@ -31,7 +34,7 @@ public sealed partial class PhysicsWorld
     private void InitQueries()
     {
         _rayPre = AcceptProxy;
-        _sweepPre = AcceptProxy;
+        _sweepPre = AcceptSwept;
         // A sweep that starts inside something does not report it; only what it runs into.
         _sweepPost = r => r.Lambda > 0;
     }
@@ -50,6 +53,17 @@ public sealed partial class PhysicsWorld
     }
 
     private bool AcceptProxy(IDynamicTreeProxy proxy) => proxy is IShapeProxy p && Accepts(p.Owner);
+
+    // Heightfield triangles the moving shape passes well above (or below) cost no sweep.
+    private bool AcceptSwept(IDynamicTreeProxy proxy) =>
+        AcceptProxy(proxy) && !(proxy is TriangleProxy t && t.SweepClears(_qSweepStart, _qSweepEnd, _qSweepReach));
+
+    private void SetSweep(JVector start, JVector direction, float length, float reach)
+    {
+        _qSweepStart = start;
+        _qSweepEnd = start + direction * length;
+        _qSweepReach = reach;
+    }
 
     private bool Accepts(PhysicsShape s) =>
         s.IsLive && (_qMask & (1 << s.Layer)) != 0 && (_qTriggers || !s.IsTrigger) && s.Body != _qIgnore;
@@ -102,6 +116,7 @@ public sealed partial class PhysicsWorld
         float max = MathF.Min(maxDistance, MaxQueryDistance);
         var pos = origin.ToJ();
         var d = dir.ToJ();
+        SetSweep(pos, d, max, radius);
         if (!_native.DynamicTree.SweepCastSphere(radius, pos, d, max, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda) || proxy is not IShapeProxy sweepProxy) return false;
         hit = new ShapeHit(sweepProxy.Owner, pointB.ToNumerics(), FaceAgainst(normal.ToNumerics(), dir), lambda);
         return true;
@@ -119,6 +134,7 @@ public sealed partial class PhysicsWorld
         var pos = center.ToJ();
         var q = rotation.ToJ();
         var d = dir.ToJ();
+        SetSweep(pos, d, max, radius + halfLength);
         if (!_native.DynamicTree.SweepCastCapsule(radius, halfLength, q, pos, d, max, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda) || proxy is not IShapeProxy sweepProxy) return false;
         hit = new ShapeHit(sweepProxy.Owner, pointB.ToNumerics(), FaceAgainst(normal.ToNumerics(), dir), lambda);
         return true;
@@ -159,7 +175,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in _queryCandidates)
         {
             if (c is not IShapeProxy p || !Accepts(p.Owner)) continue;
-            if (c is TriangleProxy && _queryIds.Contains(p.Owner.Id)) continue;
+            if (c is TriangleProxy tri && (_queryIds.Contains(p.Owner.Id) || tri.SweepClears(pos, pos + sweep, radius))) continue;
             if (!((RigidBodyShape)c).Sweep(sphere, q, pos, sweep, out _, out var pointB, out var normal, out float lambda)) continue;
             if (lambda > 1f) continue;
             results.Add(lambda <= 0

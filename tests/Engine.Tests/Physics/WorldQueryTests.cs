@@ -188,7 +188,7 @@ public class WorldQueryTests
     [InlineData(2.5f, 1f, true)]
     // 2.5 m clear of it with radius 0.5: only what the sweep runs into counts.
     [InlineData(5.5f, 0.5f, false)]
-    public void Sphere_cast_all_over_a_heightfield_reports_it_once_and_still_sweeps_the_rest(float y, float radius, bool startsInside)
+    public void Sweeps_over_a_turned_heightfield_meet_it_once_where_it_lies_and_still_reach_the_rest(float y, float radius, bool startsInside)
     {
         using var world = TurnedRamp(out var ramp, out var wall);
         var hits = new List<ShapeHit>();
@@ -209,6 +209,23 @@ public class WorldQueryTests
         // Swept down instead, the ramp is met on its slope, not at the start.
         Assert.True(world.SphereCastAll(origin, radius, -Vector3.UnitY, hits, 10) >= 1);
         Assert.Same(ramp, hits[0].Shape);
-        if (!startsInside) Assert.Equal(y - 2f - radius * MathF.Sqrt(2f), hits[0].Distance, 2);
+        if (startsInside) return;
+        float slope = y - 2f - radius * MathF.Sqrt(2f);
+        Assert.Equal(slope, hits[0].Distance, 2);
+        Assert.True(world.SphereCast(origin, radius, -Vector3.UnitY, out var first, 10));
+        Assert.Same(ramp, first.Shape);
+        Assert.Equal(slope, first.Distance, 2);
+        // A capsule standing on the same point reaches the slope with its lower cap.
+        var foot = origin + new Vector3(0, 0.5f, 0);
+        Assert.True(world.CapsuleCast(foot, foot + new Vector3(0, 1, 0), radius, -Vector3.UnitY, out first, 10));
+        Assert.Same(ramp, first.Shape);
+        Assert.Equal(slope + 0.5f, first.Distance, 2);
+        // Across the slope, clear of it, only the wall is met.
+        Assert.True(world.SphereCast(origin, radius, Vector3.UnitX, out first, 10));
+        Assert.Same(wall, first.Shape);
+        // Level, uphill from just clear of the slope: met after 1 - r * sqrt 2.
+        Assert.True(world.SphereCast(new Vector3(6, 3, 4), radius, -Vector3.UnitX, out first, 10));
+        Assert.Same(ramp, first.Shape);
+        Assert.Equal(1f - radius * MathF.Sqrt(2f), first.Distance, 2);
     }
 }

@@ -25,6 +25,29 @@ internal sealed class TriangleProxy : TriangleShape, IShapeProxy
         return (closest - p).LengthSquared() <= radius * radius;
     }
 
+    /// <summary>
+    /// Whether a sphere moving from one world centre to another stays wholly on one side of the
+    /// triangle's plane, further than its radius: then it cannot touch the triangle, and no sweep
+    /// is needed to say so.
+    /// </summary>
+    public bool SweepClears(in JVector worldStart, in JVector worldEnd, float radius)
+    {
+        var body = RigidBody;
+        if (body is null) return false;
+        var tri = Mesh.Indices[Index];
+        var vertices = Mesh.Vertices;
+        var a = vertices[tri.IndexA];
+        var n = JVector.Cross(vertices[tri.IndexB] - a, vertices[tri.IndexC] - a);
+        float len = n.Length();
+        if (!(len > 1e-12f)) return false;
+        n *= 1f / len;
+        float d0 = JVector.Dot(n, JVector.ConjugatedTransform(worldStart - body.Position, body.Orientation) - a);
+        float d1 = JVector.Dot(n, JVector.ConjugatedTransform(worldEnd - body.Position, body.Orientation) - a);
+        // A little slack, so rounding never passes over a graze the sweep itself would report.
+        float clear = radius * (1f + 1e-4f) + 1e-4f;
+        return (d0 > clear && d1 > clear) || (d0 < -clear && d1 < -clear);
+    }
+
     // The point of triangle abc nearest p, by the region of the triangle p projects into.
     private static JVector ClosestPoint(in JVector p, in JVector a, in JVector b, in JVector c)
     {
