@@ -1,7 +1,9 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Wildcare.Engine.Physics.Native;
 
 namespace Wildcare.Engine.Physics;
 
@@ -105,10 +107,68 @@ public sealed class PhysicsBody
     public void SetPose(Vector3 position, Quaternion rotation)
     {
         rotation = Quaternion.Normalize(rotation);
+        var orientation = rotation.ToJ();
+        var centre = (position + Vector3.Transform(_centerOfMass, rotation)).ToJ();
+        if (MoveWithinTree(centre, orientation)) return;
         // Each pose setter of the solver's body re-inserts every shape in the broadphase: the
         // orientation goes in directly, and the position setter then moves the body once.
-        Native.Data.Orientation = rotation.ToJ();
-        Native.Position = (position + Vector3.Transform(_centerOfMass, rotation)).ToJ();
+        Native.Data.Orientation = orientation;
+        bool loose = MovesLoose;
+        InsertingLoose = loose;
+        Native.Position = centre;
+        InsertingLoose = false;
+        if (!loose) return;
+        // The tree keeps the loose boxes; the shapes' own bounds are the tight ones again.
+        var natives = Native.Shapes;
+        for (int i = 0; i < natives.Count; i++) natives[i].UpdateWorldBoundingBox(0);
+    }
+
+    /// <summary>True while a teleport puts this body's shapes in the broadphase with a margin.</summary>
+    internal bool InsertingLoose { get; private set; }
+
+    // Static and kinematic bodies have no inertia to turn with the pose, and every shape but a
+    // heightfield's triangles can go in loose.
+    private bool MovesLoose
+    {
+        get
+        {
+            if (_type == BodyType.Dynamic) return false;
+            var natives = Native.Shapes;
+            for (int i = 0; i < natives.Count; i++)
+            {
+                if (natives[i] is TriangleProxy) return false;
+            }
+            return natives.Count > 0;
+        }
+    }
+
+    /// <summary>
+    /// A teleport that leaves every shape inside the box it has in the broadphase tree: the pose and
+    /// the shapes' bounds are written, and the tree is left as it is.
+    /// </summary>
+    private bool MoveWithinTree(in JVector centre, in JQuaternion orientation)
+    {
+        if (!MovesLoose) return false;
+        ref var data = ref Native.Data;
+        var oldCentre = data.Position;
+        var oldOrientation = data.Orientation;
+        data.Position = centre;
+        data.Orientation = orientation;
+        var natives = Native.Shapes;
+        var nodes = World.Tree.Nodes;
+        for (int i = 0; i < natives.Count; i++)
+        {
+            var n = natives[i];
+            n.UpdateWorldBoundingBox(0);
+            var bounds = n.WorldBoundingBox;
+            if (nodes[((IDynamicTreeProxy)n).NodePtr].ExpandedBox.Contains(bounds)) continue;
+            // Out of its box: the caller moves it through the tree, from where it was.
+            data.Position = oldCentre;
+            data.Orientation = oldOrientation;
+            return false;
+        }
+        if (_type != BodyType.Static) Native.SetActivationState(true);
+        return true;
     }
 
     /// <summary>Centre of mass in the body frame. Setting it stops it following the shapes.</summary>

@@ -209,4 +209,41 @@ public class PhysicsBodyTests
         for (int i = 0; i < 100; i++) world.Step(Dt);
         Assert.True(ball.Position.Y > 0.7f, $"ball at {ball.Position}");
     }
+    [Theory]
+    [InlineData(BodyType.Static)]
+    [InlineData(BodyType.Kinematic)]
+    public void A_body_moved_by_code_in_small_steps_is_found_at_every_step_where_it_is(BodyType type)
+    {
+        using var world = new PhysicsWorld();
+        var ground = world.CreateBody(BodyType.Static, new Vector3(0, -0.5f, 0), Quaternion.Identity);
+        ground.AddShape(ShapeGeometry.Box(new Vector3(100, 1, 100)));
+        var mover = world.CreateBody(type, new Vector3(0, 1, 0), Quaternion.Identity);
+        mover.AddShape(ShapeGeometry.Box(new Vector3(1, 0.2f, 1)));
+        var shapes = new List<PhysicsShape>();
+        world.Step(Dt);
+
+        // Small moves stay inside the box the broadphase holds for it, larger ones leave it.
+        for (int i = 1; i <= 40; i++)
+        {
+            float x = i * (i < 20 ? 0.05f : 0.3f);
+            mover.SetPose(new Vector3(x, 1, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 0.05f));
+            Assert.True(world.Raycast(new Vector3(x, 5, 0), -Vector3.UnitY, out var hit), $"step {i}");
+            Assert.Same(mover, hit.Shape.Body);
+            Assert.Equal(1.1f, hit.Point.Y, 3);
+            Assert.Equal(1, world.OverlapSphere(new Vector3(x, 1.2f, 0), 0.15f, shapes));
+            Assert.Equal(0, world.OverlapSphere(new Vector3(x - 1.2f, 1.2f, 0), 0.15f, shapes));
+            world.Step(Dt);
+        }
+
+        // A ball dropped on it where it ended lands on it.
+        var end = mover.Position;
+        var ball = world.CreateBody(BodyType.Dynamic, end + new Vector3(0, 2, 0), Quaternion.Identity);
+        ball.AddShape(ShapeGeometry.Sphere(0.2f));
+        for (int i = 0; i < 100; i++)
+        {
+            if (type == BodyType.Kinematic) mover.SetPose(end + new Vector3(0.001f * i, 0, 0), mover.Rotation);
+            world.Step(Dt);
+        }
+        Assert.True(ball.Position.Y > 1.2f, $"ball at {ball.Position}");
+    }
 }

@@ -10,4 +10,10 @@ internal sealed class OffsetProxy : TransformedShape, IShapeProxy
         : base(inner, translation, rotation) => Owner = owner;
 
     public PhysicsShape Owner { get; }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        LooseBounds.Widen(Owner, ref box);
+    }
 }

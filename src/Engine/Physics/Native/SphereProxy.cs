@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Wildcare.Engine.Physics.Native;
 
@@ -7,4 +8,10 @@ internal sealed class SphereProxy : SphereShape, IShapeProxy
     public SphereProxy(PhysicsShape owner, float radius) : base(radius) => Owner = owner;
 
     public PhysicsShape Owner { get; }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        LooseBounds.Widen(Owner, ref box);
+    }
 }
