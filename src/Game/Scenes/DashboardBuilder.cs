@@ -8,11 +8,11 @@ namespace Wildcare.Game.Scenes;
 /// <summary>The dashboard: tachometer dial and needle, speed, gear letter and shift bar.</summary>
 public static class DashboardBuilder
 {
-    /// <summary>Bottom right, clear of the vehicle in the chase view; with touch controls there, top left under the pause button.</summary>
+    /// <summary>Bottom right, clear of the vehicle in the chase view; with touch controls there, top left under the countdown ring.</summary>
     public static VehicleGUI Build(Runtime runtime, Transform canvas, SpawnedVehicle vehicle, PlatformLayout layout)
     {
         var dash = UiKit.Element(runtime, "Dashboard", canvas, UiKit.BottomRight, new Vector2(-16f, -16f), new Vector2(300f, 190f));
-        layout.Place(dash.GetComponent<RectTransform>()!, UiKit.BottomRight, new Vector2(-16f, -16f), UiKit.TopLeft, new Vector2(16f, 90f));
+        layout.Place(dash.GetComponent<RectTransform>()!, UiKit.BottomRight, new Vector2(-16f, -16f), UiKit.TopLeft, new Vector2(16f, 160f));
         UiKit.Fill(dash, UiKit.BackingLight, UiSprites.RoundedRect(runtime, 300, 190, 24));
         var dial = UiKit.Centered(runtime, "Tachometer", dash.Transform, UiKit.TopCenter, new Vector2(-70f, 92f), new Vector2(150f, 150f));
         UiKit.Fill(dial, UiKit.TextColor.WithAlpha(0.8f), UiSprites.RingSprite(runtime));

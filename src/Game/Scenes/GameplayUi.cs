@@ -17,7 +17,6 @@ public static class GameplayUi
     /// <summary>Where panels wait: a screen and a half above the centre, out of sight at any aspect.</summary>
     public static readonly Vector2 AwayOffset = new(0f, -1100f);
 
-    public const string PauseText = "The countdown is stopped.\nRESUME, Esc or P plays on: the mouse aims again.\nWith the cursor free, a click in the view takes it back.";
 
     public static _UIController Build(Runtime runtime)
     {
@@ -138,8 +137,9 @@ public static class GameplayUi
     private static void BuildPausePanel(Runtime runtime, Transform parent, _UIController ui)
     {
         var panel = AwayPanel(runtime, parent, "PausePanel", new Vector2(620f, 330f), "PAUSED", UiKit.TextColor);
-        ui.pause_panel = panel.AddComponent<PausePanel_ViewPresenter>();
-        Body(runtime, panel, PauseText, 560f, 100f, 22).RectTransform.Pivot = UiKit.Center;
+        var pause = ui.pause_panel = panel.AddComponent<PausePanel_ViewPresenter>();
+        pause.body = Body(runtime, panel, PausePanel_ViewPresenter.AimingText, 560f, 100f, 22);
+        pause.body.RectTransform.Pivot = UiKit.Center;
         ThreeButtons(runtime, panel, ("RESUME", UiKit.Primary, () => ui.Toggle_Pause(false)),
             ("RESTART", UiKit.Secondary, ui.Restart_Game_Ads), ("MENU", UiKit.Secondary, ui.Main_Menu_Ads), ui);
         ui.PausePanel = panel;

@@ -12,6 +12,8 @@ namespace Wildcare.Kits.Characters;
 public sealed class CursorCapture : Component
 {
     private bool _freedForPause;
+    // Escape frees the cursor at once and opens the pause panel, which stops time only after its slide.
+    private bool _freedByEscape;
 
     public bool Captured => Runtime.Rendering.Cursor.Locked;
 
@@ -21,6 +23,7 @@ public sealed class CursorCapture : Component
     protected override void OnEnabled()
     {
         _freedForPause = false;
+        _freedByEscape = false;
         if (CaptureOnEnable && Runtime.Platform == RuntimePlatform.Desktop) Capture(true);
     }
 
@@ -35,9 +38,11 @@ public sealed class CursorCapture : Component
         var input = Runtime.Input;
         if (Time.TimeScale <= 0f)
         {
-            if (!Captured) return;
+            // Freed for the panel, so resuming takes it back, whether Escape or the stop freed it.
+            if (!Captured && !_freedByEscape) return;
             Capture(false);
             _freedForPause = true;
+            _freedByEscape = false;
             return;
         }
         if (_freedForPause)
@@ -49,8 +54,11 @@ public sealed class CursorCapture : Component
         if (Captured && input.GetKeyDown(Key.Escape))
         {
             Capture(false);
+            _freedByEscape = true;
             return;
         }
+        // A click that takes the cursor back also forgets an Escape that no pause followed.
+        if (Captured) _freedByEscape = false;
         if (!Captured && input.GetMouseButtonDown(MouseButton.Left) && !Runtime.Ui.IsPointerOverUi(input.MousePosition)) Capture(true);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildcare.Engine.Core;
+using Wildcare.Engine.Services;
 using Wildcare.Engine.UI;
 using Wildcare.Game.Tests.Scenes;
 using Wildcare.Kits.Vehicles;
@@ -40,6 +41,8 @@ public sealed class TouchSettingTests
         Assert.False(c.KeysHint.ActiveInHierarchy);
         // Up out of the pedals' corner.
         Assert.True(c.Dashboard.ScreenRect.Y < 360f && c.Dashboard.ScreenRect.X < 640f, $"dashboard at {c.Dashboard.ScreenRect}");
+        var countdown = f.Runtime.FindObjectsOfType<RectTransform>().Single(r => r.Name == "Timer" && r.SceneObject.ActiveInHierarchy).ScreenRect;
+        Assert.False(c.Dashboard.ScreenRect.Overlaps(countdown), $"dashboard {c.Dashboard.ScreenRect} over the countdown {countdown}");
         var gas = c.Touch.Transform.Find("Gas")!.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
         f.Host.Devices.SetTouch(3, gas.Center);
         f.Host.RunFrames(150);
@@ -51,5 +54,22 @@ public sealed class TouchSettingTests
         Assert.False(c.Touch.ActiveInHierarchy);
         Assert.True(c.KeysHint.ActiveInHierarchy);
         Assert.True(c.Dashboard.ScreenRect.Y > 360f, $"dashboard at {c.Dashboard.ScreenRect}");
+    }
+}
+
+/// <summary>The pause panel tells the player how play comes back in the stage they paused in.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class PauseTextTests
+{
+    [Theory]
+    [InlineData(RuntimePlatform.Desktop, PausePanel_ViewPresenter.DrivingText)]
+    [InlineData(RuntimePlatform.Phone, PausePanel_ViewPresenter.TouchText)]
+    public void Paused_while_driving_the_panel_says_nothing_about_taking_the_mouse_back(RuntimePlatform platform, string expected)
+    {
+        using var f = GameplayFixture.Start(platform: platform);
+        f.ConfirmObjective();
+        f.Ui.Toggle_Pause(true);
+        f.Host.RunFrames(90);
+        Assert.Equal(expected, f.Ui.pause_panel!.body!.Value);
     }
 }
