@@ -47,6 +47,32 @@ public static class WalkingControlsBuilder
         marker.marker = badge.GetComponent<RectTransform>();
         marker.distanceText = text;
         badge.SetActive(false);
+        KeepOutZones(runtime, hud, marker);
         return marker;
+    }
+
+    // The corners where the heads-up display keeps its controls: a badge held at the screen's edge stays out of them.
+    private static void KeepOutZones(Runtime runtime, Transform hud, CheckpointScreenMarker marker)
+    {
+        var zones = runtime.CreateObject("MarkerKeepOut", hud);
+        zones.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = Vector2.Zero;
+            r.AnchorMax = Vector2.One;
+            r.SizeDelta = Vector2.Zero;
+        });
+        var layout = zones.AddComponent<PlatformLayout>();
+        SceneObject Zone(string name, Vector2 corner, Vector2 size)
+        {
+            var zone = UiKit.Element(runtime, name, zones.Transform, corner, Vector2.Zero, size);
+            marker.keepOut.Add(zone.GetComponent<RectTransform>()!);
+            return zone;
+        }
+        Zone("Countdown", UiKit.TopLeft, new Vector2(170f, 170f));
+        Zone("PauseViewMirror", UiKit.TopRight, new Vector2(190f, 290f));
+        Zone("DashboardPedalsGetIn", UiKit.BottomRight, new Vector2(330f, 220f));
+        layout.DesktopOnly(Zone("KeysHint", UiKit.BottomLeft, new Vector2(560f, 60f)));
+        layout.TouchOnly(Zone("TouchDashboard", UiKit.TopLeft, new Vector2(330f, 360f)));
+        layout.TouchOnly(Zone("Wheel", UiKit.BottomLeft, new Vector2(290f, 290f)));
     }
 }

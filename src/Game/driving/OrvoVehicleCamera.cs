@@ -30,6 +30,8 @@ public sealed class OrvoVehicleCamera : Component
     public CameraClearance clearance = new();
     // Where the chase camera would be with nothing in the way; its height eases from there, not from a pull-in.
     private Vector3? m_unobstructed;
+    // After a reset the chase camera starts at its place behind the vehicle, not swinging in from wherever it was.
+    private bool m_snap = true;
 
     protected override void OnEnabled()
     {
@@ -45,12 +47,17 @@ public sealed class OrvoVehicleCamera : Component
 
     private void ResetSmoothFollow()
     {
-        if (target is null) return;
-        m_smoothLastPos = target.Position;
-        m_smoothVelocity = QuaternionX.Forward(target.Rotation) * 2f;
-        m_smoothTargetAngle = QuaternionX.ToEuler(target.Rotation).Y;
         m_unobstructed = null;
+        m_snap = true;
         clearance.Reset();
+        if (target is not null) FaceTarget(target);
+    }
+
+    private void FaceTarget(Transform t)
+    {
+        m_smoothLastPos = t.Position;
+        m_smoothVelocity = QuaternionX.Forward(t.Rotation) * 2f;
+        m_smoothTargetAngle = QuaternionX.ToEuler(t.Rotation).Y;
     }
 
     protected override void OnLateUpdate()
@@ -81,10 +88,13 @@ public sealed class OrvoVehicleCamera : Component
 
     private void SmoothFollowStep(float dt)
     {
-        if (target is null || dt <= 0f) return;
+        // A snap is placed even while time stands still, so a panel at the start shows the vehicle behind it.
+        if (target is null || (dt <= 0f && !m_snap)) return;
         var s = smoothFollowSettings;
+        // The vehicle may have been put at its start since the reset.
+        if (m_snap) FaceTarget(target);
         var p = target.Position;
-        var v = (p - m_smoothLastPos) / dt;
+        var v = dt > 0f ? (p - m_smoothLastPos) / dt : Vector3.Zero;
         m_smoothLastPos = p;
         v.Y = 0f;
         if (v.Length() > 1f)
@@ -96,8 +106,9 @@ public sealed class OrvoVehicleCamera : Component
 
         float wantedHeight = p.Y + s.height;
         var own = Transform;
-        float heading = MathX.LerpAngle(QuaternionX.ToEuler(own.Rotation).Y, m_smoothTargetAngle, s.rotationDamping * dt);
-        float height = MathX.Lerp((m_unobstructed ?? own.Position).Y, wantedHeight, s.heightDamping * dt);
+        float heading = m_snap ? m_smoothTargetAngle : MathX.LerpAngle(QuaternionX.ToEuler(own.Rotation).Y, m_smoothTargetAngle, s.rotationDamping * dt);
+        float height = m_snap ? wantedHeight : MathX.Lerp((m_unobstructed ?? own.Position).Y, wantedHeight, s.heightDamping * dt);
+        m_snap = false;
         var back = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathX.Deg2Rad)) * s.distance;
         var at = p - back;
         var wanted = new Vector3(at.X, height, at.Z);

@@ -28,6 +28,12 @@ public sealed class CheckpointScreenMarker : Component
 
     public RectTransform? marker;
 
+    /// <summary>Corners of the heads-up display held by its controls; a badge at the edge is moved out of the active ones.</summary>
+    public readonly List<RectTransform> keepOut = new();
+
+    /// <summary>Half the room the badge and its distance label take, in canvas units.</summary>
+    private static readonly Vector2 BadgeHalfExtent = new(50f, 66f);
+
     public Text? distanceText;
 
     public _GameplayManager? mGameplayManager => LazyService.SceneWide(ref _gameplayManager, this);
@@ -62,6 +68,7 @@ public sealed class CheckpointScreenMarker : Component
             float half = 0.5f - EdgeMargin;
             float k = half / MathF.Max(MathF.Abs(fromCentre.X), MathF.Abs(fromCentre.Y));
             p = new Vector2(0.5f, 0.5f) + fromCentre * k;
+            p = ClearOfControls(p);
         }
         AtEdge = !inView;
         // The distance sits on the side towards the middle of the screen, so an edge never cuts it off.
@@ -93,5 +100,30 @@ public sealed class CheckpointScreenMarker : Component
                 distanceText.Value = text;
             }
         }
+    }
+
+    // Slides the badge along its edge (up or down, towards the middle) until it covers none of the controls;
+    // where an edge has no room left between them, it steps in from the edge instead.
+    private Vector2 ClearOfControls(Vector2 p)
+    {
+        var screen = Runtime.Ui.ScreenSize;
+        if (marker is null || keepOut.Count == 0 || screen.X <= 0f || screen.Y <= 0f) return p;
+        float scale = marker.SizeDelta.X > 0f ? marker.ScreenRect.Width / marker.SizeDelta.X : 1f;
+        var half = BadgeHalfExtent * scale;
+        var at = p * screen;
+        // Two passes along the edge (moving out of one corner's controls can land on the next ones down), then one in from it.
+        for (int pass = 0; pass < 3; pass++)
+        {
+            for (int i = 0; i < keepOut.Count; i++)
+            {
+                var zone = keepOut[i];
+                if (!zone.SceneObject.ActiveInHierarchy) continue;
+                var z = zone.ScreenRect;
+                if (at.X + half.X <= z.X || at.X - half.X >= z.XMax || at.Y + half.Y <= z.Y || at.Y - half.Y >= z.YMax) continue;
+                if (pass < 2) at.Y = z.Center.Y < screen.Y * 0.5f ? z.YMax + half.Y : z.Y - half.Y;
+                else at.X = z.Center.X < screen.X * 0.5f ? z.XMax + half.X : z.X - half.X;
+            }
+        }
+        return at / screen;
     }
 }

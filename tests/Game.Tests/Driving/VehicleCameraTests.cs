@@ -134,4 +134,22 @@ public class VehicleCameraTests
         var p = cam.Transform.Position;
         Assert.Equal(10f, MathF.Sqrt(p.X * p.X + p.Z * p.Z), 0.05f);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void After_a_reset_the_chase_camera_starts_behind_the_vehicle_even_with_time_stopped(float timeScale)
+    {
+        using var host = TestHosts.Empty();
+        var (cam, target) = Rig(host.Runtime);
+        host.RunFrames(1);
+        // The vehicle is put at its start on a hill, far from where the camera was left.
+        target.Position = new Vector3(40f, 20f, -30f);
+        target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f);
+        host.Runtime.Time.TimeScale = timeScale;
+        cam.ResetCamera();
+        host.RunFrames(1);
+        var p = cam.Transform.Position;
+        Assert.True(Vector3.Distance(p, new Vector3(30f, 25f, -30f)) < 0.1f, $"camera at {p}");
+    }
 }

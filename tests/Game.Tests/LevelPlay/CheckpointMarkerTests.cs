@@ -1,0 +1,38 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Rendering;
+using Wildcare.Engine.Services;
+using Wildcare.Engine.UI;
+using Wildcare.Game.Tests.Scenes;
+
+namespace Wildcare.Game.Tests.LevelPlay;
+
+/// <summary>The checkpoint badge held at the screen's edge never covers the controls in the corners.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class CheckpointMarkerTests
+{
+    // (platform, right, up, ahead) of the checkpoint from the camera, in metres.
+    [Theory]
+    [InlineData(RuntimePlatform.Desktop, 100f, 45f, 20f)]
+    [InlineData(RuntimePlatform.Desktop, -100f, 45f, 20f)]
+    [InlineData(RuntimePlatform.Desktop, 100f, -35f, 20f)]
+    [InlineData(RuntimePlatform.Desktop, -100f, -35f, 20f)]
+    [InlineData(RuntimePlatform.Phone, -100f, 20f, 20f)]
+    [InlineData(RuntimePlatform.Phone, -100f, -35f, 20f)]
+    public void At_the_edge_the_badge_keeps_off_the_buttons_the_countdown_and_the_dashboard(RuntimePlatform platform, float right, float up, float ahead)
+    {
+        using var f = GameplayFixture.Start(platform: platform);
+        f.ConfirmObjective();
+        var camera = f.Runtime.Rendering.MainCamera!.Transform;
+        var checkpoint = f.ActiveLevel!.checkpointManager_ViewPresenter!._current_active_checkpoint!;
+        checkpoint.Transform.Position = camera.Position + camera.Right * right + camera.Up * up + camera.Forward * ahead - new Vector3(0f, 3f, 0f);
+        f.Host.RunFrames(2);
+        var marker = f.Runtime.FindObjectOfType<CheckpointScreenMarker>()!;
+        Assert.True(marker.Shown && marker.AtEdge, $"badge at {marker.ViewportPosition}");
+        var badge = marker.marker!.ScreenRect;
+        var furniture = f.Runtime.FindObjectsOfType<Button>().Where(b => b.SceneObject.ActiveInHierarchy).Select(b => (b.Name, b.SceneObject.GetComponent<RectTransform>()!.ScreenRect))
+            .Concat(f.Runtime.FindObjectsOfType<RectTransform>().Where(r => r.Name is "Timer" or "Dashboard" or "SteeringWheel").Select(r => (r.Name, r.ScreenRect)));
+        foreach (var (name, rect) in furniture)
+            Assert.False(badge.Overlaps(rect), $"badge {badge} over {name} {rect}");
+    }
+}
