@@ -39,7 +39,7 @@ public static class RaylibHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!WindowOpening.Open(width, height, options.Title, flags, log, out var reason))
         {
-            log.Error($"No display found ({reason}). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run --project src/Wildcare");
+            log.Error($"No display found ({reason}). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run -c Release --project src/Wildcare");
             return ExitNoDisplay;
         }
         log.Info($"window opened, {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}");

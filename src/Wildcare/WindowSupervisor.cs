@@ -56,7 +56,7 @@ public static class WindowSupervisor
             if (code <= 128 || opened) return code;
             if (attempt == retryDelays.Count)
             {
-                error.WriteLine($"wildcare: No display found (the window could not be opened: the window library crashed while opening it, {attempt + 1} times). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run --project src/Wildcare");
+                error.WriteLine($"wildcare: No display found (the window could not be opened: the window library crashed while opening it, {attempt + 1} times). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run -c Release --project src/Wildcare");
                 return ExitNoDisplay;
             }
             error.WriteLine($"wildcare: the window library crashed while opening the window (signal {code - 128}); trying again");
