@@ -83,14 +83,14 @@ public static class WorldPreparer
     // worker reuses the batches another has finished with, so their buffers grow only a few times.
     private static Task<PreparedCell>[] BuildInBackground(List<CellPlacements> cells)
     {
-        var batches = new ConcurrentBag<(MeshBatch Near, MeshBatch Far)>();
+        var batches = new ConcurrentBag<BatchPair>();
         var tasks = new Task<PreparedCell>[cells.Count];
         for (int i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
             tasks[i] = Task.Run(() =>
             {
-                if (!batches.TryTake(out var pair)) pair = (new MeshBatch(), new MeshBatch());
+                if (!batches.TryTake(out var pair)) pair = new BatchPair(new MeshBatch(), new MeshBatch());
                 try
                 {
                     return SceneryCells.Build(cell.Key, cell.Placements, pair.Near, pair.Far);
@@ -124,6 +124,9 @@ public static class WorldPreparer
         }
         return cells;
     }
+
+    // A class, not a tuple, so the bag runs the framework's shared precompiled code.
+    private sealed record BatchPair(MeshBatch Near, MeshBatch Far);
 
     private sealed record CellPlacements((int X, int Z) Key, List<Placement> Placements);
 }
