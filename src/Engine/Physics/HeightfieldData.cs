@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Wildcare.Engine.Physics;
 
@@ -55,4 +57,48 @@ public sealed class HeightfieldData
     }
 
     internal Vector3 Vertex(int x, int z) => new(x * CellSizeX, this[x, z], z * CellSizeZ);
+
+    private TriangleMesh? _triangles;
+    private readonly Lock _trianglesLock = new();
+
+    /// <summary>
+    /// Works out the collision triangles now, on any thread, so a collider made from this data later
+    /// does not spend that time (tens of milliseconds for a level's ground) where it is added.
+    /// </summary>
+    public void PrepareTriangles() => _ = Triangles;
+
+    /// <summary>The triangles in the data's own frame, worked out once and shared by every shape made from it.</summary>
+    internal TriangleMesh Triangles
+    {
+        get
+        {
+            lock (_trianglesLock) return _triangles ??= BuildTriangles(Quaternion.Identity, Vector3.Zero);
+        }
+    }
+
+    /// <summary>The triangles turned and moved into a shape's frame, wound so the faces point up (+Y).</summary>
+    internal TriangleMesh BuildTriangles(Quaternion rotation, Vector3 offset)
+    {
+        int sx = SamplesX, sz = SamplesZ;
+        var vertices = new JVector[sx * sz];
+        for (int z = 0; z < sz; z++)
+        {
+            for (int x = 0; x < sx; x++)
+            {
+                vertices[z * sx + x] = (Vector3.Transform(Vertex(x, z), rotation) + offset).ToJ();
+            }
+        }
+        var indices = new int[(sx - 1) * (sz - 1) * 6];
+        int k = 0;
+        for (int z = 0; z < sz - 1; z++)
+        {
+            for (int x = 0; x < sx - 1; x++)
+            {
+                int i00 = z * sx + x, i10 = i00 + 1, i01 = i00 + sx, i11 = i01 + 1;
+                indices[k++] = i00; indices[k++] = i01; indices[k++] = i10;
+                indices[k++] = i10; indices[k++] = i01; indices[k++] = i11;
+            }
+        }
+        return new TriangleMesh(vertices, indices, ignoreDegenerated: true);
+    }
 }

@@ -162,28 +162,9 @@ public sealed class PhysicsShape
 
     private void BuildHeightfield(HeightfieldData data, Vector3 offset, Quaternion rotation)
     {
-        int sx = data.SamplesX, sz = data.SamplesZ;
-        var vertices = new JVector[sx * sz];
-        for (int z = 0; z < sz; z++)
-        {
-            for (int x = 0; x < sx; x++)
-            {
-                vertices[z * sx + x] = (Vector3.Transform(data.Vertex(x, z), rotation) + offset).ToJ();
-            }
-        }
-        var indices = new int[(sx - 1) * (sz - 1) * 6];
-        int k = 0;
-        for (int z = 0; z < sz - 1; z++)
-        {
-            for (int x = 0; x < sx - 1; x++)
-            {
-                int i00 = z * sx + x, i10 = i00 + 1, i01 = i00 + sx, i11 = i01 + 1;
-                // Wound so the face normals point up (+Y).
-                indices[k++] = i00; indices[k++] = i01; indices[k++] = i10;
-                indices[k++] = i10; indices[k++] = i01; indices[k++] = i11;
-            }
-        }
-        var mesh = new TriangleMesh(vertices, indices, ignoreDegenerated: true);
+        // A ground sits at its body's origin unturned: its triangles are the data's own, shared.
+        bool plain = offset.LengthSquared() < 1e-12f && JitterMath.IsIdentity(rotation);
+        var mesh = plain ? data.Triangles : data.BuildTriangles(rotation, offset);
         int count = mesh.Indices.Length;
         for (int i = 0; i < count; i++) Natives.Add(new TriangleProxy(this, mesh, i));
     }

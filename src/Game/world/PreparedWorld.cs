@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildcare.Engine.Physics;
 using Wildcare.Engine.Rendering;
 using Wildcare.Game.SceneryModels;
 
@@ -21,6 +22,9 @@ public sealed class PreparedWorld
     public GroundBlueprint Ground { get; }
 
     public TerrainField? Field { get; internal set; }
+
+    /// <summary>The ground's collider data, its collision triangles already worked out.</summary>
+    public HeightfieldData? Heightfield { get; internal set; }
 
     public List<Mesh> TerrainPatches { get; } = new();
 

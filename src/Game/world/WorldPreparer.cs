@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Wildcare.Engine.Rendering;
 using Wildcare.Game.SceneryModels;
 
 namespace Wildcare.Game.World;
@@ -34,21 +35,18 @@ public static class WorldPreparer
         world.Field = field;
         var placements = ScatterPlanner.Plan(data, field);
         var cells = Bucket(placements, field.Half);
+        var heightfield = field.ToHeightfield();
+        var collider = Task.Run(heightfield.PrepareTriangles);
+        var ground = MeshGroundInBackground(world, field, data.Seed);
         var scenery = BuildInBackground(cells);
-        int patches = TerrainMesher.PatchesPerSide(field);
-        float total = 1 + patches * patches + paths.Count + cells.Count + data.Fences.Count + data.Buildings.Count + 1;
+        float total = 1 + ground.Length + paths.Count + cells.Count + data.Fences.Count + data.Buildings.Count + 1;
         float done = 1;
         yield return done / total;
 
-        var noise = new ValueNoise(data.Seed + 1);
-        float low = field.Heights.Min(), high = field.Heights.Max();
-        for (int pz = 0; pz < patches; pz++)
+        foreach (var patch in ground)
         {
-            for (int px = 0; px < patches; px++)
-            {
-                world.TerrainPatches.Add(TerrainMesher.Patch(field, world.Ground, px, pz, noise, low, high));
-                yield return ++done / total;
-            }
+            world.TerrainPatches.Add(patch.GetAwaiter().GetResult());
+            yield return ++done / total;
         }
         for (int i = 0; i < paths.Count; i++)
         {
@@ -75,7 +73,26 @@ public static class WorldPreparer
         var (destination, gate) = PlacedModels.Destination(field, data.Destination);
         world.Destination = destination;
         world.Gate = gate;
+        collider.GetAwaiter().GetResult();
+        world.Heightfield = heightfield;
         yield return 1f;
+    }
+
+    // The ground's patches only read the shaped field, so they too are meshed on the thread pool,
+    // in the order they are taken (by z, then x).
+    private static Task<Mesh>[] MeshGroundInBackground(PreparedWorld world, TerrainField field, int seed)
+    {
+        var noise = new ValueNoise(seed + 1);
+        float low = field.Heights.Min(), high = field.Heights.Max();
+        int patches = TerrainMesher.PatchesPerSide(field);
+        var tasks = new Task<Mesh>[patches * patches];
+        var ground = world.Ground;
+        for (int i = 0; i < tasks.Length; i++)
+        {
+            int px = i % patches, pz = i / patches;
+            tasks[i] = Task.Run(() => TerrainMesher.Patch(field, ground, px, pz, noise, low, high));
+        }
+        return tasks;
     }
 
     // The patches are independent, so they are built on the thread pool from the start, beside the

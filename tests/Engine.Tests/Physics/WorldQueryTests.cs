@@ -228,4 +228,23 @@ public class WorldQueryTests
         Assert.Same(ramp, first.Shape);
         Assert.Equal(1f - radius * MathF.Sqrt(2f), first.Distance, 2);
     }
+    [Fact]
+    public async Task Heightfields_made_from_one_data_keep_their_own_poses_prepared_or_not()
+    {
+        var heights = new float[5 * 5];
+        for (int i = 0; i < heights.Length; i++) heights[i] = i % 5 * 0.5f;
+        var data = new HeightfieldData(5, 5, 1f, 1f, heights);
+        await Task.Run(data.PrepareTriangles);
+        using var world = new PhysicsWorld();
+        var plain = world.CreateBody(BodyType.Static, Vector3.Zero, Quaternion.Identity).AddShape(ShapeGeometry.FromHeightfield(data));
+        var raised = world.CreateBody(BodyType.Static, new Vector3(10, 0, 0), Quaternion.Identity)
+            .AddShape(ShapeGeometry.FromHeightfield(data), new Vector3(0, 2, 0), Quaternion.Identity);
+
+        foreach (var (shape, x, expected) in new[] { (plain, 1.5f, 0.75f), (raised, 11.5f, 2.75f) })
+        {
+            Assert.True(world.Raycast(new Vector3(x, 10, 2.5f), -Vector3.UnitY, out var hit));
+            Assert.Same(shape, hit.Shape);
+            Assert.Equal(expected, hit.Point.Y, 3);
+        }
+    }
 }

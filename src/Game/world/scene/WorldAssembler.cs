@@ -50,7 +50,7 @@ public static class WorldAssembler
         var field = world.Field!;
         var terrain = runtime.CreateObject("Terrain", parent);
         terrain.Transform.Position = new Vector3(-field.Half, 0f, -field.Half);
-        terrain.AddComponent<TerrainCollider>().Data = field.ToHeightfield();
+        terrain.AddComponent<TerrainCollider>().Data = world.Heightfield ?? field.ToHeightfield();
         foreach (var patch in world.TerrainPatches) Drawn(runtime, patch.Name, terrain.Transform, patch, material);
     }
 
