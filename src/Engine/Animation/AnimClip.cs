@@ -44,6 +44,9 @@ public sealed class AnimClip
 
     public IReadOnlyList<PartCurves> Parts => _parts;
 
+    // The list itself, so playback walks it without an interface call per part.
+    internal List<PartCurves> PartList => _parts;
+
     /// <summary>Keys the local position of the part at <paramref name="path"/> ("" is the animated object itself).</summary>
     public AnimClip Move(string path, params (float Time, Vector3 Position)[] keys)
     {

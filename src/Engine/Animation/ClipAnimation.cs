@@ -281,7 +281,7 @@ public sealed class ClipAnimation : Component
     private void ApplyAlone(AnimState s)
     {
         float t = s.SampleTime;
-        var parts = s.Clip.Parts;
+        var parts = s.Clip.PartList;
         if (s.Slots.Length != parts.Count) Bind(s);
         var slots = s.Slots;
         for (int i = 0; i < parts.Count; i++)
@@ -291,9 +291,22 @@ public sealed class ClipAnimation : Component
             var part = _parts[slot];
             if (part is null || part.IsMissing()) continue;
             var curves = parts[i];
-            if (curves.Position is not null) part.LocalPosition = curves.Position.Sample(t);
-            if (curves.Rotation is not null) part.LocalRotation = curves.Rotation.Sample(t);
-            if (curves.Scale is not null) part.LocalScale = curves.Scale.Sample(t);
+            // A key held still (a pivot that never turns) leaves its part as it is, not marked moved.
+            if (curves.Position is not null)
+            {
+                var p = curves.Position.Sample(t);
+                if (p != part.LocalPosition) part.LocalPosition = p;
+            }
+            if (curves.Rotation is not null)
+            {
+                var r = curves.Rotation.Sample(t);
+                if (r != part.LocalRotation) part.LocalRotation = r;
+            }
+            if (curves.Scale is not null)
+            {
+                var c = curves.Scale.Sample(t);
+                if (c != part.LocalScale) part.LocalScale = c;
+            }
         }
     }
 

@@ -202,4 +202,23 @@ public class ClipAnimationTests
         f.Host.RunFrame();
         Assert.Equal(new Vector3(0, 0, -1), tail.LocalPosition);
     }
+
+    [Fact]
+    public void A_held_pose_leaves_its_parts_unmoved_while_a_keyed_one_moves_them_each_frame()
+    {
+        using var f = new AnimationFixture();
+        var clip = new AnimClip("stand", 1f, AnimWrapMode.Loop)
+            .Move("Body", (0f, new Vector3(0.5f, 0, 0)), (1f, new Vector3(0.5f, 0, 0)))
+            .RotateEuler("Body/LeftArm", (0f, Vector3.Zero), (1f, new Vector3(0, 90, 0)));
+        f.Animate(clip);
+        f.Host.RunFrames(2);
+        long body = f.Body.PoseVersion, arm = f.Arm.PoseVersion;
+
+        f.Host.RunFrames(3);
+
+        // Physics takes a change of pose version for a move, so a still part must not look moved.
+        Assert.Equal(body, f.Body.PoseVersion);
+        Assert.Equal(0.5f, f.Body.LocalPosition.X);
+        Assert.NotEqual(arm, f.Arm.PoseVersion);
+    }
 }
