@@ -8,12 +8,16 @@ namespace Wildcare.Engine.Scheduling;
 internal static class MethodLookup
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Actions = new();
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Routines = new();
+    // By type, then by name, not by a (type, name) tuple: with reference keys only, the dictionaries
+    // run the framework's shared precompiled code instead of compiling their own at a scene's first load.
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, MethodInfo?>> Actions = new();
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, MethodInfo?>> Routines = new();
 
-    public static MethodInfo? FindAction(Type type, string name) => Actions.GetOrAdd((type, name), static k => Find(k.Item1, k.Item2, null));
+    public static MethodInfo? FindAction(Type type, string name) =>
+        Actions.GetOrAdd(type, static _ => new()).GetOrAdd(name, static (n, t) => Find(t, n, null), type);
 
-    public static MethodInfo? FindRoutine(Type type, string name) => Routines.GetOrAdd((type, name), static k => Find(k.Item1, k.Item2, typeof(IEnumerator)));
+    public static MethodInfo? FindRoutine(Type type, string name) =>
+        Routines.GetOrAdd(type, static _ => new()).GetOrAdd(name, static (n, t) => Find(t, n, typeof(IEnumerator)), type);
 
     private static MethodInfo? Find(Type type, string name, Type? returnType)
     {
