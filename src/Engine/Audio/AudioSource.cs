@@ -189,6 +189,12 @@ public sealed class AudioSource : Component
     /// <summary>Moves every voice on by real time × pitch, ends the finished ones and sends the rest to the backend.</summary>
     internal void Advance(float realDelta)
     {
+        // Most sources are silent most of the time (an animal's between its calls): nothing to place or move on.
+        if (_main is null && _oneShots.Count == 0)
+        {
+            if (DestroyWhenDone) Destroy(SceneObject);
+            return;
+        }
         var audio = Runtime.Audio;
         ComputeSpatial(audio, out float gain, out float pan);
         bool held = audio.Paused && !IgnoreListenerPause;
