@@ -89,8 +89,8 @@ public static class GameplayUi
     {
         var vehicle = UiKit.Stretch(runtime, "VehiclePanel", parent);
         ui.vehicle_panel = vehicle.AddComponent<VehiclePanel_ViewPresenter>();
-        var keysHint = UiKit.Label(runtime, "Hint", vehicle.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(520f, 30f),
-            "Drive: W A S D or arrow keys", 20, TextAnchor.MiddleLeft, color: UiKit.BodyColor);
+        var keysHint = UiKit.Label(runtime, "Hint", vehicle.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(640f, 30f),
+            "Drive: W A S D or arrow keys  ·  C camera  ·  Esc pause", 20, TextAnchor.MiddleLeft, color: UiKit.BodyColor);
         // With touch controls the wheel sits there, and the keys are not how the player drives.
         vehicle.AddComponent<PlatformLayout>().DesktopOnly(keysHint.SceneObject);
 

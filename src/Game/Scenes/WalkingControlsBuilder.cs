@@ -71,7 +71,7 @@ public static class WalkingControlsBuilder
         Zone("Countdown", UiKit.TopLeft, new Vector2(170f, 170f));
         Zone("PauseViewMirror", UiKit.TopRight, new Vector2(190f, 290f));
         Zone("DashboardPedalsGetIn", UiKit.BottomRight, new Vector2(330f, 220f));
-        layout.DesktopOnly(Zone("KeysHint", UiKit.BottomLeft, new Vector2(560f, 60f)));
+        layout.DesktopOnly(Zone("KeysHint", UiKit.BottomLeft, new Vector2(680f, 60f)));
         layout.TouchOnly(Zone("TouchDashboard", UiKit.TopLeft, new Vector2(330f, 360f)));
         layout.TouchOnly(Zone("Wheel", UiKit.BottomLeft, new Vector2(290f, 290f)));
     }

@@ -67,23 +67,45 @@ public sealed class OrvoVehicleCamera : Component
         if (mode != m_prevMode)
         {
             ResetSmoothFollow();
+            if (mode == VehicleCameraMode.MouseOrbit) OrbitFromHere();
             m_prevMode = mode;
         }
         float dt = Runtime.Time.DeltaTime;
         switch (mode)
         {
-            case VehicleCameraMode.Fixed: FixedStep(); break;
+            case VehicleCameraMode.Fixed: FixedStep(dt); break;
             case VehicleCameraMode.SmoothFollow: SmoothFollowStep(dt); break;
             case VehicleCameraMode.MouseOrbit: OrbitStep(dt); break;
         }
     }
 
-    private void FixedStep()
+    private void FixedStep(float dt)
     {
-        var mount = targetFixedPosition ?? target;
-        if (mount is null) return;
-        Transform.Position = mount.Position;
-        Transform.Rotation = mount.Rotation;
+        if (targetFixedPosition is { } mount)
+        {
+            Transform.Position = mount.Position;
+            Transform.Rotation = mount.Rotation;
+            return;
+        }
+        if (target is null) return;
+        // Without a mount of its own: held rigidly behind and above the vehicle, turning with it, never inside it.
+        var s = smoothFollowSettings;
+        var wanted = target.Position + Vector3.Transform(new Vector3(0f, s.height, -s.distance), target.Rotation);
+        var pivot = target.Position + Vector3.Transform(new Vector3(0f, s.height * s.viewHeightRatio, 0f), target.Rotation);
+        Transform.Position = clearance.Place(Runtime.Physics, pivot, wanted, target, dt);
+        var look = pivot - wanted;
+        if (look.LengthSquared() > 1e-6f) Transform.Rotation = QuaternionX.LookRotation(look, QuaternionX.Up(target.Rotation));
+    }
+
+    // The orbit starts where the camera already is, so switching to it does not jump.
+    private void OrbitFromHere()
+    {
+        if (target is null) return;
+        var e = QuaternionX.ToEuler(Transform.Rotation);
+        m_orbitX = e.Y;
+        m_orbitY = Math.Clamp(e.X, orbitSettings.minVerticalAngle, orbitSettings.maxVerticalAngle);
+        orbitSettings.distance = Math.Clamp(Vector3.Distance(Transform.Position, target.Position), orbitSettings.minDistance, orbitSettings.maxDistance);
+        m_orbitDistance = orbitSettings.distance;
     }
 
     private void SmoothFollowStep(float dt)

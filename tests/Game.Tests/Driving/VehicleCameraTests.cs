@@ -152,4 +152,35 @@ public class VehicleCameraTests
         var p = cam.Transform.Position;
         Assert.True(Vector3.Distance(p, new Vector3(30f, 25f, -30f)) < 0.1f, $"camera at {p}");
     }
+
+    [Fact]
+    public void Without_a_mount_the_fixed_camera_is_held_behind_and_above_the_vehicle_and_turns_with_it()
+    {
+        using var host = TestHosts.Empty();
+        var (cam, target) = Rig(host.Runtime);
+        cam.mode = VehicleCameraMode.Fixed;
+        target.Position = new Vector3(3f, 1f, 4f);
+        target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f);
+        host.RunFrames(1);
+        Assert.True(Vector3.Distance(cam.Transform.Position, new Vector3(-7f, 6f, 4f)) < 0.01f, $"camera at {cam.Transform.Position}");
+        Assert.True(Vector3.Dot(QuaternionX.Forward(cam.Transform.Rotation), Vector3.Normalize(new Vector3(10f, -2.5f, 0f))) > 0.999f);
+    }
+
+    [Fact]
+    public void Switching_from_the_chase_to_the_orbit_starts_the_orbit_where_the_camera_was()
+    {
+        using var host = TestHosts.Empty();
+        var (cam, target) = Rig(host.Runtime);
+        target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f);
+        cam.ResetCamera();
+        host.RunFrames(120);
+        var before = cam.Transform.Position;
+        host.Devices.SetKey(Key.C, true);
+        host.RunFrames(1);
+        host.Devices.SetKey(Key.C, false);
+        host.RunFrames(30);
+        Assert.Equal(VehicleCameraMode.MouseOrbit, cam.mode);
+        // The orbit turns about the vehicle itself, the chase about a point over its roof: a few metres at most.
+        Assert.True(Vector3.Distance(before, cam.Transform.Position) < 3f, $"from {before} to {cam.Transform.Position}");
+    }
 }
