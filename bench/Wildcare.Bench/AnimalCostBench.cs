@@ -18,6 +18,7 @@ internal static class AnimalCostBench
     private const int Warmup = 240;
     private const int Frames = 600;
     private const int Rounds = 5;
+    private const int Passes = 2;
 
     public static void Run()
     {
@@ -25,12 +26,17 @@ internal static class AnimalCostBench
         Measure(0);
         double baseline = Measure(0).Microseconds;
         var measured = new (double Microseconds, double Bytes)[counts.Length];
-        for (int i = 0; i < counts.Length; i++)
+        // Each count twice, a while apart, and the bare range beside each, the quickest of each kept: the
+        // per-animal figure is a small difference of two frame times, so one slow stretch of the machine
+        // under one of them would swing it.
+        for (int pass = 0; pass < Passes; pass++)
         {
-            measured[i] = Measure(counts[i]);
-            // The bare range again beside each count, its quickest kept: the per-animal figure is a small
-            // difference of two frame times, so one slow baseline would swing every figure.
-            baseline = Math.Min(baseline, Measure(0).Microseconds);
+            for (int i = 0; i < counts.Length; i++)
+            {
+                var m = Measure(counts[i]);
+                measured[i] = pass == 0 ? m : (Math.Min(measured[i].Microseconds, m.Microseconds), Math.Max(measured[i].Bytes, m.Bytes));
+                baseline = Math.Min(baseline, Measure(0).Microseconds);
+            }
         }
         var perAnimal = new double[counts.Length];
         for (int i = 0; i < counts.Length; i++)
