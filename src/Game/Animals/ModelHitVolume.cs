@@ -39,13 +39,13 @@ public static class ModelHitVolume
         box.Size = max - min;
     }
 
-    /// <summary>
-    /// Whether a ray (world space, unit direction) meets one of the animal's visible parts, and how far
-    /// along it; each part counts as its mesh's box, at least <see cref="MinThickness"/> thick.
-    /// </summary>
-    public static bool Strikes(SceneObject animal, Vector3 origin, Vector3 direction, out float distance)
+    /// <summary>One visible part as a ray sees it: the box of its mesh, widened to <see cref="MinThickness"/>, in its own frame.</summary>
+    public readonly record struct Part(Matrix4x4 ToLocal, Vector3 Centre, Vector3 Half);
+
+    /// <summary>The animal's visible parts where they are now, for testing many rays against one pose.</summary>
+    public static void Gather(SceneObject animal, List<Part> parts)
     {
-        distance = float.PositiveInfinity;
+        parts.Clear();
         foreach (var renderer in animal.GetComponentsInChildren<MeshRenderer>())
         {
             if (!renderer.Enabled) continue;
@@ -59,10 +59,30 @@ public static class ModelHitVolume
                 float s = scale[axis] > 1e-5f ? scale[axis] : 1f;
                 half[axis] = MathF.Max(half[axis], MinThickness * 0.5f / s);
             }
-            var toLocal = t.WorldToLocalMatrix;
-            var o = Vector3.Transform(origin, toLocal);
-            var d = Vector3.TransformNormal(direction, toLocal);
-            if (!Slab(o - local.Center, d, half, out float tLocal)) continue;
+            parts.Add(new Part(t.WorldToLocalMatrix, local.Center, half));
+        }
+    }
+
+    /// <summary>
+    /// Whether a ray (world space, unit direction) meets one of the animal's visible parts, and how far
+    /// along it; each part counts as its mesh's box, at least <see cref="MinThickness"/> thick.
+    /// </summary>
+    public static bool Strikes(SceneObject animal, Vector3 origin, Vector3 direction, out float distance)
+    {
+        var parts = new List<Part>();
+        Gather(animal, parts);
+        return Strikes(parts, origin, direction, out distance);
+    }
+
+    /// <summary>The same test against parts gathered once (<see cref="Gather"/>).</summary>
+    public static bool Strikes(List<Part> parts, Vector3 origin, Vector3 direction, out float distance)
+    {
+        distance = float.PositiveInfinity;
+        foreach (var part in parts)
+        {
+            var o = Vector3.Transform(origin, part.ToLocal);
+            var d = Vector3.TransformNormal(direction, part.ToLocal);
+            if (!Slab(o - part.Centre, d, part.Half, out float tLocal)) continue;
             // The parameter along the ray is the same in both frames: the transform is affine.
             if (tLocal < distance) distance = tLocal;
         }

@@ -212,8 +212,10 @@ internal sealed class AutoShooter
 
     // The point whose neighbourhood the model covers best: darts stray a little, so the middle of the
     // flank beats the edge of a leg.
-    private static Vector3 BestAimOffset(Vector3 eye, AnimalManager a)
+    private Vector3 BestAimOffset(Vector3 eye, AnimalManager a)
     {
+        // The model holds still while the spread is tried: its parts are gathered once.
+        ModelHitVolume.Gather(a.SceneObject, _parts);
         var best = Vector3.Zero;
         int bestScore = -1;
         foreach (var o in AimOffsets)
@@ -229,7 +231,7 @@ internal sealed class AutoShooter
             int score = 0;
             foreach (var j in Jitter)
             {
-                if (ModelHitVolume.Strikes(a.SceneObject, eye, Vector3.Normalize(p + (side * j.X + up * j.Y) * r - eye), out _)) score++;
+                if (ModelHitVolume.Strikes(_parts, eye, Vector3.Normalize(p + (side * j.X + up * j.Y) * r - eye), out _)) score++;
             }
             if (score > bestScore)
             {
@@ -240,6 +242,8 @@ internal sealed class AutoShooter
         }
         return best;
     }
+
+    private readonly List<ModelHitVolume.Part> _parts = new();
 
     private static readonly Vector2[] Jitter = { new(0f, 0f), new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f), new(0.7f, 0.7f), new(-0.7f, -0.7f) };
 
