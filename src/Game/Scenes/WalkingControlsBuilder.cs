@@ -32,7 +32,9 @@ public static class WalkingControlsBuilder
             // Behind the stick and the button, so a press on them is theirs.
             pad.Transform.SetAsFirstSibling();
         }
-        tps.SceneObject.AddComponent<WalkingControls>();
+        var hint = UiKit.Label(runtime, "Hint", tps.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(640f, 30f),
+            "Walk: W A S D  ·  mouse looks  ·  Shift runs  ·  Esc pause", 20, TextAnchor.MiddleLeft, color: UiKit.BodyColor);
+        tps.SceneObject.AddComponent<WalkingControls>().keysHint = hint.SceneObject;
     }
 
     public static CheckpointScreenMarker BuildMarker(Runtime runtime, Transform hud)

@@ -92,10 +92,10 @@ public static class FirstPersonHud
 
     private static void DartCounter(Runtime runtime, Transform panel, FirstPersonRig rig)
     {
-        bool touch = runtime.Platform == RuntimePlatform.Phone;
         // Above the fire button on a phone; in the corner on a desktop, where there is none.
-        var at = touch ? new Vector2(-40f, -206f) : new Vector2(-32f, -28f);
-        var box = UiKit.Element(runtime, "DartCounter", panel, UiKit.BottomRight, at, new Vector2(210f, 78f));
+        var box = UiKit.Element(runtime, "DartCounter", panel, UiKit.BottomRight, new Vector2(-32f, -28f), new Vector2(210f, 78f));
+        box.AddComponent<PlatformLayout>().Place(box.GetComponent<RectTransform>()!, UiKit.BottomRight, new Vector2(-32f, -28f),
+            UiKit.BottomRight, new Vector2(-40f, -206f));
         UiKit.Fill(box, UiKit.BackingLight, UiSprites.RoundedRect(runtime, 210, 78, 12));
         var figures = UiKit.Label(runtime, "Figures", box.Transform, UiKit.TopCenter, new Vector2(0f, 4f), new Vector2(200f, 44f), "", 34, bold: true);
         figures.OutlineColor = Outline;
@@ -106,20 +106,24 @@ public static class FirstPersonHud
             c.weapon = rig.Weapon;
             c.text = figures;
             c.caption = caption;
-            c.ShowReloadKey = !touch;
         });
     }
 
     private static void Hints(Runtime runtime, Transform panel, FirstPersonRig rig)
     {
-        bool touch = runtime.Platform == RuntimePlatform.Phone;
         // On a phone the strip under the controls is the only free width; on a desktop, above the counter.
-        var line = touch
-            ? UiKit.Label(runtime, "ControlsHint", panel, UiKit.BottomCenter, new Vector2(0f, -6f), new Vector2(960f, 30f), TouchHint, 18, bold: true)
-            : UiKit.Label(runtime, "ControlsHint", panel, UiKit.BottomCenter, new Vector2(0f, -120f), new Vector2(1100f, 34f), DesktopHint, 20, bold: true);
+        // One of the two shows at a time, under the same name.
+        var touchLine = UiKit.Label(runtime, "ControlsHint", panel, UiKit.BottomCenter, new Vector2(0f, -6f), new Vector2(960f, 30f), TouchHint, 18, bold: true);
+        var line = UiKit.Label(runtime, "ControlsHint", panel, UiKit.BottomCenter, new Vector2(0f, -120f), new Vector2(1100f, 34f), DesktopHint, 20, bold: true);
         line.OutlineColor = Outline;
+        touchLine.OutlineColor = Outline;
+        touchLine.SceneObject.SetActive(false);
         var hint = runtime.CreateObject("ControlsHintTimer", panel);
-        hint.AddComponent<TimedHint>(h => h.line = line.SceneObject);
+        hint.AddComponent<TimedHint>(h =>
+        {
+            h.line = line.SceneObject;
+            h.touchLine = touchLine.SceneObject;
+        });
 
         var capture = UiKit.Label(runtime, "CaptureHint", panel, UiKit.Center, new Vector2(0f, 70f), new Vector2(700f, 34f), CaptureHintText, 22, bold: true);
         capture.RectTransform.Pivot = UiKit.Center;

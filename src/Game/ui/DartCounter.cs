@@ -1,4 +1,5 @@
 using Wildcare.Engine.Core;
+using Wildcare.Engine.Services;
 using Wildcare.Engine.Rendering;
 using Wildcare.Engine.UI;
 
@@ -22,7 +23,8 @@ public sealed class DartCounter : Component
     /// <summary>Written under the figures: how to reload, or that a reload is on.</summary>
     public Text? caption;
 
-    public bool ShowReloadKey = true;
+    /// <summary>Names the reload key on a desktop (a phone reloads by itself when the clip runs out).</summary>
+    public bool ShowReloadKey => Runtime.Platform == RuntimePlatform.Desktop;
 
     public bool IsEmpty => weapon is not null && weapon.bulletsLeft <= 0;
 

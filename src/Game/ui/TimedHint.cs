@@ -1,4 +1,5 @@
 using Wildcare.Engine.Core;
+using Wildcare.Engine.Services;
 
 namespace Wildcare.Game;
 
@@ -14,12 +15,15 @@ public sealed class TimedHint : Component
 
     public SceneObject? line;
 
-    public bool Showing => line is not null && line.ActiveSelf;
+    /// <summary>The line shown instead with touch controls; none keeps <see cref="line"/> for both.</summary>
+    public SceneObject? touchLine;
+
+    public bool Showing => (line is not null && line.ActiveSelf) || (touchLine is not null && touchLine.ActiveSelf);
 
     protected override void OnEnabled()
     {
         _left = Seconds;
-        line?.SetActive(true);
+        Show(true);
     }
 
     protected override void OnUpdate()
@@ -28,7 +32,19 @@ public sealed class TimedHint : Component
         // A panel on screen has its own words; the hint waits behind it.
         bool show = Ui is not { AnyPanelIn: true };
         if (show) _left -= Time.DeltaTime;
-        show &= _left > 0f;
-        if (line.ActiveSelf != show) line.SetActive(show);
+        Show(show && _left > 0f);
+    }
+
+    // The line for the controls in use, looked at every frame: the touch setting can change mid-stage.
+    private void Show(bool on)
+    {
+        bool touch = touchLine is not null && Runtime.Platform == RuntimePlatform.Phone;
+        Set(line, on && !touch);
+        Set(touchLine, on && touch);
+    }
+
+    private static void Set(SceneObject? obj, bool on)
+    {
+        if (obj is not null && obj.ActiveSelf != on) obj.SetActive(on);
     }
 }

@@ -22,15 +22,28 @@ public sealed class WalkingControls : Component
         if (label is not null && Runtime.Platform == RuntimePlatform.Desktop && !label.Value.Contains("(E)", StringComparison.Ordinal)) label.Value += "  (E)";
     }
 
-    protected override void OnEnabled()
+    /// <summary>The keys to walk with, shown on a desktop in place of the stick.</summary>
+    public SceneObject? keysHint;
+
+    protected override void OnEnabled() => ShowControls();
+
+    // Every frame, so switching the touch setting mid-walk changes the controls at once.
+    private void ShowControls()
     {
         bool touch = Runtime.Platform == RuntimePlatform.Phone;
-        _panel?.joyStick?.SetActive(touch);
-        _panel?.camera_touchpad?.SetActive(touch);
+        Show(_panel?.joyStick, touch);
+        Show(_panel?.camera_touchpad, touch);
+        Show(keysHint, !touch);
+    }
+
+    private static void Show(SceneObject? obj, bool on)
+    {
+        if (obj is not null && !obj.IsMissing() && obj.ActiveSelf != on) obj.SetActive(on);
     }
 
     protected override void OnUpdate()
     {
+        ShowControls();
         var button = _panel?.btn_controllerSwitch_to_vehicle;
         if (button is null || !button.SceneObject.ActiveInHierarchy || Time.TimeScale <= 0f) return;
         var input = Runtime.Input;

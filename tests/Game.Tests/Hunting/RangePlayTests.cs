@@ -161,6 +161,20 @@ public sealed class RangePlayTests
     }
 
     [Fact]
+    public void Touch_controls_switched_on_mid_stage_lift_the_dart_counter_over_fire_and_change_the_hint()
+    {
+        using var r = new Range();
+        SettingsService.For(r.Runtime).Change(s => s with { TouchControls = true });
+        r.Host.RunFrame();
+        var fps = r.Ui.fps_panel!;
+        var darts = r.Runtime.Find("DartCounter")!.GetComponent<RectTransform>()!.ScreenRect;
+        var fire = fps.btn_fire!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(fps.btn_fire!.SceneObject.ActiveInHierarchy);
+        Assert.False(darts.Overlaps(fire), $"darts {darts} over fire {fire}");
+        Assert.Equal(FirstPersonHud.TouchHint, r.Runtime.Find("ControlsHint")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void Leave_ends_the_range_with_its_summary_and_stops_the_game()
     {
         using var r = new Range();

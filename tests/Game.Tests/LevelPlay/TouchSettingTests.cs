@@ -55,6 +55,23 @@ public sealed class TouchSettingTests
         Assert.True(c.KeysHint.ActiveInHierarchy);
         Assert.True(c.Dashboard.ScreenRect.Y > 360f, $"dashboard at {c.Dashboard.ScreenRect}");
     }
+
+    [Fact]
+    public void Touch_on_mid_walk_brings_the_stick_and_the_look_pad_in_place_of_the_keys_hint()
+    {
+        using var f = GameplayFixture.Start();
+        f.ConfirmObjective();
+        var walking = f.Ui.tps_panel!;
+        walking.SceneObject.SetActive(true);
+        f.Host.RunFrame();
+        var hint = walking.Transform.Find("Hint")!.SceneObject;
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.False(walking.joyStick!.ActiveInHierarchy || walking.camera_touchpad!.ActiveInHierarchy);
+
+        SetTouch(f, true);
+        Assert.True(walking.joyStick!.ActiveInHierarchy && walking.camera_touchpad!.ActiveInHierarchy);
+        Assert.False(hint.ActiveInHierarchy);
+    }
 }
 
 /// <summary>The pause panel tells the player how play comes back in the stage they paused in.</summary>
