@@ -148,7 +148,8 @@ public sealed class PhysicsBody
     /// </summary>
     private bool MoveWithinTree(in JVector centre, in JQuaternion orientation)
     {
-        if (!MovesLoose) return false;
+        // Only a move through the tree wakes what rests on or leans against the body.
+        if (!MovesLoose || Native.Contacts.Count > 0) return false;
         ref var data = ref Native.Data;
         var oldCentre = data.Position;
         var oldOrientation = data.Orientation;

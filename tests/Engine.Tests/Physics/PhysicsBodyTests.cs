@@ -246,4 +246,30 @@ public class PhysicsBodyTests
         }
         Assert.True(ball.Position.Y > 1.2f, $"ball at {ball.Position}");
     }
+    [Theory]
+    [InlineData(BodyType.Static)]
+    [InlineData(BodyType.Kinematic)]
+    public void A_box_asleep_on_a_platform_moved_down_by_code_follows_it(BodyType type)
+    {
+        using var world = new PhysicsWorld();
+        var platform = world.CreateBody(type, Vector3.Zero, Quaternion.Identity);
+        platform.AddShape(ShapeGeometry.Box(new Vector3(4, 1, 4)));
+        var box = world.CreateBody(BodyType.Dynamic, new Vector3(0, 1, 0), Quaternion.Identity);
+        box.AddShape(ShapeGeometry.Box(Vector3.One));
+        // Moved once, so it holds a roomy box in the broadphase, then left until the box sleeps.
+        world.Step(Dt);
+        platform.SetPose(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f));
+        for (int i = 0; i < 200; i++) world.Step(Dt);
+        Assert.True(box.IsSleeping);
+
+        // Lowered a little at a time: each move stays inside that box.
+        for (int i = 1; i <= 40; i++)
+        {
+            platform.SetPose(new Vector3(0, -0.01f * i, 0), Quaternion.Identity);
+            world.Step(Dt);
+        }
+        for (int i = 0; i < 50; i++) world.Step(Dt);
+        Assert.True(box.Position.Y < 0.7f, $"box at {box.Position}: it stayed asleep in the air");
+        Assert.True(box.Position.Y > 0.5f, $"box at {box.Position}: it fell through");
+    }
 }
