@@ -100,6 +100,45 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_hand_edited_file_with_comments_and_a_trailing_comma_loads_and_saves_by_name()
+    {
+        File.WriteAllText(SettingsPath, "{\n  // quieter at night\n  \"MusicVolume\": 0.25,\n  \"InvertLook\": true,\n  \"Unknown\": 3,\n}");
+        var s = SettingsFile.Load(SettingsPath, new Log());
+        Assert.Equal((0.25f, true, GameSettings.Default.MasterVolume), (s.MusicVolume, s.InvertLook, s.MasterVolume));
+
+        Assert.True(SettingsFile.Save(SettingsPath, s with { WindowWidth = 1600 }, new Log()));
+        var text = File.ReadAllText(SettingsPath);
+        Assert.Contains("\n  \"MusicVolume\": 0.25,", text);
+        Assert.Contains("\"WindowWidth\": 1600", text);
+        Assert.Equal(s with { WindowWidth = 1600 }, SettingsFile.Load(SettingsPath, new Log()));
+    }
+
+    [Fact]
+    public void Every_setting_survives_a_save_and_a_load()
+    {
+        // A setting added to the record but not to the file's fields would be lost at every restart.
+        var changed = new GameSettings();
+        var properties = typeof(GameSettings).GetProperties().Where(p => p.SetMethod is { IsPublic: true }).ToList();
+        foreach (var p in properties)
+        {
+            object value = p.GetValue(GameSettings.Default) switch
+            {
+                float => 0.37f,
+                int => 1700,
+                bool b => !b,
+                var other => throw new InvalidOperationException($"no test value for {p.Name} ({other?.GetType()})"),
+            };
+            p.SetValue(changed, value);
+        }
+
+        Assert.True(SettingsFile.Save(SettingsPath, changed, new Log()));
+        var loaded = SettingsFile.Load(SettingsPath, new Log());
+
+        Assert.True(properties.Count >= 10);
+        foreach (var p in properties) Assert.True(Equals(p.GetValue(changed), p.GetValue(loaded)), $"{p.Name} came back as {p.GetValue(loaded)}, not {p.GetValue(changed)}");
+    }
+
+    [Fact]
     public void Values_out_of_range_are_brought_into_range_with_a_warning()
     {
         File.WriteAllText(SettingsPath, "{\"MasterVolume\": 7, \"MusicVolume\": -1, \"MouseSensitivity\": 0, \"WindowWidth\": 10, \"WindowHeight\": 99999, \"EffectsVolume\": \"NaN\"}");

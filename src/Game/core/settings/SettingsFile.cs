@@ -13,14 +13,6 @@ public static class SettingsFile
 {
     public const string FileName = "settings.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
-
     public static GameSettings Load(string path, Log log)
     {
         if (FileChecks.ExistsButIsNotAFile(path))
@@ -33,7 +25,7 @@ public static class SettingsFile
         try
         {
             var text = File.ReadAllText(path);
-            var read = JsonSerializer.Deserialize<GameSettings>(text, Options);
+            var read = JsonSerializer.Deserialize(text, SettingsJson.Default.SettingsFields)?.ToSettings();
             if (read is null) throw new JsonException("the file holds null");
             var clamped = read.Clamped();
             if (clamped != read) log.Warning($"Settings file {path} held values out of range; they were brought into range");
@@ -53,7 +45,7 @@ public static class SettingsFile
         string temp = path + ".tmp";
         try
         {
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(settings, Options);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(SettingsFields.From(settings), SettingsJson.Default.SettingsFields);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
