@@ -89,8 +89,10 @@ public static class GameplayUi
     {
         var vehicle = UiKit.Stretch(runtime, "VehiclePanel", parent);
         ui.vehicle_panel = vehicle.AddComponent<VehiclePanel_ViewPresenter>();
-        var keysHint = UiKit.Label(runtime, "Hint", vehicle.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(640f, 30f),
-            "Drive: W A S D or arrow keys  ·  C camera  ·  Esc pause", 20, TextAnchor.MiddleLeft, color: UiKit.BodyColor);
+        var keysHint = UiKit.Label(runtime, "Hint", vehicle.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(780f, 30f),
+            "Drive: W A S D or arrows  ·  C camera  ·  V cab view  ·  M mirror  ·  Esc pause", 20, TextAnchor.MiddleLeft, bold: true);
+        // Outlined: it must read over pale sand and sky as well as over grass.
+        keysHint.OutlineColor = FirstPersonHud.Outline;
         // With touch controls the wheel sits there, and the keys are not how the player drives.
         vehicle.AddComponent<PlatformLayout>().DesktopOnly(keysHint.SceneObject);
 

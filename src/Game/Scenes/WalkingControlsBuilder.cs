@@ -33,7 +33,8 @@ public static class WalkingControlsBuilder
             pad.Transform.SetAsFirstSibling();
         }
         var hint = UiKit.Label(runtime, "Hint", tps.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(640f, 30f),
-            "Walk: W A S D  ·  mouse looks  ·  Shift runs  ·  Esc pause", 20, TextAnchor.MiddleLeft, color: UiKit.BodyColor);
+            "Walk: W A S D  ·  mouse looks  ·  Shift runs  ·  Esc pause", 20, TextAnchor.MiddleLeft, bold: true);
+        hint.OutlineColor = FirstPersonHud.Outline;
         tps.SceneObject.AddComponent<WalkingControls>().keysHint = hint.SceneObject;
     }
 
@@ -73,7 +74,7 @@ public static class WalkingControlsBuilder
         Zone("Countdown", UiKit.TopLeft, new Vector2(170f, 170f));
         Zone("PauseViewMirror", UiKit.TopRight, new Vector2(190f, 290f));
         Zone("DashboardPedalsGetIn", UiKit.BottomRight, new Vector2(330f, 220f));
-        layout.DesktopOnly(Zone("KeysHint", UiKit.BottomLeft, new Vector2(680f, 60f)));
+        layout.DesktopOnly(Zone("KeysHint", UiKit.BottomLeft, new Vector2(820f, 60f)));
         layout.TouchOnly(Zone("TouchDashboard", UiKit.TopLeft, new Vector2(330f, 360f)));
         layout.TouchOnly(Zone("Wheel", UiKit.BottomLeft, new Vector2(290f, 290f)));
     }
