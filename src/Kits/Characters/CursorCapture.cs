@@ -1,13 +1,15 @@
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Input;
 using Wildcare.Engine.Services;
+using Wildcare.Engine.UI;
 
 namespace Wildcare.Kits.Characters;
 
 /// <summary>
 /// On a desktop, keeps the mouse cursor captured for looking while its object is active: Escape
-/// frees it, a click on the view (not on a control) takes it back, and while time stands still (a
-/// panel is up) it is free for the panel's buttons. On a phone it does nothing.
+/// frees it, a click on the view (not on a control) takes it back, a captured click on a button
+/// presses that button, and while time stands still (a panel is up) it is free for the panel's
+/// buttons. On a phone it does nothing.
 /// </summary>
 public sealed class CursorCapture : Component
 {
@@ -59,7 +61,20 @@ public sealed class CursorCapture : Component
         }
         // A click that takes the cursor back also forgets an Escape that no pause followed.
         if (Captured) _freedByEscape = false;
+        // Only a pointer put on a button (a pen, a touch screen) lies over one while captured: the mouse's
+        // own motion keeps the hidden pointer in the middle. Such a click presses the button.
+        if (Captured && input.GetMouseButtonDown(MouseButton.Left) && ButtonAt(input.MousePosition) is { } button)
+        {
+            button.OnClick.Invoke();
+            return;
+        }
         if (!Captured && input.GetMouseButtonDown(MouseButton.Left) && !Runtime.Ui.IsPointerOverUi(input.MousePosition)) Capture(true);
+    }
+
+    private Button? ButtonAt(System.Numerics.Vector2 point)
+    {
+        var button = Runtime.Ui.Raycast(point)?.GetComponentInParent<Button>();
+        return button is not null && button.IsActiveAndEnabled && button.IsInteractable() ? button : null;
     }
 
     private void Capture(bool on)

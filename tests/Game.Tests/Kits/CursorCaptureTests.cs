@@ -1,6 +1,8 @@
+using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Input;
+using Wildcare.Game.Scenes;
 using Wildcare.Kits.Characters;
 
 namespace Wildcare.Game.Tests.Kits;
@@ -57,6 +59,32 @@ public class CursorCaptureTests
         Assert.False(capture.Captured);
         host.Runtime.Time.TimeScale = 1f;
         host.RunFrames(2);
+        Assert.True(capture.Captured);
+    }
+
+    [Theory]
+    [InlineData(1215f, 63f, 1)]
+    [InlineData(640f, 360f, 0)]
+    public void A_captured_click_presses_a_button_under_the_pointer_and_nothing_elsewhere(float x, float y, int presses)
+    {
+        CursorCapture? capture = null;
+        int pressed = 0;
+        using var host = TestHosts.Start(("Scene_Walk", rt =>
+        {
+            capture = rt.CreateObject("Walker").AddComponent<CursorCapture>();
+            var canvas = rt.CreateObject("Canvas");
+            UiKit.Canvas(canvas);
+            UiKit.Button(rt, "PauseButton", canvas.Transform, UiKit.TopRight, new Vector2(-64f, 64f), new Vector2(76f, 76f), "II", UiKit.Secondary,
+                () => pressed++);
+        }));
+        host.RunFrame();
+        Assert.True(capture!.Captured);
+        host.Devices.MousePosition = new Vector2(x, y);
+        host.Devices.SetMouseButton(MouseButton.Left, true);
+        host.RunFrame();
+        host.Devices.SetMouseButton(MouseButton.Left, false);
+        host.RunFrame();
+        Assert.Equal(presses, pressed);
         Assert.True(capture.Captured);
     }
 }
