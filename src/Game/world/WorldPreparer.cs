@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Wildcare.Engine.Rendering;
 using Wildcare.Game.SceneryModels;
@@ -95,26 +94,37 @@ public static class WorldPreparer
         return tasks;
     }
 
-    // The patches are independent, so they are built on the thread pool from the start, beside the
-    // ground and the roads, and taken in order; each comes out the same whatever thread built it. A
-    // worker reuses the batches another has finished with, so their buffers grow only a few times.
+    // The patches are independent, so a few workers build them from the start, beside the ground and
+    // the roads, and the steps take them in order; each comes out the same whatever thread built it.
+    // Few workers, each with its own two batches: many at once only fight over memory.
+    private const int MaxWorkers = 4;
+
     private static Task<PreparedCell>[] BuildInBackground(List<CellPlacements> cells)
     {
-        var batches = new ConcurrentBag<BatchPair>();
+        var results = new TaskCompletionSource<PreparedCell>[cells.Count];
         var tasks = new Task<PreparedCell>[cells.Count];
         for (int i = 0; i < cells.Count; i++)
         {
-            var cell = cells[i];
-            tasks[i] = Task.Run(() =>
+            results[i] = new TaskCompletionSource<PreparedCell>(TaskCreationOptions.RunContinuationsAsynchronously);
+            tasks[i] = results[i].Task;
+        }
+        var next = new int[1];
+        int workers = Math.Clamp(Environment.ProcessorCount - 1, 1, MaxWorkers);
+        for (int w = 0; w < workers; w++)
+        {
+            Task.Run(() =>
             {
-                if (!batches.TryTake(out var pair)) pair = new BatchPair(new MeshBatch(), new MeshBatch());
-                try
+                MeshBatch near = new(), far = new();
+                for (int i = Interlocked.Increment(ref next[0]) - 1; i < cells.Count; i = Interlocked.Increment(ref next[0]) - 1)
                 {
-                    return SceneryCells.Build(cell.Key, cell.Placements, pair.Near, pair.Far);
-                }
-                finally
-                {
-                    batches.Add(pair);
+                    try
+                    {
+                        results[i].SetResult(SceneryCells.Build(cells[i].Key, cells[i].Placements, near, far));
+                    }
+                    catch (Exception e)
+                    {
+                        results[i].SetException(e);
+                    }
                 }
             });
         }
@@ -141,9 +151,6 @@ public static class WorldPreparer
         }
         return cells;
     }
-
-    // A class, not a tuple, so the bag runs the framework's shared precompiled code.
-    private sealed record BatchPair(MeshBatch Near, MeshBatch Far);
 
     private sealed record CellPlacements((int X, int Z) Key, List<Placement> Placements);
 }
