@@ -82,6 +82,8 @@ public static class CheckpointAssembler
         {
             p.material = glow;
             p.baseColor = color;
+            p.column = column.GetComponent<MeshRenderer>();
+            p.radius = radius;
         });
     }
 }

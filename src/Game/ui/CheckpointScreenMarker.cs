@@ -9,7 +9,7 @@ namespace Wildcare.Game;
 /// <summary>
 /// A badge on the heads-up display that marks the checkpoint the player is heading for, with its
 /// distance: over the checkpoint while it is in view, held at the screen's edge on the side to turn
-/// to while it is not. Hidden in the first-person stage, where the animals are the point.
+/// to while it is not. Hidden in the first-person stage, where the animals are the point, and while a panel is up.
 /// </summary>
 [ExecutionOrder(100)]
 public sealed class CheckpointScreenMarker : Component
@@ -21,6 +21,7 @@ public sealed class CheckpointScreenMarker : Component
     public const float LabelOffset = 46f;
 
     private _GameplayManager? _gameplayManager;
+    private _UIController? _ui;
     private int _shownMetres = -1;
 
     // Distance texts made once each: driving back and forth makes no new garbage.
@@ -52,6 +53,8 @@ public sealed class CheckpointScreenMarker : Component
         var target = gameplay?.levelManagerViewPresenter?._active_Level?.checkpointManager_ViewPresenter?._current_active_checkpoint;
         var camera = Runtime.Rendering.MainCamera;
         bool show = target is not null && target.isActivated && camera is not null && gameplay!.selectController != eControllerState.FirstPersonController;
+        // A panel on screen (objective, pause, the level's end) has the player's attention; the badge would show through it.
+        show &= LazyService.SceneWide(ref _ui, this) is not { AnyPanelIn: true };
         if (marker.SceneObject.ActiveSelf != show) marker.SceneObject.SetActive(show);
         if (!show) return;
 

@@ -35,4 +35,37 @@ public sealed class CheckpointMarkerTests
         foreach (var (name, rect) in furniture)
             Assert.False(badge.Overlaps(rect), $"badge {badge} over {name} {rect}");
     }
+
+    [Fact]
+    public void The_beacon_column_goes_while_the_camera_is_inside_it_and_comes_back_outside()
+    {
+        using var f = GameplayFixture.Start();
+        f.ConfirmObjective();
+        var camera = f.Runtime.Rendering.MainCamera!.Transform;
+        var checkpoint = f.ActiveLevel!.checkpointManager_ViewPresenter!._current_active_checkpoint!;
+        var column = checkpoint.GetComponentInChildren<BeaconPulse>()!.column!;
+        Assert.True(column.Enabled);
+        checkpoint.Transform.Position = camera.Position - new Vector3(0f, 20f, 0f);
+        f.Host.RunFrames(2);
+        Assert.False(column.Enabled);
+        checkpoint.Transform.Position = camera.Position + camera.Forward * 40f;
+        f.Host.RunFrames(2);
+        Assert.True(column.Enabled);
+    }
+
+    [Fact]
+    public void The_badge_keeps_out_of_sight_while_a_panel_is_up()
+    {
+        using var f = GameplayFixture.Start();
+        f.ConfirmObjective();
+        f.Host.RunFrames(2);
+        var marker = f.Runtime.FindObjectOfType<CheckpointScreenMarker>()!;
+        Assert.True(marker.Shown);
+        f.Ui.Toggle_Pause(true);
+        f.Host.RunFrames(90);
+        Assert.False(marker.Shown);
+        f.Ui.Toggle_Pause(false);
+        f.Host.RunFrames(90);
+        Assert.True(marker.Shown);
+    }
 }
