@@ -85,8 +85,8 @@ public static class VehicleTree
     }
 
     /// <summary>
-    /// A bright flat arrow floating above the roof; its forward axis is what points. Flat, so the chase
-    /// camera behind and above sees its whole shape rather than the end of a cone.
+    /// A bright flat arrow floating above the roof; its forward axis is what points. Flat, so it can turn
+    /// its whole shape to the camera rather than show the end of a cone.
     /// </summary>
     private static ArrowLookAt Arrow(Runtime runtime, Transform vehicle, float roof)
     {

@@ -28,7 +28,8 @@ public sealed class WholeLevelTests
         var pickup = controllers.Vehicle_Controller!.Pickup_Vehicle!;
         var arrow = pickup.arrow!.GetComponent<ArrowLookAt>()!;
         Assert.Same(list.checkpoints[0].Transform, arrow.target);
-        Assert.True(Vector3.Dot(arrow.Transform.Forward, Vector3.UnitZ) > 0.95f, "the arrow points down the road at the stop");
+        var heading = arrow.Transform.Forward with { Y = 0f };
+        Assert.True(Vector3.Dot(Vector3.Normalize(heading), Vector3.UnitZ) > 0.95f, "the arrow points down the road at the stop");
 
         // 1. Drive into the stop: the walker takes over beside it, the parked pickup where the pickup stopped.
         Assert.True(f.HoldUntil(Key.W, () => gameplay.selectController == eControllerState.ThirdPersonController, 8f), "the pickup never reached the stop");
