@@ -140,7 +140,7 @@ public static class GameplayUi
     {
         var panel = AwayPanel(runtime, parent, "PausePanel", new Vector2(620f, 330f), "PAUSED", UiKit.TextColor);
         var pause = ui.pause_panel = panel.AddComponent<PausePanel_ViewPresenter>();
-        pause.body = Body(runtime, panel, PausePanel_ViewPresenter.AimingText, 560f, 100f, 22);
+        pause.body = Body(runtime, panel, PausePanel_ViewPresenter.Stopped + PausePanel_ViewPresenter.AimingText, 560f, 100f, 22);
         pause.body.RectTransform.Pivot = UiKit.Center;
         ThreeButtons(runtime, panel, ("RESUME", UiKit.Primary, () => ui.Toggle_Pause(false)),
             ("RESTART", UiKit.Secondary, ui.Restart_Game_Ads), ("MENU", UiKit.Secondary, ui.Main_Menu_Ads), ui);

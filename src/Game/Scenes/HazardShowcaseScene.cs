@@ -39,8 +39,13 @@ public static class HazardShowcaseScene
         ui.vehicle_panel?.SceneObject.SetActive(true);
         // No level runs here, so no countdown to show.
         ui.mainUI_panel?.Transform.Find("Timer")?.SceneObject.SetActive(false);
+        // The pickup here drives alone, without the level's camera and cab keys: the level's key hint would promise them.
+        if (ui.vehicle_panel?.Transform.Find("Hint") is { } levelKeys) runtime.Destroy(levelKeys.SceneObject);
+        UiKit.Label(runtime, "KeysHint", ui.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(780f, 30f),
+            "Drive: W A S D or arrows  ·  Space handbrake  ·  Esc pause", 20, TextAnchor.MiddleLeft, bold: true).OutlineColor = FirstPersonHud.Outline;
         UiKit.Label(runtime, "HazardsHint", ui.Transform, UiKit.BottomCenter, new Vector2(0f, -70f), new Vector2(1100f, 30f),
-            "Mind the people, the traffic, the pond and the danger zone.  1 pond  2 danger zone  3 crossing  4 behind a walker", 20, TextAnchor.MiddleCenter, color: UiKit.BodyColor);
+            "Mind the people, the traffic, the pond and the danger zone.  1 pond  2 danger zone  3 crossing  4 behind a walker", 18, TextAnchor.MiddleCenter,
+            bold: true).OutlineColor = FirstPersonHud.Outline;
 
         var pickup = VehicleFactory.Create(runtime, "Pickup", Start);
         if (pickup.Vehicle is PickupController controls) pickup.Root.AddComponent<KeyboardDriver>(d => d.Vehicle = controls);

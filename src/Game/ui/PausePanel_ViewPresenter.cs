@@ -10,23 +10,27 @@ namespace Wildcare.Game;
 /// </summary>
 public sealed class PausePanel_ViewPresenter : Component
 {
-    public const string Stopped = "The countdown is stopped.";
-    public const string DrivingText = Stopped + "\nRESUME, Esc or P plays on.";
-    public const string AimingText = Stopped + "\nRESUME, Esc or P plays on: the mouse aims again.\nWith the cursor free, a click in the view takes it back.";
-    public const string WalkingText = Stopped + "\nRESUME, Esc or P plays on: the mouse looks again.\nWith the cursor free, a click in the view takes it back.";
-    public const string TouchText = Stopped + "\nRESUME plays on.";
+    public const string Stopped = "The countdown is stopped.\n";
+    public const string DrivingText = "RESUME, Esc or P plays on.";
+    public const string AimingText = "RESUME, Esc or P plays on: the mouse aims again.\nWith the cursor free, a click in the view takes it back.";
+    public const string WalkingText = "RESUME, Esc or P plays on: the mouse looks again.\nWith the cursor free, a click in the view takes it back.";
+    public const string TouchText = "RESUME plays on.";
 
     public Text? body;
 
-    /// <summary>Sets the text for <paramref name="stage"/>; null is a scene that is all first person.</summary>
-    public void Describe(eControllerState? stage)
+    /// <summary>
+    /// Sets the text for <paramref name="stage"/> (null: a scene without level play, driving only) and
+    /// mentions the countdown only where there is one.
+    /// </summary>
+    public void Describe(eControllerState? stage, bool countdown)
     {
         if (body is null) return;
-        body.Value = Runtime.Platform == RuntimePlatform.Phone ? TouchText : stage switch
+        var how = Runtime.Platform == RuntimePlatform.Phone ? TouchText : stage switch
         {
-            eControllerState.VehicleController => DrivingText,
+            eControllerState.FirstPersonController => AimingText,
             eControllerState.ThirdPersonController => WalkingText,
-            _ => AimingText,
+            _ => DrivingText,
         };
+        body.Value = countdown ? Stopped + how : how;
     }
 }

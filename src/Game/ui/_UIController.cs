@@ -115,7 +115,7 @@ public sealed class _UIController : Component
         if (p_value)
         {
             if (driving) VehicleEngineSound.Silence(Runtime, gameplay!.selectVehicle);
-            pause_panel?.Describe(gameplay?.selectController);
+            pause_panel?.Describe(gameplay?.selectController, countdown: mainUI_panel?.Transform.Find("Timer")?.SceneObject.ActiveInHierarchy == true);
             SlideIn(pause_panel, _samplePanelPosition1);
             var ads = Ads;
             if (PausePanel is not null) ads.ShowIconAd(PausePanel, 4);

@@ -44,6 +44,26 @@ public sealed class HazardStreetSceneTests
         GameStatics.Reset();
     }
 
+    [Fact]
+    public void Paused_here_the_panel_promises_no_countdown_and_no_mouse_and_the_hint_only_keys_that_work()
+    {
+        GameStatics.Reset();
+        using var host = new HeadlessHost(new HostOptions
+        {
+            Scenes = GameScenes.Register(new SceneRegistry()), StartScene = HazardShowcaseScene.Name, FixedDeltaTime = 1f / 60f, Seed = 7,
+        });
+        host.RunFrames(5);
+        // The level's hint names the camera and cab keys, which this scene's pickup has not.
+        Assert.Null(host.Runtime.Find("Hint"));
+        Assert.NotNull(host.Runtime.Find("KeysHint"));
+        Tap(host, Key.Escape);
+        host.RunFrames(90);
+        var ui = host.Runtime.FindObjectOfType<_UIController>()!;
+        Assert.True(ui.IsPanelIn(ui.pause_panel));
+        Assert.Equal(PausePanel_ViewPresenter.DrivingText, ui.pause_panel!.body!.Value);
+        GameStatics.Reset();
+    }
+
     private static void Tap(HeadlessHost host, Key key)
     {
         host.Devices.SetKey(key, true);

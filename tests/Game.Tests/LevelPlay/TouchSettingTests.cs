@@ -87,6 +87,6 @@ public sealed class PauseTextTests
         f.ConfirmObjective();
         f.Ui.Toggle_Pause(true);
         f.Host.RunFrames(90);
-        Assert.Equal(expected, f.Ui.pause_panel!.body!.Value);
+        Assert.Equal(PausePanel_ViewPresenter.Stopped + expected, f.Ui.pause_panel!.body!.Value);
     }
 }
