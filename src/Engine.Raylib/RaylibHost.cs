@@ -77,6 +77,9 @@ public static class RaylibHost
             window.Fullscreen = options.Fullscreen;
             window.Width = Raylib.GetScreenWidth();
             window.Height = Raylib.GetScreenHeight();
+            int monitor = Raylib.GetCurrentMonitor();
+            window.DisplayWidth = Raylib.GetMonitorWidth(monitor);
+            window.DisplayHeight = Raylib.GetMonitorHeight(monitor);
             options.Configure?.Invoke(runtime);
             EngineHost.StartScene(runtime, options.StartScene);
             using var loop = new WindowLoop(runtime, options, renderer, fonts, log);
@@ -244,14 +247,27 @@ public static class RaylibHost
             {
                 _fullscreen = wish.Fullscreen;
                 if (_fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-                if (!_fullscreen) Raylib.SetWindowSize(wish.Width, wish.Height);
+                if (!_fullscreen) Resize(wish.Width, wish.Height);
             }
             if (!_fullscreen && (wish.Width != _windowWidth || wish.Height != _windowHeight))
             {
                 _windowWidth = wish.Width;
                 _windowHeight = wish.Height;
-                Raylib.SetWindowSize(_windowWidth, _windowHeight);
+                Resize(_windowWidth, _windowHeight);
             }
+        }
+
+        // Kept on the screen it is on: a saved or chosen size larger than this screen would hide the
+        // window's lower buttons past its edge.
+        private static void Resize(int width, int height)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            var origin = Raylib.GetMonitorPosition(monitor);
+            var screen = new WindowFit.Box((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            var at = Raylib.GetWindowPosition();
+            var placed = WindowFit.Place(screen, new WindowFit.Box((int)at.X, (int)at.Y, width, height));
+            Raylib.SetWindowSize(placed.Width, placed.Height);
+            if (placed.X != (int)at.X || placed.Y != (int)at.Y) Raylib.SetWindowPosition(placed.X, placed.Y);
         }
 
         private void ApplyCursor()

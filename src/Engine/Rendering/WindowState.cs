@@ -12,4 +12,13 @@ public sealed class WindowState
     public int Width { get; set; } = 1280;
 
     public int Height { get; set; } = 720;
+
+    /// <summary>The size of the screen the window is on, set by the window host; 0 where unknown (headless).</summary>
+    public int DisplayWidth { get; set; }
+
+    public int DisplayHeight { get; set; }
+
+    /// <summary>Whether a window of this size fits on the screen (always, where the screen is unknown).</summary>
+    public bool Fits(int width, int height) =>
+        DisplayWidth <= 0 || DisplayHeight <= 0 || (width <= DisplayWidth && height <= DisplayHeight);
 }

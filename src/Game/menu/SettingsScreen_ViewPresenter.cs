@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wildcare.Engine.Core;
+using Wildcare.Engine.Rendering;
 using Wildcare.Engine.UI;
 
 namespace Wildcare.Game;
@@ -35,7 +36,7 @@ public sealed class SettingsScreen_ViewPresenter : Component
             SettingKind.MusicVolume => s with { MusicVolume = Volume(s.MusicVolume, d) },
             SettingKind.EffectsVolume => s with { EffectsVolume = Volume(s.EffectsVolume, d) },
             SettingKind.Fullscreen => s with { Fullscreen = !s.Fullscreen },
-            SettingKind.WindowSize => WithWindowSize(s, d),
+            SettingKind.WindowSize => WithWindowSize(s, d, Runtime.Rendering.Window),
             SettingKind.MouseSensitivity => s with { MouseSensitivity = MathF.Round((s.MouseSensitivity + d * SensitivityStep) * 10f) / 10f },
             SettingKind.InvertLook => s with { InvertLook = !s.InvertLook },
             SettingKind.TouchControls => s with { TouchControls = !s.TouchControls },
@@ -70,10 +71,12 @@ public sealed class SettingsScreen_ViewPresenter : Component
 
     private static float Volume(float value, int d) => Math.Clamp(MathF.Round((value + d * VolumeStep) * 10f) / 10f, 0f, 1f);
 
-    // Steps through the listed sizes from the nearest one, so a hand-edited size joins the list.
-    private static GameSettings WithWindowSize(GameSettings s, int d)
+    // Steps through the listed sizes that fit the screen, from the nearest one, so a hand-edited size
+    // joins the list and one too large for this screen comes back onto it.
+    private static GameSettings WithWindowSize(GameSettings s, int d, WindowState window)
     {
-        var sizes = GameSettings.WindowSizes;
+        var sizes = GameSettings.WindowSizes.Where(z => window.Fits(z.Width, z.Height)).ToList();
+        if (sizes.Count == 0) sizes.Add(GameSettings.WindowSizes[0]);
         int nearest = 0;
         for (int i = 1; i < sizes.Count; i++)
         {

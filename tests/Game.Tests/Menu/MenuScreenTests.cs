@@ -254,6 +254,24 @@ public sealed class MenuScreenTests
         Assert.True(p.Shown("PlayButton"));
     }
 
+    // On a 1280x720 screen the larger listed sizes would put the window's lower half past the edge.
+    [Theory]
+    [InlineData(1280, 720, "WindowSizeUp", 1280, 720)]
+    [InlineData(1600, 900, "WindowSizeUp", 1280, 720)]     // saved on a larger screen: back onto this one
+    [InlineData(1600, 900, "WindowSizeDown", 1280, 720)]
+    [InlineData(1280, 720, "WindowSizeDown", 960, 540)]
+    public void The_window_size_steps_only_through_sizes_that_fit_the_screen(int width, int height, string button, int toWidth, int toHeight)
+    {
+        using var p = Menu();
+        SettingsService.For(p.Runtime).Change(s => s with { WindowWidth = width, WindowHeight = height });
+        p.Runtime.Rendering.Window.DisplayWidth = 1280;
+        p.Runtime.Rendering.Window.DisplayHeight = 720;
+        p.Click("SettingsButton");
+        p.Click(button);
+        Assert.Equal((toWidth, toHeight), (p.Runtime.Rendering.Window.Width, p.Runtime.Rendering.Window.Height));
+        Assert.Equal($"{toWidth} × {toHeight}", p.Find<SettingsScreen_ViewPresenter>().values[(int)SettingKind.WindowSize]!.Value);
+    }
+
     [Theory]
     [InlineData(3, 3)]
     [InlineData(9, 0)]                                       // a damaged save shows (and later plays) paint 0
