@@ -17,7 +17,7 @@ public sealed class VehicleManagerKeys : Component
         if (manager is null) return;
         var input = Runtime.Input;
         bool paused = pauseDialogue is not null && pauseDialogue.ActiveSelf;
-        if (pauseKeys && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P)))
+        if (pauseKeys && PauseKeys.Pressed(input))
         {
             if (paused) manager.ResumeBtn();
             else manager.PauseBtn();

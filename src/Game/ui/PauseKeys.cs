@@ -4,14 +4,15 @@ using Wildcare.Engine.Input;
 namespace Wildcare.Game;
 
 /// <summary>
-/// Escape or P pauses play in every stage and, pressed again, resumes it. While another panel (an
-/// objective, a result) is on screen the keys do nothing: that panel has its own buttons.
+/// Escape or P (Start on a gamepad) pauses play in every stage and, pressed again, resumes it. While
+/// another panel (an objective, a result) is on screen the keys do nothing: that panel has its own buttons.
 /// </summary>
 public sealed class PauseKeys : Component
 {
     private _UIController? _ui;
 
-    public static bool Pressed(InputSystem input) => input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P);
+    public static bool Pressed(InputSystem input) =>
+        input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || input.GetGamepadButtonDown(GamepadButton.Start);
 
     protected override void OnCreate() => _ui = GetComponent<_UIController>();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildcare.Engine.Core;
+using Wildcare.Engine.Input;
 using Wildcare.Engine.Services;
 using Wildcare.Engine.UI;
 using Wildcare.Game.Tests.Scenes;
@@ -88,5 +89,24 @@ public sealed class PauseTextTests
         f.Ui.Toggle_Pause(true);
         f.Host.RunFrames(90);
         Assert.Equal(PausePanel_ViewPresenter.Stopped + expected, f.Ui.pause_panel!.body!.Value);
+    }
+
+    [Fact]
+    public void Start_on_a_gamepad_pauses_and_pressed_again_plays_on()
+    {
+        using var f = GameplayFixture.Start();
+        f.ConfirmObjective();
+        void PressStart()
+        {
+            f.Host.Devices.SetGamepadButton(GamepadButton.Start, true);
+            f.Host.RunFrame();
+            f.Host.Devices.SetGamepadButton(GamepadButton.Start, false);
+            f.Host.RunFrame();
+        }
+        PressStart();
+        Assert.True(f.Ui.IsPanelIn(f.Ui.pause_panel));
+        f.Host.RunFrames(90);
+        PressStart();
+        Assert.False(f.Ui.IsPanelIn(f.Ui.pause_panel));
     }
 }
