@@ -6,7 +6,7 @@ if (args.Length >= 3 && args[0] == SceneWindowBench.ChildFlag) return SceneWindo
 // Reports speed and memory figures against their targets; it never fails the build, so it always exits 0.
 bool window = args.Contains("--window");
 bool scenesOnly = args.Contains("--scenes-only");
-Console.WriteLine("Wildcare benchmark");
+Console.WriteLine(FreshProcess.Banner);
 // The driving figures alone, for work on the vehicles.
 if (args.Contains("--driving"))
 {
@@ -21,11 +21,12 @@ if (args.Contains("--autoplay"))
     AutoplayBench.Run();
     return 0;
 }
-// One scene's headless figures alone, for profiling it: --session NAME.
+// One scene's headless figures alone, for profiling it: --session NAME [--level N] (N zero-based).
 int session = Array.IndexOf(args, "--session");
 if (session >= 0 && session + 1 < args.Length)
 {
-    RealSceneBench.Run(args[session + 1]);
+    int levelAt = Array.IndexOf(args, "--level");
+    RealSceneBench.Run(args[session + 1], levelAt >= 0 && levelAt + 1 < args.Length ? int.Parse(args[levelAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 0);
     return 0;
 }
 // The per-animal cost alone, for work on the animals.
@@ -34,8 +35,8 @@ if (args.Contains("--animals"))
     AnimalCostBench.Run();
     return 0;
 }
-// First, so its first load in the process is one, before the levels compile the code it shares.
-if (!scenesOnly) RealSceneBench.Run("Scene_Range");
+// Each real scene's first load and session in a process of its own, as a player's start pays them.
+if (!scenesOnly) FreshProcess.Relay("--session", "Scene_Range");
 // The gameplay figures are taken on the level that draws the most.
 int heaviest = LevelLoadBench.Run();
 if (!scenesOnly)
@@ -44,12 +45,13 @@ if (!scenesOnly)
     PhysicsBench.Run(100, targetMilliseconds: 1.0);
     PhysicsBench.Run(1000, targetMilliseconds: 2.0);
     AllocationBench.Run();
-    RealSceneBench.Run("Scene_Gameplay", heaviest);
-    RealSceneBench.Run("Scene_Drive");
+    FreshProcess.Relay("--session", "Scene_Gameplay", "--level", heaviest.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    FreshProcess.Relay("--session", "Scene_Drive");
     DrivingPhysicsBench.Run(targetMilliseconds: 0.5);
     AnimalCostBench.Run();
     HazardCostBench.Run();
-    AutoplayBench.Run();
+    // The ten levels in a fresh process, as `--autoplay --headless` runs one: the first pays for compiling.
+    FreshProcess.Relay("--autoplay");
     if (window) WindowBench.Run();
 }
 if (window)

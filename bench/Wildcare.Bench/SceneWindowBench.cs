@@ -95,11 +95,7 @@ internal static class SceneWindowBench
         // Each window gets a few tries: a busy virtual display sometimes refuses a connection.
         for (int attempt = 0; attempt < 3; attempt++)
         {
-            var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-            // Started as `dotnet Wildcare.Bench.dll`, the runner is the dotnet host: the child needs the assembly too.
-            if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet") info.ArgumentList.Add(typeof(SceneWindowBench).Assembly.Location);
-            foreach (var a in new[] { ChildFlag, what, scene, level.ToString(CultureInfo.InvariantCulture) }) info.ArgumentList.Add(a);
-            using var p = Process.Start(info)!;
+            using var p = Process.Start(FreshProcess.StartInfo(ChildFlag, what, scene, level.ToString(CultureInfo.InvariantCulture)))!;
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
             string output = p.StandardOutput.ReadToEnd();
