@@ -28,6 +28,7 @@ public static class GameplayScene
         gameplay.selectController = eControllerState.VehicleController;
 
         var results = LevelDataLoader.LoadAll(options.LevelsDirectory);
+        WorldStreaming.PrepareInBackground(runtime, results, options.LevelsDirectory);
         var lookAts = new List<Transform>();
         gameplay.levelManagerViewPresenter = BuildLevels(runtime, results, options.LevelsDirectory, lookAts);
 

@@ -68,13 +68,17 @@ public class StreamedLevelTests
 
 public class LevelWorldFallbackTests
 {
-    [Fact]
-    public void A_world_that_cannot_be_built_is_logged_and_the_level_plays_on_level_ground()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_world_that_cannot_be_built_is_logged_and_the_level_plays_on_level_ground(bool startedInBackground)
     {
         using var host = new Wildcare.Engine.Hosting.HeadlessHost(new Wildcare.Engine.Hosting.HostOptions());
         var good = LevelDataLoader.TryLoad(LevelDataLoader.DefaultDirectory, 0).Data!.World!;
         // A blueprint name the reader would have refused, slipped past it.
         var broken = good with { Terrain = good.Terrain with { Blueprint = "moon" } };
+        // As the gameplay scene does while it is put together: the failure then comes from the thread pool.
+        if (startedInBackground) WorldCache.For(host.Runtime).PrepareInBackground("broken", broken);
         var obj = host.Runtime.CreateObject("World");
         obj.SetActive(false);
         var world = obj.AddComponent<LevelWorld>();

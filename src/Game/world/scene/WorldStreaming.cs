@@ -10,9 +10,7 @@ public static class WorldStreaming
 {
     public static IEnumerable<float> Prepare(Runtime runtime, string levelsDirectory)
     {
-        int index = runtime.Store.GetInt(_DataManager.CurrentLevelNoKey, 0);
-        if (index < 0 || index >= LevelDataLoader.LevelCount) index = 0;
-        var result = LevelDataLoader.TryLoad(levelsDirectory, index);
+        var result = LevelDataLoader.TryLoad(levelsDirectory, PlayedLevel(runtime));
         // A broken file is reported when the scene is assembled; there is nothing to prepare.
         if (result.Data?.World is not { } data)
         {
@@ -29,6 +27,23 @@ public static class WorldStreaming
         var world = WorldPreparer.Start(data);
         foreach (float done in WorldPreparer.Steps(world)) yield return done;
         cache.Keep(key, world);
+    }
+
+    /// <summary>
+    /// Starts working out the world of the level about to be played on the thread pool, while the
+    /// gameplay scene puts the rest together; nothing when the loading screen has prepared it already.
+    /// </summary>
+    public static void PrepareInBackground(Runtime runtime, LevelLoadResult[] levels, string levelsDirectory)
+    {
+        int index = PlayedLevel(runtime);
+        if (index < levels.Length && levels[index].Data is { World: { } data } level)
+            WorldCache.For(runtime).PrepareInBackground(KeyOf(levelsDirectory, level.FileName), data);
+    }
+
+    private static int PlayedLevel(Runtime runtime)
+    {
+        int index = runtime.Store.GetInt(_DataManager.CurrentLevelNoKey, 0);
+        return index < 0 || index >= LevelDataLoader.LevelCount ? 0 : index;
     }
 
     public static string KeyOf(string levelsDirectory, string fileName) => Path.GetFullPath(Path.Combine(levelsDirectory, fileName));
