@@ -29,7 +29,7 @@ public sealed class CheckpointScreenMarker : Component
 
     public RectTransform? marker;
 
-    /// <summary>Corners of the heads-up display held by its controls; a badge at the edge is moved out of the active ones.</summary>
+    /// <summary>Corners of the heads-up display held by its controls; the badge is moved out of the active ones.</summary>
     public readonly List<RectTransform> keepOut = new();
 
     /// <summary>Half the room the badge and its distance label take, in canvas units.</summary>
@@ -71,8 +71,9 @@ public sealed class CheckpointScreenMarker : Component
             float half = 0.5f - EdgeMargin;
             float k = half / MathF.Max(MathF.Abs(fromCentre.X), MathF.Abs(fromCentre.Y));
             p = new Vector2(0.5f, 0.5f) + fromCentre * k;
-            p = ClearOfControls(p);
         }
+        // Also in view: a checkpoint behind a corner's controls is marked beside them, where the badge can be seen.
+        p = ClearOfControls(p);
         AtEdge = !inView;
         // The distance sits on the side towards the middle of the screen, so an edge never cuts it off.
         if (distanceText is not null)

@@ -29,6 +29,30 @@ public sealed class CheckpointMarkerTests
         f.Host.RunFrames(2);
         var marker = f.Runtime.FindObjectOfType<CheckpointScreenMarker>()!;
         Assert.True(marker.Shown && marker.AtEdge, $"badge at {marker.ViewportPosition}");
+        AssertClearOfControls(f, marker);
+    }
+
+    // A checkpoint in view but behind a corner's controls (the destination's beacon behind VIEW and
+    // MIRROR, a stop low on the right behind the dashboard): its badge stands beside them, not on them.
+    [Theory]
+    [InlineData(43f, 12f, 50f)]
+    [InlineData(44f, -19f, 50f)]
+    [InlineData(-44f, 20f, 50f)]
+    public void In_view_behind_a_corner_the_badge_keeps_off_the_controls(float right, float up, float ahead)
+    {
+        using var f = GameplayFixture.Start();
+        f.ConfirmObjective();
+        var camera = f.Runtime.Rendering.MainCamera!.Transform;
+        var checkpoint = f.ActiveLevel!.checkpointManager_ViewPresenter!._current_active_checkpoint!;
+        checkpoint.Transform.Position = camera.Position + camera.Right * right + camera.Up * up + camera.Forward * ahead - new Vector3(0f, 3f, 0f);
+        f.Host.RunFrames(2);
+        var marker = f.Runtime.FindObjectOfType<CheckpointScreenMarker>()!;
+        Assert.True(marker.Shown && !marker.AtEdge, $"badge at {marker.ViewportPosition}");
+        AssertClearOfControls(f, marker);
+    }
+
+    private static void AssertClearOfControls(GameplayFixture f, CheckpointScreenMarker marker)
+    {
         var badge = marker.marker!.ScreenRect;
         var furniture = f.Runtime.FindObjectsOfType<Button>().Where(b => b.SceneObject.ActiveInHierarchy).Select(b => (b.Name, b.SceneObject.GetComponent<RectTransform>()!.ScreenRect))
             .Concat(f.Runtime.FindObjectsOfType<RectTransform>().Where(r => r.Name is "Timer" or "Dashboard" or "SteeringWheel").Select(r => (r.Name, r.ScreenRect)));
