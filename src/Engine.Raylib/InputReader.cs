@@ -104,7 +104,8 @@ internal sealed class InputReader : IDisposable
     private Vector2 PointerPosition(bool captured, Vector2 motion, int screenWidth, int screenHeight)
     {
         var reported = Raylib.GetMousePosition();
-        if (!captured || _pointer is null) return reported;
+        // Unfocused, the system pointer belongs to other windows: never read or move it then.
+        if (!captured || _pointer is null || !Raylib.IsWindowFocused()) return reported;
         var origin = Raylib.GetWindowPosition();
         var system = _pointer.Read() - origin;
         var middle = new Vector2(screenWidth / 2, screenHeight / 2);
