@@ -12,6 +12,8 @@ namespace Wildcare.Engine.Physics;
 public sealed class CharacterBody : Collider
 {
     private const int MaxSlides = 4;
+    // Sweeps start this far back at least, so a zero skin width still finds a touching ground.
+    private const float MinSweepBackoff = 0.005f;
     private float _radius = 0.4f;
     private float _height = 1.8f;
 
@@ -154,19 +156,22 @@ public sealed class CharacterBody : Collider
     private Vector3 Slide(PhysicsWorld world, Vector3 position, Vector3 motion, bool vertical, ref CollisionFlags flags, ref bool grounded, ref Vector3 groundNormal)
     {
         float walkable = MathF.Cos(SlopeLimit * MathF.PI / 180f);
+        float back = MathF.Max(SkinWidth, MinSweepBackoff);
         var original = motion;
         for (int i = 0; i < MaxSlides; i++)
         {
             float distance = motion.Length();
             if (distance < 1e-6f) break;
             var dir = motion / distance;
-            Ends(position, out var p1, out var p2);
-            if (!world.CapsuleCast(p1, p2, _radius, dir, out var hit, distance + SkinWidth, CollisionMask, QueryTriggerInteraction.Ignore, OwnBody))
+            // Sweep from a little way back: a sweep passes over what it starts touching, and
+            // feet resting exactly on the ground (a placement, a settle) must still find it.
+            Ends(position - dir * back, out var p1, out var p2);
+            if (!world.CapsuleCast(p1, p2, _radius, dir, out var hit, distance + back + SkinWidth, CollisionMask, QueryTriggerInteraction.Ignore, OwnBody))
             {
                 position += motion;
                 break;
             }
-            float travel = MathF.Max(0, hit.Distance - SkinWidth);
+            float travel = MathF.Max(0, hit.Distance - back - SkinWidth);
             position += dir * travel;
             var remaining = dir * (distance - travel);
             var n = hit.Normal;

@@ -40,4 +40,20 @@ public sealed class FirstPersonRigTests
         range.RunSeconds(0.2f);
         Assert.True(rhino.Mover.IsMoving);
     }
+    [Fact]
+    public void The_body_stands_on_the_range_ground_from_its_first_step_and_walks_on_it()
+    {
+        // The rig puts the feet exactly on the ground's top, so the first step already touches it.
+        using var range = HuntingRange.Start(scriptedBody: false);
+        var player = range.Rig.PlayerObject.Transform;
+        float standing = player.Position.Y;
+        for (int frame = 0; frame < 600; frame++)
+        {
+            if (frame == 300) range.Host.Devices.PressKey(Wildcare.Engine.Input.Key.W);
+            range.RunFrames(1);
+            Assert.True(range.Rig.Body.IsGrounded, $"airborne at frame {frame}, y {player.Position.Y}");
+            Assert.InRange(player.Position.Y, standing - 0.01f, standing + 0.05f);
+        }
+        Assert.True(player.Position.Z > 5f, $"walked only to {player.Position}");
+    }
 }
