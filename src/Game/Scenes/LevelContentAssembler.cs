@@ -18,8 +18,9 @@ public static class LevelContentAssembler
         foreach (Transform checkpoint in checkpointList.Children)
         {
             grounding.points.Add(checkpoint);
-            // The shooter is put at the waypoint: a body placed with its feet exactly on the ground
-            // can slip through it, so it starts a hand's breadth above and settles.
+            // The shooter is put at the waypoint: on a slope, a capsule whose lowest point is set on
+            // the ground under its centre starts partly inside the uphill side and is pushed aside,
+            // so it starts a hand's breadth above and settles.
             grounding.lifts[grounding.points.Count] = WaypointLift;
             grounding.points.Add(checkpoint.GetChild(0));
             grounding.points.Add(checkpoint.GetChild(2));
