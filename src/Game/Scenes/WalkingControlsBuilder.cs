@@ -46,6 +46,8 @@ public static class WalkingControlsBuilder
         UiKit.Fill(dot, UiKit.Accent, UiSprites.DiscSprite(runtime));
         var text = UiKit.Label(runtime, "Distance", badge.Transform, UiKit.Center, new Vector2(0f, 46f), new Vector2(140f, 30f), "", 22, bold: true);
         text.RectTransform.Pivot = UiKit.Center;
+        // Outlined: the distance often sits on the beacon's own pale glow.
+        text.OutlineColor = FirstPersonHud.Outline;
         var marker = hud.SceneObject.AddComponent<CheckpointScreenMarker>();
         marker.marker = badge.GetComponent<RectTransform>();
         marker.distanceText = text;
