@@ -19,6 +19,8 @@ public sealed partial class PhysicsSystem
     internal PhysicsSystem(Runtime runtime)
     {
         _runtime = runtime;
+        // Before any level's ground goes into a broadphase tree, so its insertion runs optimised.
+        Native.TreeWarmup.Start();
     }
 
     /// <summary>Which layers touch which; shared by contacts and trigger overlaps.</summary>

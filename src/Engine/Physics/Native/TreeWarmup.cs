@@ -1,0 +1,53 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Wildcare.Engine.Physics.Native;
+
+/// <summary>
+/// The broadphase tree's insertion code is not in the precompiled image (the library's box maths is
+/// left to the JIT), and the runtime optimises a method only once its turn in a long queue comes. A
+/// level's ground, some 29,000 triangles put in the tree on its first frame, went in through
+/// unoptimised code: 75-110 ms instead of 25-35. A throwaway tree filled on the thread pool as the
+/// first runtime starts puts that code at the head of the queue, well before any ground needs it.
+/// </summary>
+internal static class TreeWarmup
+{
+    // Enough calls of each path to be queued for optimising, and no more: this runs in every process.
+    private const int Side = 8;
+    private static int _started;
+
+    /// <summary>Queues the warm-up once per process; later calls return at once.</summary>
+    public static void Start()
+    {
+        if (Interlocked.Exchange(ref _started, 1) != 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => Run(), null);
+    }
+
+    /// <summary>
+    /// Fills a tree of its own with a grid of overlapping cells and empties it again: insertion,
+    /// balancing, the overlap scan and removal each run often enough to be queued for optimising.
+    /// </summary>
+    internal static void Run()
+    {
+        var tree = new DynamicTree(static (_, _) => true);
+        var cells = new Cell[Side * Side];
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var min = new JVector(i % Side, 0, i / Side);
+            cells[i] = new Cell(new JBoundingBox(min, min + new JVector(1.1f, 0.5f, 1.1f)));
+            tree.AddProxy(cells[i], false);
+        }
+        for (int i = 0; i < cells.Length; i++) tree.RemoveProxy(cells[i]);
+    }
+
+    private sealed class Cell(JBoundingBox box) : IDynamicTreeProxy
+    {
+        public int NodePtr { get; set; } = -1;
+
+        public int SetIndex { get; set; } = -1;
+
+        public JVector Velocity => JVector.Zero;
+
+        public JBoundingBox WorldBoundingBox { get; } = box;
+    }
+}
