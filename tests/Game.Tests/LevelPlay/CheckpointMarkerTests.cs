@@ -22,12 +22,7 @@ public sealed class CheckpointMarkerTests
     public void At_the_edge_the_badge_keeps_off_the_buttons_the_countdown_and_the_dashboard(RuntimePlatform platform, float right, float up, float ahead)
     {
         using var f = GameplayFixture.Start(platform: platform);
-        f.ConfirmObjective();
-        var camera = f.Runtime.Rendering.MainCamera!.Transform;
-        var checkpoint = f.ActiveLevel!.checkpointManager_ViewPresenter!._current_active_checkpoint!;
-        checkpoint.Transform.Position = camera.Position + camera.Right * right + camera.Up * up + camera.Forward * ahead - new Vector3(0f, 3f, 0f);
-        f.Host.RunFrames(2);
-        var marker = f.Runtime.FindObjectOfType<CheckpointScreenMarker>()!;
+        var marker = MarkCheckpointAt(f, right, up, ahead);
         Assert.True(marker.Shown && marker.AtEdge, $"badge at {marker.ViewportPosition}");
         AssertClearOfControls(f, marker);
     }
@@ -41,14 +36,20 @@ public sealed class CheckpointMarkerTests
     public void In_view_behind_a_corner_the_badge_keeps_off_the_controls(float right, float up, float ahead)
     {
         using var f = GameplayFixture.Start();
+        var marker = MarkCheckpointAt(f, right, up, ahead);
+        Assert.True(marker.Shown && !marker.AtEdge, $"badge at {marker.ViewportPosition}");
+        AssertClearOfControls(f, marker);
+    }
+
+    // Puts the current checkpoint where the camera sees it (right, up, ahead of it, in metres) and lets the badge follow.
+    private static CheckpointScreenMarker MarkCheckpointAt(GameplayFixture f, float right, float up, float ahead)
+    {
         f.ConfirmObjective();
         var camera = f.Runtime.Rendering.MainCamera!.Transform;
         var checkpoint = f.ActiveLevel!.checkpointManager_ViewPresenter!._current_active_checkpoint!;
         checkpoint.Transform.Position = camera.Position + camera.Right * right + camera.Up * up + camera.Forward * ahead - new Vector3(0f, 3f, 0f);
         f.Host.RunFrames(2);
-        var marker = f.Runtime.FindObjectOfType<CheckpointScreenMarker>()!;
-        Assert.True(marker.Shown && !marker.AtEdge, $"badge at {marker.ViewportPosition}");
-        AssertClearOfControls(f, marker);
+        return f.Runtime.FindObjectOfType<CheckpointScreenMarker>()!;
     }
 
     private static void AssertClearOfControls(GameplayFixture f, CheckpointScreenMarker marker)
