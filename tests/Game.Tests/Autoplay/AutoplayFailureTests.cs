@@ -16,11 +16,13 @@ public sealed class AutoplayFailureTests
         Assert.Equal(new Wildcare.Game.Autoplay.AutoplayOutcome(false, eLevelFailReason.TimeUp, 0f), outcome);
     }
 
-    [Fact]
-    public void Driving_into_the_river_fails_with_the_vehicle_in_water()
+    // Level 3 runs along a river delta (pickup), level 4 past a lake (truck).
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Driving_into_the_water_fails_with_the_vehicle_in_water(int level)
     {
-        // Level 3 runs along a river delta.
-        var outcome = AutoplayRuns.Play(2, p => p.DriveTowards = () => NearestWater(p));
+        var outcome = AutoplayRuns.Play(level, p => p.DriveTowards = () => NearestWater(p));
         Assert.True(outcome is { Passed: false, Reason: eLevelFailReason.VehicleInWater }, $"{outcome}");
         Assert.True(outcome!.Value.SecondsLeft > 0f);
     }
