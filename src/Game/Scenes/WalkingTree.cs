@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildcare.Engine.Core;
+using Wildcare.Engine.Input;
 using Wildcare.Engine.Physics;
 using Wildcare.Engine.Rendering;
 using Wildcare.Engine.Audio;
@@ -34,6 +35,8 @@ public static class WalkingTree
             var rig = WalkerBuilder.Build(runtime, PersonBlueprints.Rescuer, root.Transform, layer, "Player");
             rig.Body.AddComponent<CollisionDetectionManager>(d => d.reachableKinds = new[] { CheckpointSectionReader.Vantage });
             rig.Body.AddComponent<WalkerLookSettings>();
+            // Both pause keys let the cursor go at once, so the pause panel's buttons answer during its slide.
+            rig.Cursor.FreeKeys = new[] { Key.Escape, Key.P };
             presenter.walker = rig.Walker;
             presenter.followCamera = rig.Follow;
             (presenter.Pickup_Model, presenter.pickupShell) = Parked(runtime, root.Transform, "Pickup_Model", "Pickup",

@@ -14,10 +14,13 @@ namespace Wildcare.Kits.Characters;
 public sealed class CursorCapture : Component
 {
     private bool _freedForPause;
-    // Escape frees the cursor at once and opens the pause panel, which stops time only after its slide.
+    // A free key lets the cursor go at once and opens the pause panel, which stops time only after its slide.
     private bool _freedByEscape;
 
     public bool Captured => Runtime.Rendering.Cursor.Locked;
+
+    /// <summary>The keys that free the cursor (and, in a game, open its pause): Escape unless the game adds its own.</summary>
+    public Key[] FreeKeys { get; set; } = { Key.Escape };
 
     /// <summary>Captures as soon as the object is switched on; tests of the on-screen controls turn it off.</summary>
     public bool CaptureOnEnable { get; set; } = true;
@@ -53,7 +56,7 @@ public sealed class CursorCapture : Component
             Capture(true);
             return;
         }
-        if (Captured && input.GetKeyDown(Key.Escape))
+        if (Captured && FreeKeyDown(input))
         {
             Capture(false);
             _freedByEscape = true;
@@ -69,6 +72,15 @@ public sealed class CursorCapture : Component
             return;
         }
         if (!Captured && input.GetMouseButtonDown(MouseButton.Left) && !Runtime.Ui.IsPointerOverUi(input.MousePosition)) Capture(true);
+    }
+
+    private bool FreeKeyDown(InputSystem input)
+    {
+        foreach (var key in FreeKeys)
+        {
+            if (input.GetKeyDown(key)) return true;
+        }
+        return false;
     }
 
     private Button? ButtonAt(System.Numerics.Vector2 point)

@@ -109,4 +109,31 @@ public sealed class PauseTextTests
         PressStart();
         Assert.False(f.Ui.IsPanelIn(f.Ui.pause_panel));
     }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.P)]
+    public void Walking_either_pause_key_frees_the_cursor_at_once_and_again_takes_it_back(Key key)
+    {
+        using var f = GameplayFixture.Start();
+        f.ConfirmObjective();
+        f.Controllers().Toggle_Controller();
+        f.Host.RunFrames(3);
+        var cursor = f.Runtime.Rendering.Cursor;
+        Assert.True(cursor.Locked);
+        void Press()
+        {
+            f.Host.Devices.SetKey(key, true);
+            f.Host.RunFrame();
+            f.Host.Devices.SetKey(key, false);
+            f.Host.RunFrame();
+        }
+        Press();
+        Assert.True(f.Ui.IsPanelIn(f.Ui.pause_panel));
+        Assert.False(cursor.Locked);
+        f.Host.RunFrames(90);
+        Press();
+        f.Host.RunFrames(2);
+        Assert.True(cursor.Locked);
+    }
 }
