@@ -36,6 +36,8 @@ public static class SettingsPanel
         presenter.onBack = onBack;
 
         var panel = UiKit.Panel(runtime, "Panel", screen.Transform, Vector2.Zero, new Vector2(720f, 640f), "SETTINGS", UiKit.Accent);
+        // Opaque: opened over the pause panel or the menu, their words would show between the rows.
+        panel.GetComponent<Image>()!.Color = UiKit.Backing.WithAlpha(1f);
         for (int i = 0; i < Rows.Length; i++)
         {
             var (kind, label) = Rows[i];

@@ -40,4 +40,32 @@ public sealed class GameplayMenuTests
         f.Host.RunSeconds(0.2f);
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
     }
+
+    // The pause panel's words and buttons showed through the settings as ghosts between its rows.
+    [Fact]
+    public void The_settings_over_the_pause_panel_hide_it_completely()
+    {
+        using var f = GameplayFixture.Start();
+        f.Host.RunSeconds(1.5f);
+        Press(f, Key.Enter);
+        f.Host.RunSeconds(0.2f);
+        Press(f, Key.Escape);
+        f.Host.RunSeconds(1f);
+        var texts = f.Ui.pause_panel!.GetComponentsInChildren<Text>().Where(t => t.SceneObject.ActiveInHierarchy && t.Value.Length > 0).ToList();
+        f.Runtime.FindObjectsOfType<Button>().Single(b => b.Name == "SettingsButton").OnClick.Invoke();
+        f.Host.RunFrames(2);
+        var settings = f.Runtime.FindObjectOfType<SettingsScreen_ViewPresenter>()!;
+        var cover = settings.GetComponentsInChildren<Image>().Where(i => i.SceneObject.ActiveInHierarchy && i.Enabled).ToList();
+        Assert.NotEmpty(texts);
+        foreach (var text in texts)
+        {
+            var at = text.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center;
+            float through = 1f;
+            foreach (var image in cover)
+            {
+                if (image.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Contains(at)) through *= 1f - image.Color.A;
+            }
+            Assert.True(through < 0.002f, $"\"{text.Value}\" shows through the settings at {through:P1}");
+        }
+    }
 }
