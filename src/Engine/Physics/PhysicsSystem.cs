@@ -19,9 +19,14 @@ public sealed partial class PhysicsSystem
     internal PhysicsSystem(Runtime runtime)
     {
         _runtime = runtime;
-        // Before any level's ground goes into a broadphase tree, so its insertion runs optimised.
-        Native.TreeWarmup.Start();
     }
+
+    /// <summary>
+    /// Gets the broadphase's insertion code optimised on the thread pool, ahead of a scene that puts
+    /// many shapes in at once (a level's ground): call it as early as that scene is known. Once per
+    /// process; later calls cost nothing.
+    /// </summary>
+    public void WarmUpBroadphase() => Native.TreeWarmup.Start();
 
     /// <summary>Which layers touch which; shared by contacts and trigger overlaps.</summary>
     public LayerCollisionMatrix LayerCollisionMatrix { get; } = new();

@@ -20,6 +20,8 @@ public static class GameplayScene
 
     public static void Build(Runtime runtime, GameSceneOptions options)
     {
+        // The level's ground goes into the physics tree on the first frame: get that code ready first.
+        runtime.Physics.WarmUpBroadphase();
         var manager = runtime.CreateObject("Manager");
         manager.Tag = ManagerTag;
         manager.AddComponent<_GameManager>();

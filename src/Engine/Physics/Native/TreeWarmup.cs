@@ -7,12 +7,12 @@ namespace Wildcare.Engine.Physics.Native;
 /// The broadphase tree's insertion code is not in the precompiled image (the library's box maths is
 /// left to the JIT), and the runtime optimises a method only once its turn in a long queue comes. A
 /// level's ground, some 29,000 triangles put in the tree on its first frame, went in through
-/// unoptimised code: 75-110 ms instead of 25-35. A throwaway tree filled on the thread pool as the
-/// first runtime starts puts that code at the head of the queue, well before any ground needs it.
+/// unoptimised code: 75-110 ms instead of 25-35. A throwaway tree filled on the thread pool as soon
+/// as such a scene starts puts that code near the head of the queue, before the ground needs it.
 /// </summary>
 internal static class TreeWarmup
 {
-    // Enough calls of each path to be queued for optimising, and no more: this runs in every process.
+    // Enough calls of each path to be queued for optimising, and no more: it competes with the load.
     private const int Side = 8;
     private static int _started;
 
