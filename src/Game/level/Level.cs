@@ -184,5 +184,8 @@ public sealed class Level : Component
     {
         isCompleted = false;
         PersistentSingleton<_EventManager>.Instance._winCounter = 0;
+        // The failed panel stands over a stopped game: the engine must not hum on under it.
+        var gameplay = mGameManager?.mGameplayManager;
+        if (gameplay is not null) VehicleEngineSound.Silence(Runtime, gameplay.selectVehicle);
     }
 }

@@ -12,8 +12,10 @@ public sealed class AutoplayFailureTests
     [Fact]
     public void Idling_until_the_countdown_ends_fails_on_time()
     {
-        var outcome = AutoplayRuns.Play(0, p => p.Idle = true);
+        var humming = new List<string>();
+        var outcome = AutoplayRuns.Play(0, p => p.Idle = true, atEnd: rt => humming.AddRange(LoopsPlaying(rt)));
         Assert.Equal(new Wildcare.Game.Autoplay.AutoplayOutcome(false, eLevelFailReason.TimeUp, 0f), outcome);
+        Assert.Empty(humming);
     }
 
     // Level 3 runs along a river delta (pickup), level 4 past a lake (truck).
@@ -22,8 +24,11 @@ public sealed class AutoplayFailureTests
     [InlineData(3)]
     public void Driving_into_the_water_fails_with_the_vehicle_in_water(int level)
     {
-        var outcome = AutoplayRuns.Play(level, p => p.DriveTowards = () => NearestWater(p));
+        var humming = new List<string>();
+        var outcome = AutoplayRuns.Play(level, p => p.DriveTowards = () => NearestWater(p), atEnd: rt => humming.AddRange(LoopsPlaying(rt)));
         Assert.True(outcome is { Passed: false, Reason: eLevelFailReason.VehicleInWater }, $"{outcome}");
+        // The failed panel stops the game; the engine fell silent with it.
+        Assert.Empty(humming);
         Assert.True(outcome!.Value.SecondsLeft > 0f);
     }
 
@@ -33,6 +38,13 @@ public sealed class AutoplayFailureTests
         // Level 1 has villagers walking near the road.
         var outcome = AutoplayRuns.Play(0, p => p.DriveTowards = () => Nearest<_HumanManager>(p));
         Assert.True(outcome is { Passed: false, Reason: eLevelFailReason.CivilianHit }, $"{outcome}");
+    }
+
+    // Looping sounds still playing a second after the end: an engine humming on under the panel.
+    private static IEnumerable<string> LoopsPlaying(Wildcare.Engine.Core.Runtime runtime)
+    {
+        for (int i = 0; i < 50; i++) runtime.Step(0.02f);
+        return runtime.FindObjectsOfType<Wildcare.Engine.Audio.AudioSource>().Where(s => s.IsPlaying && s.Loop).Select(s => $"{s.Name}: {s.Clip?.Name}").ToList();
     }
 
     // The nearest point of the nearest body of water, past its edge, so the drive goes in, not to its far-off middle.

@@ -36,7 +36,7 @@ public sealed class AutoplayLevelsTests
 internal static class AutoplayRuns
 {
     /// <summary>Plays a level to its end (or to a little past its countdown) and returns how it ended.</summary>
-    public static AutoplayOutcome? Play(int level, Action<AutoPlayer>? adjust = null, List<string>? trace = null)
+    public static AutoplayOutcome? Play(int level, Action<AutoPlayer>? adjust = null, List<string>? trace = null, Action<Wildcare.Engine.Core.Runtime>? atEnd = null)
     {
         GameStatics.Reset();
         AutoPlayer? player = null;
@@ -54,6 +54,7 @@ internal static class AutoplayRuns
             },
         });
         host.RunUntil(() => player!.Outcome is not null, (int)(12 * 60 / TestHosts.Frame));
+        atEnd?.Invoke(host.Runtime);
         trace?.AddRange(host.LogLines.Entries.Where(e => e.Message.StartsWith("Autoplay", StringComparison.Ordinal)).Select(e => e.Message));
         return player!.Outcome;
     }
