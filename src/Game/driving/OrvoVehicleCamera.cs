@@ -32,9 +32,11 @@ public sealed class OrvoVehicleCamera : Component
     private Vector3? m_unobstructed;
     // After a reset the chase camera starts at its place behind the vehicle, not swinging in from wherever it was.
     private bool m_snap = true;
+    private int m_enabledFrame = -1;
 
     protected override void OnEnabled()
     {
+        m_enabledFrame = Runtime.Time.FrameCount;
         m_transform = Transform;
         m_orbitDistance = orbitSettings.distance;
         var e = QuaternionX.ToEuler(Transform.Rotation);
@@ -62,7 +64,8 @@ public sealed class OrvoVehicleCamera : Component
 
     protected override void OnLateUpdate()
     {
-        if (Runtime.Input.GetKeyDown(changeCameraKey))
+        // The press that brought the outside view back from the cab is not also a change of mode.
+        if (Runtime.Input.GetKeyDown(changeCameraKey) && Runtime.Time.FrameCount != m_enabledFrame)
             mode = mode == VehicleCameraMode.MouseOrbit ? VehicleCameraMode.Fixed : mode + 1;
         if (mode != m_prevMode)
         {

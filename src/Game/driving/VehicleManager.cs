@@ -36,6 +36,9 @@ public sealed class VehicleManager : Component
 
     private SceneObject? Vehicle => All_trucks.Length > 0 ? All_trucks[0] : null;
 
+    /// <summary>True while the cab view is shown instead of the outside camera.</summary>
+    public bool InCab => Camera_External is not null && !Camera_External.ActiveSelf && Vehicle is { ActiveInHierarchy: true };
+
     public void CamSwitchBtn()
     {
         Click();

@@ -3,7 +3,7 @@ using Wildcare.Engine.Input;
 
 namespace Wildcare.Game;
 
-/// <summary>Keyboard twins of the in-vehicle buttons: V switches the view, M the mirror, Escape or P pauses and resumes (where the panel has its own pause).</summary>
+/// <summary>Keyboard twins of the in-vehicle buttons: V switches the view (C too, from the cab), M the mirror, Escape or P pauses and resumes (where the panel has its own pause).</summary>
 public sealed class VehicleManagerKeys : Component
 {
     public VehicleManager? manager;
@@ -25,6 +25,8 @@ public sealed class VehicleManagerKeys : Component
         }
         if (paused) return;
         if (input.GetKeyDown(Key.V)) manager.CamSwitchBtn();
+        // C picks the outside camera; from the cab it first brings the outside view back, where it would otherwise do nothing.
+        else if (input.GetKeyDown(Key.C) && manager.InCab) manager.CamSwitchBtn();
         if (input.GetKeyDown(Key.M)) manager.SwitchCam_SideMirrors();
     }
 }

@@ -46,6 +46,30 @@ public class DriveSceneTests
         Assert.Equal(VehicleGUI.ForwardGear, gui.GearText!.Color);
     }
 
+    // The keys line names C for the camera: from the cab it brings the outside view back, in the mode it had.
+    [Fact]
+    public void C_in_the_cab_brings_back_the_outside_camera_without_changing_its_mode()
+    {
+        using var host = Start(VehicleBlueprints.Pickup);
+        var manager = host.Runtime.FindObjectOfType<VehicleManager>()!;
+        host.RunFrames(2);
+        Tap(host, Key.V);
+        Assert.True(manager.InCab);
+        Tap(host, Key.C);
+        Assert.False(manager.InCab);
+        Assert.Equal(VehicleCameraMode.SmoothFollow, manager.Camera_External!.GetComponent<OrvoVehicleCamera>()!.mode);
+        Tap(host, Key.C);
+        Assert.Equal(VehicleCameraMode.MouseOrbit, manager.Camera_External.GetComponent<OrvoVehicleCamera>()!.mode);
+    }
+
+    private static void Tap(HeadlessHost host, Key key)
+    {
+        host.Devices.SetKey(key, true);
+        host.RunFrames(1);
+        host.Devices.SetKey(key, false);
+        host.RunFrames(1);
+    }
+
     [Fact]
     public void Two_view_presses_return_to_the_outside_view_and_the_mirror_toggles()
     {
