@@ -3,8 +3,6 @@ using System.Numerics;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Scenes;
 using Wildcare.Game;
-using Wildcare.Game.AnimalModels;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Bench;
 

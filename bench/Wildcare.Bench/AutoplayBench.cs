@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Wildcare.Game;
-using Wildcare.Game.Autoplay;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Bench;
 

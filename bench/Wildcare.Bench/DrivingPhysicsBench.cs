@@ -2,8 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Wildcare.Engine.Hosting;
 using Wildcare.Game;
-using Wildcare.Game.Scenes;
-using Wildcare.Game.VehicleModels;
 using Wildcare.Kits.Vehicles;
 
 namespace Wildcare.Bench;

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Scenes;
 using Wildcare.Game;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Bench;
 

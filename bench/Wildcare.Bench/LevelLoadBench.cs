@@ -4,7 +4,6 @@ using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Rendering;
 using Wildcare.Engine.Scenes;
 using Wildcare.Game;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Bench;
 

@@ -3,7 +3,6 @@ using Wildcare.Engine.Core;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Scenes;
 using Wildcare.Game;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Bench;
 

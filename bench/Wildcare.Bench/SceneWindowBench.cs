@@ -5,7 +5,6 @@ using Wildcare.Engine.Hosting;
 using Wildcare.Engine.RaylibHost;
 using Wildcare.Engine.Scenes;
 using Wildcare.Game;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Bench;
 

@@ -1,5 +1,4 @@
 using Wildcare.Engine.Core;
-using Wildcare.Game.Autoplay;
 
 namespace Wildcare.App;
 

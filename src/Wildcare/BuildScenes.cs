@@ -2,7 +2,6 @@ using Wildcare.App.Showcase;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Scenes;
 using Wildcare.Game;
-using Wildcare.Game.Scenes;
 using Wildcare.Kits.Ads;
 
 namespace Wildcare.App;
@@ -23,7 +22,7 @@ public static class BuildScenes
     {
         GameStatics.Reset();
         GameScenes.PrepareRuntime(runtime);
-        if (Wildcare.Game.VehicleModels.VehicleBlueprints.ForName(options.Vehicle) is { } vehicle) DriveChoice.Set(runtime, vehicle);
+        if (VehicleBlueprints.ForName(options.Vehicle) is { } vehicle) DriveChoice.Set(runtime, vehicle);
         if (options.Autoplay) AutoplayRun.Prepare(runtime, options);
         AdServices.Install(runtime, OfflineAdService.ForRuntime(runtime, options.AdsOff ? AdDisplayMode.Disabled : AdDisplayMode.Placeholders));
         SettingsService.Install(runtime, saved => saved with

@@ -115,7 +115,7 @@ public static class CommandLine
         }
 
         var vehicleName = result.GetValue(vehicle);
-        if (vehicleName is not null && Wildcare.Game.VehicleModels.VehicleBlueprints.ForName(vehicleName) is null)
+        if (vehicleName is not null && VehicleBlueprints.ForName(vehicleName) is null)
         {
             error = "--vehicle must be pickup or truck";
             return null;
@@ -133,9 +133,9 @@ public static class CommandLine
             error = "--level must be from 1 to 10";
             return null;
         }
-        if (autoplaying && sceneName is not null && sceneName != Wildcare.Game.Scenes.GameplayScene.Name)
+        if (autoplaying && sceneName is not null && sceneName != GameplayScene.Name)
         {
-            error = $"--autoplay plays in {Wildcare.Game.Scenes.GameplayScene.Name}; leave out --scene";
+            error = $"--autoplay plays in {GameplayScene.Name}; leave out --scene";
             return null;
         }
 
@@ -155,7 +155,7 @@ public static class CommandLine
             Vehicle = vehicleName,
             Autoplay = autoplaying,
             Level = levelNumber ?? 1,
-            Scene = autoplaying ? Wildcare.Game.Scenes.GameplayScene.Name : sceneName,
+            Scene = autoplaying ? GameplayScene.Name : sceneName,
         };
     }
 

@@ -1,7 +1,5 @@
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Scenes;
-using Wildcare.Game.Autoplay;
-using Wildcare.Game.Scenes;
 using Xunit.Abstractions;
 
 namespace Wildcare.Game.Tests.Autoplay;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Physics;
-using Wildcare.Game.People;
 using Wildcare.Kits.Characters;
 
 namespace Wildcare.Game.Tests.Characters;

@@ -23,7 +23,7 @@ public sealed partial class LazyServiceUseTests
             }
         }
         Assert.True(found.Count == 0,
-            "Lazy service lookups written by hand; use the helper in src/Game/core/LazyService.cs instead " +
+            "Lazy service lookups written by hand; use the helper in src/Game/Core/LazyService.cs instead " +
             "(Hub, ThroughHub, SceneWide, SceneWideThen, Manager, HubOnManager, UIObject, OwnObject, Parent, Singleton), " +
             "e.g. `public _UIController? mUIController => LazyService.SceneWide(ref _uiController, this);`:\n  " + string.Join("\n  ", found));
     }

@@ -1,5 +1,4 @@
 using Wildcare.Engine.Core;
-using Wildcare.Game._CustomUtilities;
 
 namespace Wildcare.Game.Tests.Core;
 

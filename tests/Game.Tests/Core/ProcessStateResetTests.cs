@@ -47,7 +47,7 @@ public sealed class ProcessStateResetTests
           {string.Join("\n  ", kept)}
         Every new runtime in the process (every test, a restarted host) would start with what the last run left there.
         To fix one:
-          - clear it in GameStatics.Reset() (src/Game/core/GameStatics.cs), or in the Reset() of its own class that GameStatics.Reset() calls;
+          - clear it in GameStatics.Reset() (src/Game/Core/GameStatics.cs), or in the Reset() of its own class that GameStatics.Reset() calls;
           - state of a generic type (one per closed type, like PersistentSingleton<T>._instance) registers its reset from its static constructor: GameStatics.Register(() => _field = null);
           - a kit cannot see the game: keep kit state per runtime instead (ConditionalWeakTable<Runtime, T>, as TweenRunner and AdServices do);
           - a cache that is identical in every run (a synthesised sound, a table built from constants) may stay: mark the field [SharedAcrossRuns("why")] (Wildcare.Engine.Core).

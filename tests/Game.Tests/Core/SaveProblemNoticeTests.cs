@@ -1,6 +1,5 @@
 using Wildcare.Engine.Diagnostics;
 using Wildcare.Engine.Storage;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Game.Tests.Core;
 

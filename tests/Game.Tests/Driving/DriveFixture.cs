@@ -3,7 +3,6 @@ using Wildcare.Engine.Core;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Mathematics;
 using Wildcare.Engine.Physics;
-using Wildcare.Game.VehicleModels;
 using Wildcare.Kits.Vehicles;
 
 namespace Wildcare.Game.Tests.Driving;

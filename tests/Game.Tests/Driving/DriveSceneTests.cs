@@ -4,8 +4,6 @@ using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Input;
 using Wildcare.Engine.Scenes;
 using Wildcare.Engine.Rendering;
-using Wildcare.Game.Scenes;
-using Wildcare.Game.VehicleModels;
 using Wildcare.Kits.Vehicles;
 
 namespace Wildcare.Game.Tests.Driving;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Input;
 using Wildcare.Engine.Rendering;
-using Wildcare.Game.Scenes;
 using Wildcare.Kits.Vehicles;
 
 namespace Wildcare.Game.Tests.Driving;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Wildcare.Game.HazardModels;
-using Wildcare.Game.People;
 
 namespace Wildcare.Game.Tests.Hazards;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildcare.Engine.UI;
-using Wildcare.Game.HazardModels;
 
 namespace Wildcare.Game.Tests.Hazards;
 

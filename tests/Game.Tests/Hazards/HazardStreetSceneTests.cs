@@ -1,7 +1,6 @@
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Input;
 using Wildcare.Engine.Scenes;
-using Wildcare.Game.Scenes;
 using Wildcare.Game.Tests.Scenes;
 
 namespace Wildcare.Game.Tests.Hazards;

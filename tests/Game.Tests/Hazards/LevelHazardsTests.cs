@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Wildcare.Engine.Mathematics;
 using Wildcare.Engine.Physics;
-using Wildcare.Game.Scenes;
 using Wildcare.Game.Tests.Scenes;
 
 namespace Wildcare.Game.Tests.Hazards;

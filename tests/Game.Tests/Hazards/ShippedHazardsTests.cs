@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildcare.Game.Tests.Scenes;
-using Wildcare.Game.World;
 
 namespace Wildcare.Game.Tests.Hazards;
 
@@ -60,7 +59,7 @@ public sealed class ShippedWaterTests
             var ground = new Vector2(p.X, p.Z);
             float floor = field.HeightAt(ground), rim = floor + field.BankDepthAt(ground);
             Assert.InRange(p.Y, floor + 0.5f, rim - 0.5f);
-            Assert.False(w.Transform.Find(Wildcare.Game.HazardModels.WaterBodyBuilder.ShoreName)!.SceneObject.ActiveSelf);
+            Assert.False(w.Transform.Find(WaterBodyBuilder.ShoreName)!.SceneObject.ActiveSelf);
         }
     }
 }

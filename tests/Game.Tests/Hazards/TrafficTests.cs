@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wildcare.Game.HazardModels;
 
 namespace Wildcare.Game.Tests.Hazards;
 
@@ -60,7 +59,7 @@ public sealed class TrafficYieldTests
         var car = TrafficFactory.Spawn(w.Runtime, TrafficBlueprints.Car, new[] { Vector3.Zero, new Vector3(0f, 0f, 200f) }, 7f);
         var yield = car.GetComponent<TrafficYield>()!;
         // Crossing the lane 25 m ahead, one way only.
-        var walker = CivilianFactory.Spawn(w.Runtime, Wildcare.Game.People.CivilianBlueprints.Man,
+        var walker = CivilianFactory.Spawn(w.Runtime, CivilianBlueprints.Man,
             new[] { new Vector3(-3f, 0f, 25f), new Vector3(40f, 0f, 25f) }, 1.3f);
         walker.spline!.Loop = false;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildcare.Engine.Physics;
-using Wildcare.Game.HazardModels;
 
 namespace Wildcare.Game.Tests.Hazards;
 
@@ -80,7 +79,7 @@ public sealed class RealVehicleHazardTests
     {
         using var w = new HazardWorld();
         WaterBodyBuilder.Build(w.Runtime, new WaterPlacement(new Vector3(0f, 0f, 40f), new Vector2(14f, 10f), 0f));
-        CivilianFactory.Spawn(w.Runtime, Wildcare.Game.People.CivilianBlueprints.Man, new[] { new Vector3(20f, 0f, 12f), new Vector3(20f, 0f, 90f) }, 1f);
+        CivilianFactory.Spawn(w.Runtime, CivilianBlueprints.Man, new[] { new Vector3(20f, 0f, 12f), new Vector3(20f, 0f, 90f) }, 1f);
         var water = Drive(w, model, new Vector3(0f, 0.6f, 0f));
         Assert.True(w.Host.RunUntil(() => w.Failures.Count > 0, 1200), $"the {model} never failed the level in the water");
         Assert.Equal(eLevelFailReason.VehicleInWater, w.Failures[0]);
@@ -92,9 +91,9 @@ public sealed class RealVehicleHazardTests
         Assert.NotNull(hit);
     }
 
-    private static Wildcare.Game.VehicleModels.SpawnedVehicle Drive(HazardWorld w, string model, Vector3 at)
+    private static SpawnedVehicle Drive(HazardWorld w, string model, Vector3 at)
     {
-        var v = Wildcare.Game.VehicleModels.VehicleFactory.Create(w.Runtime, model, at);
+        var v = VehicleFactory.Create(w.Runtime, model, at);
         switch (v.Vehicle)
         {
             case Wildcare.Kits.Vehicles.PickupController p: p.ThrottleInput = 1f; break;

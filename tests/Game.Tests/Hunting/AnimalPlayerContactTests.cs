@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildcare.Engine.Physics;
-using Wildcare.Game.AnimalModels;
 
 namespace Wildcare.Game.Tests.Hunting;
 
@@ -40,7 +39,7 @@ public sealed class AnimalPlayerContactTests
     [Fact]
     public void The_player_walking_down_the_range_into_the_animals_never_enters_one()
     {
-        using var host = TestHosts.Start((Wildcare.Game.Scenes.RangeScene.Name, Wildcare.Game.Scenes.RangeScene.Build));
+        using var host = TestHosts.Start((RangeScene.Name, RangeScene.Build));
         host.RunSeconds(1f);
         host.Runtime.FindObjectOfType<_UIController>()!.OK_Objective_Panel();
         var player = host.Runtime.FindObjectOfType<InputControl>()!.Transform;

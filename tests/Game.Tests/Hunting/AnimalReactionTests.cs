@@ -1,6 +1,5 @@
 using Wildcare.Engine.Diagnostics;
 using Wildcare.Engine.Physics;
-using Wildcare.Game.AnimalModels;
 
 namespace Wildcare.Game.Tests.Hunting;
 

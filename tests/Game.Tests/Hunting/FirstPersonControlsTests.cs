@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wildcare.Engine.Input;
 using Wildcare.Engine.UI;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Game.Tests.Hunting;
 

@@ -23,7 +23,7 @@ public sealed class FirstPersonRigTests
         Assert.Same(range.Rig.OtherSource, weapon.otherfx);
         Assert.Same(WeaponSounds.Fire, weapon.firefx!.Clip);
         Assert.Equal(weapon.bulletsPerClip, weapon.bulletsToReload);
-        Assert.Equal(1 << Wildcare.Game.AnimalModels.AnimalLayer.DefaultIndex, weapon.animals_layerMask.Value);
+        Assert.Equal(1 << AnimalLayer.DefaultIndex, weapon.animals_layerMask.Value);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public sealed class FirstPersonRigTests
     {
         using var range = HuntingRange.Start();
         var path = new[] { new System.Numerics.Vector3(-4f, 0f, 12f), new System.Numerics.Vector3(4f, 0f, 12f) };
-        var rhino = Wildcare.Game.AnimalModels.AnimalFactory.Spawn(range.Runtime, Wildcare.Game.AnimalModels.AnimalBlueprints.Rhino, path[0], 90f, path);
+        var rhino = AnimalFactory.Spawn(range.Runtime, AnimalBlueprints.Rhino, path[0], 90f, path);
         range.RunFrames(2);
         rhino.Reactions.Waypoint_Pause();
         Assert.True(rhino.Mover!.IsPaused);

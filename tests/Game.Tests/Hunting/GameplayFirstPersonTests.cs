@@ -18,10 +18,10 @@ public sealed class GameplayFirstPersonTests
         f.Ui.Toggle_Button_Switch();
         f.Runtime.FindObjectOfType<ControllersManager>()!.Transform.Find(FirstPersonRigBuilder.RootName)!.SceneObject.SetActive(true);
         f.Host.RunFrames(2);
-        var board = f.Ui.fps_panel!.Transform.Find(Wildcare.Game.Scenes.AnimalBoard.ObjectName)!;
+        var board = f.Ui.fps_panel!.Transform.Find(AnimalBoard.ObjectName)!;
         var text = board.Find("Counts")!.SceneObject.GetComponent<Text>()!.Value;
         Assert.Equal("Lions: 0 / 2\nDeer: 0 / 1", text);
-        Assert.Equal(Wildcare.Game.Scenes.AnimalBoard.HeightFor(2), board.SceneObject.GetComponent<RectTransform>()!.SizeDelta.Y);
+        Assert.Equal(AnimalBoard.HeightFor(2), board.SceneObject.GetComponent<RectTransform>()!.SizeDelta.Y);
     }
 
     [Fact]

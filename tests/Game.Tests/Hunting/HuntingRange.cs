@@ -2,7 +2,6 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Physics;
-using Wildcare.Game.AnimalModels;
 
 namespace Wildcare.Game.Tests.Hunting;
 

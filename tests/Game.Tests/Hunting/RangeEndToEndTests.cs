@@ -2,7 +2,6 @@ using System.Numerics;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Physics;
 using Wildcare.Engine.UI;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Game.Tests.Hunting;
 

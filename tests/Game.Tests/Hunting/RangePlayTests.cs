@@ -5,7 +5,6 @@ using Wildcare.Engine.Input;
 using Wildcare.Engine.Physics;
 using Wildcare.Engine.Services;
 using Wildcare.Engine.UI;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Game.Tests.Hunting;
 

@@ -1,4 +1,3 @@
-using Wildcare.Game.AnimalModels;
 
 namespace Wildcare.Game.Tests.Hunting;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Input;
-using Wildcare.Game.Scenes;
 using Wildcare.Kits.Characters;
 
 namespace Wildcare.Game.Tests.Kits;

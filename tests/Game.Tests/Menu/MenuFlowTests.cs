@@ -2,7 +2,6 @@ using Wildcare.Engine.Diagnostics;
 using Wildcare.Engine.Input;
 using Wildcare.Engine.Storage;
 using Wildcare.Engine.UI;
-using Wildcare.Game.Scenes;
 using Wildcare.Kits.Ads;
 
 namespace Wildcare.Game.Tests.Menu;

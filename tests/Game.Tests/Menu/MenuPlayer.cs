@@ -7,7 +7,6 @@ using Wildcare.Engine.Input;
 using Wildcare.Engine.Scenes;
 using Wildcare.Engine.Storage;
 using Wildcare.Engine.UI;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Game.Tests.Menu;
 

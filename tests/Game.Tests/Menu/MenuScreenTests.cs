@@ -4,7 +4,6 @@ using Wildcare.Engine.Rendering;
 using Wildcare.Engine.Services;
 using Wildcare.Engine.Storage;
 using Wildcare.Engine.UI;
-using Wildcare.Game.Scenes;
 using Wildcare.Kits.Ads;
 
 namespace Wildcare.Game.Tests.Menu;

@@ -2,7 +2,6 @@ using Wildcare.Engine.Core;
 using Wildcare.Engine.Diagnostics;
 using Wildcare.Engine.Scenes;
 using Wildcare.Engine.UI;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Game.Tests.Scenes;
 

@@ -4,7 +4,6 @@ using Wildcare.Engine.Core;
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Scenes;
 using Wildcare.Engine.Services;
-using Wildcare.Game.Scenes;
 using Wildcare.Kits.Ads;
 
 namespace Wildcare.Game.Tests.Scenes;

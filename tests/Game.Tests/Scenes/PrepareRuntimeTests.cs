@@ -1,5 +1,4 @@
 using Wildcare.Engine.Core;
-using Wildcare.Game.Scenes;
 using Wildcare.Game.Tests.Core;
 
 namespace Wildcare.Game.Tests.Scenes;

@@ -1,6 +1,5 @@
 using Wildcare.Engine.Hosting;
 using Wildcare.Engine.Scenes;
-using Wildcare.Game.Scenes;
 
 namespace Wildcare.Game.Tests.Scenes;
 

@@ -1,6 +1,5 @@
 using Wildcare.Engine.Core;
 using Wildcare.Engine.UI;
-using Wildcare.Game.Scenes;
 using Wildcare.Game.Tests.Scenes;
 using Wildcare.Kits.Ads;
 

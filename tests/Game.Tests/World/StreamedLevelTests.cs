@@ -1,7 +1,5 @@
 using Wildcare.Engine.Physics;
-using Wildcare.Game.Scenes;
 using Wildcare.Game.Tests.Scenes;
-using Wildcare.Game.World;
 
 namespace Wildcare.Game.Tests.World;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wildcare.Game;
-using Wildcare.Game.World;
 
 namespace Wildcare.Game.Tests.World;
 

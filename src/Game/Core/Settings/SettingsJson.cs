@@ -1,0 +1,49 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Wildcare.Game.Core.Settings;
+
+/// <summary>
+/// How settings.json is read and written, worked out when the game is compiled instead of by
+/// reflection at its start (the first read took 60-75 ms that way, before the first scene).
+/// </summary>
+[JsonSourceGenerationOptions(
+    WriteIndented = true,
+    AllowTrailingCommas = true,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(SettingsFields))]
+internal sealed partial class SettingsJson : JsonSerializerContext;
+
+/// <summary>
+/// The fields of settings.json, in the order they are written. Settable and starting at the defaults:
+/// compiled readers fill init-only properties through a constructor call that gives a field missing
+/// from the file zero instead of its default, so <see cref="GameSettings"/> is not read directly.
+/// </summary>
+internal sealed class SettingsFields
+{
+    public float MasterVolume { get; set; } = GameSettings.Default.MasterVolume;
+    public float MusicVolume { get; set; } = GameSettings.Default.MusicVolume;
+    public float EffectsVolume { get; set; } = GameSettings.Default.EffectsVolume;
+    public bool Fullscreen { get; set; } = GameSettings.Default.Fullscreen;
+    public int WindowWidth { get; set; } = GameSettings.Default.WindowWidth;
+    public int WindowHeight { get; set; } = GameSettings.Default.WindowHeight;
+    public float MouseSensitivity { get; set; } = GameSettings.Default.MouseSensitivity;
+    public bool InvertLook { get; set; } = GameSettings.Default.InvertLook;
+    public bool TouchControls { get; set; } = GameSettings.Default.TouchControls;
+    public bool AdsPlaceholders { get; set; } = GameSettings.Default.AdsPlaceholders;
+
+    public static SettingsFields From(GameSettings s) => new()
+    {
+        MasterVolume = s.MasterVolume, MusicVolume = s.MusicVolume, EffectsVolume = s.EffectsVolume, Fullscreen = s.Fullscreen,
+        WindowWidth = s.WindowWidth, WindowHeight = s.WindowHeight, MouseSensitivity = s.MouseSensitivity, InvertLook = s.InvertLook,
+        TouchControls = s.TouchControls, AdsPlaceholders = s.AdsPlaceholders,
+    };
+
+    public GameSettings ToSettings() => new()
+    {
+        MasterVolume = MasterVolume, MusicVolume = MusicVolume, EffectsVolume = EffectsVolume, Fullscreen = Fullscreen,
+        WindowWidth = WindowWidth, WindowHeight = WindowHeight, MouseSensitivity = MouseSensitivity, InvertLook = InvertLook,
+        TouchControls = TouchControls, AdsPlaceholders = AdsPlaceholders,
+    };
+}

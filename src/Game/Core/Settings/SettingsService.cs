@@ -1,0 +1,85 @@
+using System.Runtime.CompilerServices;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Services;
+using Wildcare.Kits.Ads;
+
+namespace Wildcare.Game.Core.Settings;
+
+/// <summary>
+/// The settings of one runtime: loaded from settings.json beside the progress file (in memory when the
+/// store is), applied to the engine at once on every change and saved straight away. Readers such as the
+/// first-person look take <see cref="Current"/> when they start and follow <see cref="Changed"/>.
+/// </summary>
+public sealed class SettingsService
+{
+    private static readonly ConditionalWeakTable<Runtime, SettingsService> Services = new();
+
+    private readonly Runtime _runtime;
+
+    private SettingsService(Runtime runtime, GameSettings loaded, string? path)
+    {
+        _runtime = runtime;
+        Current = loaded;
+        FilePath = path;
+    }
+
+    /// <summary>settings.json in the data directory; null when progress is kept in memory only.</summary>
+    public string? FilePath { get; }
+
+    public GameSettings Current { get; private set; }
+
+    /// <summary>Raised after a change was applied and saved.</summary>
+    public event Action<GameSettings>? Changed;
+
+    /// <summary>The runtime's settings, loaded on first use.</summary>
+    public static SettingsService For(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (Services.TryGetValue(runtime, out var service)) return service;
+        var storePath = runtime.Store.FilePath;
+        string? path = storePath is null ? null : Path.Combine(Path.GetDirectoryName(storePath)!, SettingsFile.FileName);
+        var loaded = path is null ? GameSettings.Default : SettingsFile.Load(path, runtime.Log);
+        service = new SettingsService(runtime, loaded, path);
+        Services.AddOrUpdate(runtime, service);
+        return service;
+    }
+
+    /// <summary>
+    /// Loads and applies the settings for a run. <paramref name="runOverrides"/> are the command line's
+    /// choices: they win for this run and are not written to the file unless the player changes a setting.
+    /// </summary>
+    public static SettingsService Install(Runtime runtime, Func<GameSettings, GameSettings>? runOverrides = null)
+    {
+        var service = For(runtime);
+        if (runOverrides is not null) service.Current = runOverrides(service.Current).Clamped();
+        service.Apply();
+        return service;
+    }
+
+    /// <summary>Applies and saves the new settings (brought into range first).</summary>
+    public void Change(GameSettings next)
+    {
+        ArgumentNullException.ThrowIfNull(next);
+        Current = next.Clamped();
+        Apply();
+        if (FilePath is not null) SettingsFile.Save(FilePath, Current, _runtime.Log);
+        Changed?.Invoke(Current);
+    }
+
+    public void Change(Func<GameSettings, GameSettings> edit) => Change(edit(Current));
+
+    private void Apply()
+    {
+        var s = Current;
+        var audio = _runtime.Audio;
+        audio.Volume = s.MasterVolume;
+        audio.MusicVolume = s.MusicVolume;
+        audio.EffectsVolume = s.EffectsVolume;
+        var window = _runtime.Rendering.Window;
+        window.Fullscreen = s.Fullscreen;
+        window.Width = s.WindowWidth;
+        window.Height = s.WindowHeight;
+        _runtime.SetPlatform(s.TouchControls ? RuntimePlatform.Phone : RuntimePlatform.Desktop);
+        if (AdServices.Get(_runtime) is OfflineAdService ads) ads.Mode = s.AdsPlaceholders ? AdDisplayMode.Placeholders : AdDisplayMode.Disabled;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Wildcare.Engine.Audio;
+using Wildcare.Engine.Core;
+
+namespace Wildcare.Game.Core.Utilities;
+
+/// <summary>Plays one-off sounds in the world, each on its own temporary object that goes when the clip ends.</summary>
+public sealed class PlayAudioAtPos : Component
+{
+    public const string TempObjectName = "TempAudio";
+
+    /// <summary>The most recently created player.</summary>
+    public static PlayAudioAtPos? instance;
+
+    protected override void OnCreate() => instance = this;
+
+    /// <summary>
+    /// Plays <paramref name="clip"/> at <paramref name="position"/> on a new "TempAudio" object, destroyed after the
+    /// clip's length in seconds whatever the pitch.
+    /// </summary>
+    public AudioSource PlayClipAt(AudioClip clip, Vector3 position, float volume, float spatialBlend, float pitch)
+    {
+        var obj = Runtime.CreateObject(TempObjectName);
+        obj.Transform.Position = position;
+        var source = obj.AddComponent<AudioSource>(s =>
+        {
+            s.PlayOnAwake = false;
+            s.Clip = clip;
+            s.SpatialBlend = spatialBlend;
+            s.Volume = volume;
+            s.Pitch = pitch;
+        });
+        source.Play();
+        Destroy(obj, clip.Length);
+        return source;
+    }
+}

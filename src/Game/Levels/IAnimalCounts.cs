@@ -1,0 +1,18 @@
+namespace Wildcare.Game.Levels;
+
+/// <summary>
+/// The player's per-species counts of animals put to sleep, as the objective check reads them.
+/// The first-person player carries them; the level finds the single component that has them.
+/// </summary>
+public interface IAnimalCounts
+{
+    int mShotRhinos { get; }
+    int mShotLions { get; }
+    int mShotDeer { get; }
+    int mShotElephants { get; }
+    int mShotHippos { get; }
+    int mShotGorillas { get; }
+    int mShotLeapords { get; }
+    int mShotBears { get; }
+    int mShotCrocodiles { get; }
+}

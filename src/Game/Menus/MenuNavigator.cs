@@ -1,0 +1,154 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Input;
+using Wildcare.Engine.Rendering;
+using Wildcare.Engine.UI;
+
+namespace Wildcare.Game.Menus;
+
+/// <summary>
+/// Keyboard and gamepad use of the menus: the arrow keys or the d-pad move the focus to the nearest
+/// button in that direction, Enter, Space or A presses it, Escape or B goes back. The focus is drawn as a
+/// frame around the button; it hides when the mouse is used and comes back with the next key.
+/// The front-most open layer (the first of <see cref="Layers"/>) holds the focus.
+/// </summary>
+public sealed class MenuNavigator : Component
+{
+    /// <summary>In front-to-back order: panels over screens first.</summary>
+    public readonly List<NavLayer> Layers = new();
+
+    /// <summary>The frame shown around the focused button, on a canvas of screen pixels.</summary>
+    public Image? FocusFrame;
+
+    /// <summary>Makes the frame's sprite for a size in pixels; null keeps the frame's own.</summary>
+    public Func<int, int, string>? FrameSprite;
+
+    private readonly List<Button> _buttons = new();
+    private NavLayer? _layer;
+    private Vector2? _lastMouse;
+
+    // The stick moves the focus once per push: it must come back near the centre before the next move.
+    private const float StickPush = 0.6f;
+    private const float StickRest = 0.3f;
+    private bool _stickArmed = true;
+
+    public Button? Focused { get; private set; }
+
+    /// <summary>Whether the frame is shown (keys in use rather than the mouse).</summary>
+    public bool FocusVisible { get; private set; } = true;
+
+    protected override void OnLateUpdate()
+    {
+        var layer = FrontLayer();
+        if (layer != _layer)
+        {
+            _layer = layer;
+            Focused = null;
+        }
+        Collect(layer);
+        if (Focused is null || !_buttons.Contains(Focused)) Focused = _buttons.Count > 0 ? _buttons[0] : null;
+
+        var input = Runtime.Input;
+        // The first frame only learns where the mouse is; moving it later means the mouse is in use.
+        if ((_lastMouse is { } last && input.MousePosition != last) || input.GetMouseButtonDown(0)) FocusVisible = false;
+        _lastMouse = input.MousePosition;
+
+        var move = Direction(input);
+        if (move == Vector2.Zero) move = StickDirection(input);
+        bool press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A);
+        bool back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B);
+        if (move != Vector2.Zero || press || back) FocusVisible = true;
+
+        if (move != Vector2.Zero && Focused is not null) Focused = Nearest(Focused, move) ?? Focused;
+        if (press && Focused is not null && Focused.IsInteractable()) Focused.OnClick.Invoke();
+        else if (back) layer?.Back?.Invoke();
+        PlaceFrame();
+    }
+
+    private NavLayer? FrontLayer()
+    {
+        var screen = Runtime.Ui.ScreenSize;
+        foreach (var layer in Layers)
+        {
+            if (layer.Root.IsMissing() || !layer.Root.ActiveInHierarchy) continue;
+            var rt = layer.Root.GetComponent<RectTransform>();
+            if (rt is null) return layer;
+            var r = rt.ScreenRect;
+            var c = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+            if (c.X >= 0f && c.Y >= 0f && c.X <= screen.X && c.Y <= screen.Y) return layer;
+        }
+        return null;
+    }
+
+    private void Collect(NavLayer? layer)
+    {
+        _buttons.Clear();
+        if (layer is null) return;
+        // Runs every frame a menu is open: gathered into a kept list, then thinned in place.
+        layer.Root.GetComponentsInChildren(_buttons);
+        _buttons.RemoveAll(static b => !b.IsActiveAndEnabled || !b.IsInteractable());
+    }
+
+    private static Vector2 Direction(InputSystem input)
+    {
+        if (input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DPadUp)) return new Vector2(0f, -1f);
+        if (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DPadDown)) return new Vector2(0f, 1f);
+        if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DPadLeft)) return new Vector2(-1f, 0f);
+        if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight)) return new Vector2(1f, 0f);
+        return Vector2.Zero;
+    }
+
+    private Vector2 StickDirection(InputSystem input)
+    {
+        var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftStickX), input.GetGamepadAxis(GamepadAxis.LeftStickY));
+        if (stick.Length() < StickRest) _stickArmed = true;
+        if (!_stickArmed || stick.Length() < StickPush) return Vector2.Zero;
+        _stickArmed = false;
+        // The stick's y is positive upwards; screen y grows downwards.
+        return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, -MathF.Sign(stick.Y));
+    }
+
+    /// <summary>The button ahead in that direction, favouring ones straight ahead over ones off to the side.</summary>
+    private Button? Nearest(Button from, Vector2 direction)
+    {
+        var origin = Center(from);
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var b in _buttons)
+        {
+            if (b == from) continue;
+            var d = Center(b) - origin;
+            float along = Vector2.Dot(d, direction);
+            if (along <= 1f) continue;
+            float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+        return best;
+    }
+
+    private static Vector2 Center(Button b)
+    {
+        var r = b.GetComponent<RectTransform>()?.ScreenRect ?? default;
+        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+    }
+
+    private void PlaceFrame()
+    {
+        if (FocusFrame is null) return;
+        bool show = FocusVisible && Focused is not null;
+        if (FocusFrame.SceneObject.ActiveSelf != show) FocusFrame.SceneObject.SetActive(show);
+        if (!show) return;
+        var r = Focused!.GetComponent<RectTransform>()!.ScreenRect;
+        const float pad = 5f;
+        var rt = FocusFrame.RectTransform;
+        rt.AnchoredPosition = new Vector2(r.X - pad, r.Y - pad);
+        var size = new Vector2(MathF.Round(r.Width + 2f * pad), MathF.Round(r.Height + 2f * pad));
+        if (size != rt.SizeDelta && FrameSprite is not null) FocusFrame.SpriteName = FrameSprite((int)size.X, (int)size.Y);
+        rt.SizeDelta = size;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Wildcare.Game.Menus;
+
+/// <summary>The rows of the settings screen, top to bottom.</summary>
+public enum SettingKind
+{
+    MasterVolume,
+    MusicVolume,
+    EffectsVolume,
+    Fullscreen,
+    WindowSize,
+    MouseSensitivity,
+    InvertLook,
+    TouchControls,
+    AdsPlaceholders,
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Rendering;
+using Wildcare.Engine.UI;
+
+namespace Wildcare.Game.Menus;
+
+/// <summary>
+/// The settings screen: one row per setting with its value between a step-down and a step-up button,
+/// and a back button. Built into the menu and over the gameplay pause panel.
+/// </summary>
+public static class SettingsPanel
+{
+    public const string ObjectName = "SettingsScreen";
+
+    private static readonly (SettingKind Kind, string Label)[] Rows =
+    {
+        (SettingKind.MasterVolume, "Master volume"),
+        (SettingKind.MusicVolume, "Music volume"),
+        (SettingKind.EffectsVolume, "Effects volume"),
+        (SettingKind.Fullscreen, "Full screen"),
+        (SettingKind.WindowSize, "Window size"),
+        (SettingKind.MouseSensitivity, "Mouse sensitivity"),
+        (SettingKind.InvertLook, "Invert look"),
+        (SettingKind.TouchControls, "Touch controls"),
+        (SettingKind.AdsPlaceholders, "Ad placeholders"),
+    };
+
+    private const float RowHeight = 50f;
+
+    public static SettingsScreen_ViewPresenter Build(Runtime runtime, Transform parent, Action clickSound, Action onBack)
+    {
+        var screen = UiKit.Stretch(runtime, ObjectName, parent);
+        UiKit.Fill(screen, new Color(0.03f, 0.06f, 0.05f, 0.92f), raycastTarget: true);
+        var presenter = screen.AddComponent<SettingsScreen_ViewPresenter>();
+        presenter.onBack = onBack;
+
+        var panel = UiKit.Panel(runtime, "Panel", screen.Transform, Vector2.Zero, new Vector2(720f, 640f), "SETTINGS", UiKit.Accent);
+        // Opaque: opened over the pause panel or the menu, their words would show between the rows.
+        panel.GetComponent<Image>()!.Color = UiKit.Backing.WithAlpha(1f);
+        for (int i = 0; i < Rows.Length; i++)
+        {
+            var (kind, label) = Rows[i];
+            presenter.values[(int)kind] = Row(runtime, panel.Transform, kind, label, -220f + i * RowHeight, presenter, clickSound);
+        }
+        UiKit.Button(runtime, "BackButton", panel.Transform, UiKit.BottomCenter, new Vector2(0f, -46f), new Vector2(220f, 60f), "BACK",
+            UiKit.Primary, clickSound, presenter.Back);
+        return presenter;
+    }
+
+    private static Text Row(Runtime runtime, Transform parent, SettingKind kind, string label, float y, SettingsScreen_ViewPresenter presenter, Action clickSound)
+    {
+        UiKit.Label(runtime, $"{kind}Label", parent, UiKit.Center, new Vector2(-170f, y), new Vector2(320f, 40f), label, 24,
+            TextAnchor.MiddleLeft, color: UiKit.BodyColor).RectTransform.Pivot = UiKit.Center;
+        UiKit.Button(runtime, $"{kind}Down", parent, UiKit.Center, new Vector2(50f, y), new Vector2(56f, 42f), "<", UiKit.Secondary,
+            clickSound, () => presenter.Step(kind, -1));
+        var value = UiKit.Label(runtime, $"{kind}Value", parent, UiKit.Center, new Vector2(170f, y), new Vector2(170f, 40f), "", 24, bold: true);
+        value.RectTransform.Pivot = UiKit.Center;
+        UiKit.Button(runtime, $"{kind}Up", parent, UiKit.Center, new Vector2(290f, y), new Vector2(56f, 42f), ">", UiKit.Secondary,
+            clickSound, () => presenter.Step(kind, 1));
+        return value;
+    }
+}

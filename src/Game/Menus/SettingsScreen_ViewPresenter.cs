@@ -1,0 +1,93 @@
+using System.Globalization;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Rendering;
+using Wildcare.Engine.UI;
+
+namespace Wildcare.Game.Menus;
+
+/// <summary>
+/// The settings screen (from the main menu and the pause panel): each row steps its value down or up;
+/// every step is applied and saved at once through the settings service.
+/// </summary>
+public sealed class SettingsScreen_ViewPresenter : Component
+{
+    public const float VolumeStep = 0.1f;
+    public const float SensitivityStep = 0.1f;
+
+    /// <summary>Value labels by <see cref="SettingKind"/>.</summary>
+    public Text?[] values = new Text?[Enum.GetValues<SettingKind>().Length];
+
+    /// <summary>What the back button does: close the screen wherever it was opened from.</summary>
+    public Action? onBack;
+
+    private SettingsService Service => SettingsService.For(Runtime);
+
+    protected override void OnEnabled() => Refresh();
+
+    public void Back() => onBack?.Invoke();
+
+    /// <summary>One step down (-1) or up (+1); switches flip either way.</summary>
+    public void Step(SettingKind kind, int direction)
+    {
+        int d = Math.Sign(direction);
+        Service.Change(s => kind switch
+        {
+            SettingKind.MasterVolume => s with { MasterVolume = Volume(s.MasterVolume, d) },
+            SettingKind.MusicVolume => s with { MusicVolume = Volume(s.MusicVolume, d) },
+            SettingKind.EffectsVolume => s with { EffectsVolume = Volume(s.EffectsVolume, d) },
+            SettingKind.Fullscreen => s with { Fullscreen = !s.Fullscreen },
+            SettingKind.WindowSize => WithWindowSize(s, d, Runtime.Rendering.Window),
+            SettingKind.MouseSensitivity => s with { MouseSensitivity = MathF.Round((s.MouseSensitivity + d * SensitivityStep) * 10f) / 10f },
+            SettingKind.InvertLook => s with { InvertLook = !s.InvertLook },
+            SettingKind.TouchControls => s with { TouchControls = !s.TouchControls },
+            SettingKind.AdsPlaceholders => s with { AdsPlaceholders = !s.AdsPlaceholders },
+            _ => s,
+        });
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        var s = Service.Current;
+        foreach (var kind in Enum.GetValues<SettingKind>())
+        {
+            if (values[(int)kind] is { } label) label.Value = Describe(s, kind);
+        }
+    }
+
+    public static string Describe(GameSettings s, SettingKind kind) => kind switch
+    {
+        SettingKind.MasterVolume => Percent(s.MasterVolume),
+        SettingKind.MusicVolume => Percent(s.MusicVolume),
+        SettingKind.EffectsVolume => Percent(s.EffectsVolume),
+        SettingKind.Fullscreen => OnOff(s.Fullscreen),
+        SettingKind.WindowSize => $"{s.WindowWidth} × {s.WindowHeight}",
+        SettingKind.MouseSensitivity => s.MouseSensitivity.ToString("0.0", CultureInfo.InvariantCulture),
+        SettingKind.InvertLook => OnOff(s.InvertLook),
+        SettingKind.TouchControls => OnOff(s.TouchControls),
+        SettingKind.AdsPlaceholders => OnOff(s.AdsPlaceholders),
+        _ => "",
+    };
+
+    private static float Volume(float value, int d) => Math.Clamp(MathF.Round((value + d * VolumeStep) * 10f) / 10f, 0f, 1f);
+
+    // Steps through the listed sizes that fit the screen, from the nearest one, so a hand-edited size
+    // joins the list and one too large for this screen comes back onto it.
+    private static GameSettings WithWindowSize(GameSettings s, int d, WindowState window)
+    {
+        var sizes = GameSettings.WindowSizes.Where(z => window.Fits(z.Width, z.Height)).ToList();
+        if (sizes.Count == 0) sizes.Add(GameSettings.WindowSizes[0]);
+        int nearest = 0;
+        for (int i = 1; i < sizes.Count; i++)
+        {
+            if (Math.Abs(sizes[i].Width - s.WindowWidth) < Math.Abs(sizes[nearest].Width - s.WindowWidth)) nearest = i;
+        }
+        bool listed = sizes[nearest].Width == s.WindowWidth && sizes[nearest].Height == s.WindowHeight;
+        int next = Math.Clamp(listed ? nearest + d : nearest, 0, sizes.Count - 1);
+        return s with { WindowWidth = sizes[next].Width, WindowHeight = sizes[next].Height };
+    }
+
+    private static string Percent(float v) => $"{MathF.Round(v * 100f):0}%";
+
+    private static string OnOff(bool v) => v ? "On" : "Off";
+}

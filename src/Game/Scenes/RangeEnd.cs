@@ -1,9 +1,0 @@
-namespace Wildcare.Game.Scenes;
-
-/// <summary>What ended a go on the range.</summary>
-public enum RangeEnd
-{
-    Cleared,
-    TimeUp,
-    Left,
-}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Rendering;
+
+namespace Wildcare.Game.Vehicles.Drive;
+
+/// <summary>
+/// "Scene_Drive": the test ground with the chosen vehicle (<see cref="DriveChoice"/>), its
+/// dashboard, outside and cab cameras, side mirror and the in-vehicle buttons.
+/// </summary>
+public static class DriveScene
+{
+    public const string Name = "Scene_Drive";
+
+    public static void Build(Runtime runtime)
+    {
+        var sun = runtime.CreateObject("Sun");
+        sun.AddComponent<Light>().Intensity = 1.1f;
+        sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
+        DriveGround.Build(runtime);
+        var vehicle = VehicleFactory.Create(runtime, DriveChoice.For(runtime), DriveGround.Start);
+        var rig = DrivingRigBuilder.Build(runtime, vehicle);
+        KeysHint(runtime, rig);
+        runtime.Log.Info($"drive test with the {vehicle.Blueprint.Name}");
+    }
+
+    // The test ground has no objective panel to explain the controls: the keys stay on screen (not with touch controls).
+    private static void KeysHint(Runtime runtime, DrivingRigBuilder.Rig rig)
+    {
+        var hint = UiKit.Label(runtime, "KeysHint", rig.Canvas.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(900f, 30f),
+            "Drive: W A S D  ·  Space handbrake  ·  Enter back on the wheels  ·  C camera  ·  V cab view  ·  M mirror", 18,
+            Engine.UI.TextAnchor.MiddleLeft, bold: true);
+        hint.OutlineColor = FirstPersonHud.Outline;
+        rig.Canvas.GetComponent<PlatformLayout>()?.DesktopOnly(hint.SceneObject);
+    }
+}

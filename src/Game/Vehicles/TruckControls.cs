@@ -1,0 +1,91 @@
+using Wildcare.Engine.Audio;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Input;
+using Wildcare.Engine.Rendering;
+using Wildcare.Engine.Services;
+using Wildcare.Kits.Vehicles;
+
+namespace Wildcare.Game.Vehicles;
+
+/// <summary>
+/// The truck's driving adapter: steering from the "Horizontal" axis on the desktop or the on-screen
+/// wheel on a phone, throttle from "Vertical" or the pedal buttons (whose amount carries the sign),
+/// and the reset key that puts a stuck or flipped truck back on its wheels.
+/// </summary>
+public sealed class TruckControls : Component
+{
+    private TruckController? _truckControl;
+
+    public AudioClip? BrakeSound;
+    public SceneObject? ReverseSound;
+    public SteeringWheel? steeringWheel;
+    public Key resetVehicleKey = Key.Enter;
+
+    public TruckController? TruckControl
+    {
+        get
+        {
+            if (_ClassExtensions.IsNull(_truckControl)) _truckControl = Runtime.FindObjectOfType<TruckController>();
+            return _truckControl;
+        }
+    }
+
+    /// <summary>Drives this truck, so the controls need not search the scene for one.</summary>
+    public void Drive(TruckController truck) => _truckControl = truck;
+
+    protected override void OnStart() => UpdateTagInfo();
+
+    public void UpdateTagInfo()
+    {
+        var truck = TruckControl;
+        if (truck is null) Runtime.Log.Error("truck controls: no truck in the scene");
+        else Runtime.Log.Info($"truck controls drive {truck.Name}");
+    }
+
+    protected override void OnUpdate()
+    {
+        var truck = TruckControl;
+        if (truck is null) return;
+        truck.ControlMode = VehicleControlMode.External;
+        if (Runtime.Input.Platform == RuntimePlatform.Desktop)
+        {
+            truck.ThrottleInput = Runtime.Input.GetAxis(InputNames.Vertical);
+            truck.SteerInput = Runtime.Input.GetAxis(InputNames.Horizontal);
+        }
+        else if (steeringWheel is not null)
+        {
+            truck.SteerInput = steeringWheel.wheelAngle / steeringWheel.maximumSteeringAngle;
+        }
+        // Enter also confirms the panels that freeze the game; a press meant for one is not a reset.
+        if (Runtime.Time.TimeScale > 0f && Runtime.Input.GetKeyDown(resetVehicleKey)) truck.ResetVehicle();
+    }
+
+    public void CarAccelForward(float amount)
+    {
+        if (TruckControl is { } t) t.ThrottleInput = amount;
+    }
+
+    public void CarAccelBack(float amount)
+    {
+        if (TruckControl is { } t) t.ThrottleInput = amount;
+    }
+
+    public void CarHandBrake(bool on)
+    {
+    }
+
+    public void CarShift(bool on)
+    {
+    }
+
+    public void BrakeSound_()
+    {
+        if (BrakeSound is null) return;
+        Runtime.Rendering.MainCamera?.GetComponent<AudioSource>()?.PlayOneShot(BrakeSound);
+    }
+
+    public void StopReverseSound()
+    {
+        if (ReverseSound is not null) ReverseSound.SetActive(false);
+    }
+}

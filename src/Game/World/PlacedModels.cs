@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Wildcare.Game.World;
+
+/// <summary>Builds the models placed one by one: fences along their posts, buildings and the destination compound.</summary>
+public static class PlacedModels
+{
+    public static PreparedModel Fence(TerrainField field, FenceLayout layout, string name)
+    {
+        var look = WorldBlueprints.Find(WorldBlueprints.Fences, layout.Blueprint)!;
+        var batch = new MeshBatch();
+        var solids = new List<SolidBox>();
+        for (int i = 0; i + 1 < layout.Points.Count; i++)
+        {
+            var a = layout.Points[i];
+            var b = layout.Points[i + 1];
+            int spans = Math.Max(1, (int)MathF.Round(Vector2.Distance(a, b) / look.PostSpacing));
+            float yaw = MathF.Atan2(b.X - a.X, b.Y - a.Y) * 180f / MathF.PI;
+            float length = Vector2.Distance(a, b) / spans;
+            for (int s = 0; s < spans; s++)
+            {
+                var p = Vector2.Lerp(a, b, s / (float)spans);
+                var q = Vector2.Lerp(a, b, (s + 1) / (float)spans);
+                var at = new Vector3(p.X, field.HeightAt(p), p.Y);
+                look.BuildPost(new ModelSink(batch, at, yaw, 1f, Detail.Near, null));
+                // A span rests on the lower of its two posts, so it never floats.
+                float y = MathF.Min(at.Y, field.HeightAt(q));
+                look.BuildSpan(new ModelSink(batch, new Vector3(p.X, y, p.Y), yaw, 1f, Detail.Near, solids), length);
+            }
+        }
+        var end = layout.Points[^1];
+        look.BuildPost(new ModelSink(batch, new Vector3(end.X, field.HeightAt(end), end.Y), 0f, 1f, Detail.Near, null));
+        return new PreparedModel(name, batch.ToMesh(name), solids);
+    }
+
+    public static PreparedModel Building(TerrainField field, PlacedModel placed, string name)
+    {
+        var look = WorldBlueprints.Find(WorldBlueprints.Buildings, placed.Blueprint)!;
+        var batch = new MeshBatch();
+        var solids = new List<SolidBox>();
+        look.Build(new ModelSink(batch, new Vector3(placed.Position.X, field.HeightAt(placed.Position), placed.Position.Y), placed.Yaw, 1f, Detail.Near, solids), "");
+        return new PreparedModel(name, batch.ToMesh(name), solids);
+    }
+
+    /// <summary>The compound and the world position of the middle of its gateway.</summary>
+    public static (PreparedModel Model, Vector3 Gate) Destination(TerrainField field, DestinationLayout layout)
+    {
+        var look = WorldBlueprints.Find(WorldBlueprints.Destinations, layout.Blueprint)!;
+        var batch = new MeshBatch();
+        var solids = new List<SolidBox>();
+        var sink = new ModelSink(batch, new Vector3(layout.Position.X, field.HeightAt(layout.Position), layout.Position.Y), layout.Yaw, 1f, Detail.Near, solids);
+        look.Build(sink, layout.Name);
+        return (new PreparedModel(layout.Name, batch.ToMesh(layout.Name), solids), Vector3.Transform(look.Gate, sink.Pose));
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Wildcare.Engine.Physics;
+using Wildcare.Engine.Rendering;
+
+namespace Wildcare.Game.World;
+
+/// <summary>
+/// A level's world worked out ahead of assembly: the shaped ground, every mesh and every solid box.
+/// Made during the loading screen, so building the scene is only creating objects.
+/// </summary>
+public sealed class PreparedWorld
+{
+    public PreparedWorld(WorldData data, GroundBlueprint ground)
+    {
+        Data = data;
+        Ground = ground;
+    }
+
+    public WorldData Data { get; }
+
+    public GroundBlueprint Ground { get; }
+
+    public TerrainField? Field { get; internal set; }
+
+    /// <summary>The ground's collider data, its collision triangles already worked out.</summary>
+    public HeightfieldData? Heightfield { get; internal set; }
+
+    public List<Mesh> TerrainPatches { get; } = new();
+
+    public List<PreparedRoad> Roads { get; } = new();
+
+    public List<PreparedCell> Cells { get; } = new();
+
+    /// <summary>Fences and buildings, one mesh each.</summary>
+    public List<PreparedModel> Models { get; } = new();
+
+    public PreparedModel? Destination { get; internal set; }
+
+    /// <summary>The middle of the destination's gateway on the ground, in world space.</summary>
+    public Vector3 Gate { get; internal set; }
+}
+
+/// <summary>A road's mesh and its centre line at road height.</summary>
+public sealed record PreparedRoad(string Name, Mesh Mesh, Vector3[] CentreLine, float Width);
+
+/// <summary>One patch of scattered scenery: its close and far meshes, its middle and the boxes that stop vehicles.</summary>
+public sealed record PreparedCell(string Name, Mesh Near, Mesh Far, Vector3 Centre, List<SolidBox> Solids);
+
+/// <summary>A placed model's mesh (in world space) and its solid boxes.</summary>
+public sealed record PreparedModel(string Name, Mesh Mesh, List<SolidBox> Solids);

@@ -1,0 +1,15 @@
+using Wildcare.Engine.Rendering;
+
+namespace Wildcare.Game.World.Scenery;
+
+/// <summary>Golden dry grass over long low swells, under a hazy pale sky.</summary>
+public sealed class SavannaGround : GroundBlueprint
+{
+    public override string Name => "savanna";
+    public override Color Low => Rgb(188, 164, 92);
+    public override Color High => Rgb(170, 150, 84);
+    public override Color Steep => Rgb(150, 118, 78);
+    public override float HillSpacing => 220f;
+    public override Color Sky => Rgb(96, 150, 210);
+    public override Color Horizon => Rgb(226, 212, 178);
+}

@@ -1,0 +1,20 @@
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Rendering;
+
+namespace Wildcare.Game.World;
+
+/// <summary>The sky, haze and light of a level's place; the haze hides where far scenery stops being drawn.</summary>
+public static class WorldLook
+{
+    public static void Apply(Runtime runtime, GroundBlueprint ground)
+    {
+        var s = runtime.Rendering.Settings;
+        s.SkyTopColor = ground.Sky;
+        s.SkyHorizonColor = ground.Horizon;
+        s.FogColor = ground.Horizon;
+        s.FogEnabled = true;
+        s.FogMode = FogMode.Linear;
+        s.FogStart = 140f;
+        s.FogEnd = 430f;
+    }
+}

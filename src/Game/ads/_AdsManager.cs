@@ -1,8 +1,0 @@
-using Wildcare.Engine.Core;
-
-namespace Wildcare.Game;
-
-/// <summary>Marks a scene that asks for advertisements; the requests themselves go through the service.</summary>
-public sealed class _AdsManager : Component
-{
-}

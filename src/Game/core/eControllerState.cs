@@ -1,9 +1,0 @@
-namespace Wildcare.Game;
-
-/// <summary>The controller in charge of the player during a level.</summary>
-public enum eControllerState
-{
-    ThirdPersonController = 0,
-    VehicleController = 1,
-    FirstPersonController = 2,
-}

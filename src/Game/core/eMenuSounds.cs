@@ -1,8 +1,0 @@
-namespace Wildcare.Game;
-
-/// <summary>Indices into the sound service's menu list.</summary>
-public enum eMenuSounds
-{
-    Main_Menu = 0,
-    Selection_Scene = 1,
-}

@@ -1,8 +1,0 @@
-namespace Wildcare.Game;
-
-/// <summary>Indices into the sound service's interface list.</summary>
-public enum eOtherSounds
-{
-    Button = 0,
-    Panel_Swipe = 1,
-}
