@@ -36,6 +36,7 @@ public sealed class StartupData : IDisposable
         log.AddSink(early);
 
         PersistentStore store;
+        bool writable = true;
         try
         {
             store = new PersistentStore(dataDir, log, TimeProvider.System);
@@ -57,11 +58,13 @@ public sealed class StartupData : IDisposable
             // The game can still be played: with what was saved, if it can be read, and without saving.
             log.Warning($"Progress will not be saved this run: {ex.Message}");
             store = PersistentStore.ReadOnlyCopy(dataDir, log, ex.Message);
+            writable = false;
         }
 
         log.RemoveSink(early);
         FileLogSink? file = null;
-        if (!store.IsReadOnly)
+        // An unreadable progress file is not saved over, but the folder still takes the log.
+        if (writable)
         {
             file = new FileLogSink(Path.Combine(dataDir, LogFileName));
             foreach (var entry in early.Entries) file.Write(entry);

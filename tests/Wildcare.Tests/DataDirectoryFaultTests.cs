@@ -105,6 +105,71 @@ public sealed class DataDirectoryFaultTests : IDisposable
         Assert.Equal(new[] { Path.Combine(dir, PersistentStore.FileName) }, Directory.GetFileSystemEntries(dir));
     }
 
+    /// <summary>A data folder an ordinary user may write, with <paramref name="file"/> in it given <paramref name="mode"/> and owner.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private string OpenFolderWith(string file, string content, UnixFileMode mode, bool ownedByThePlayer)
+    {
+        string dir = At("data");
+        Directory.CreateDirectory(dir);
+        File.SetUnixFileMode(dir, (UnixFileMode)0b111_111_111);
+        File.SetUnixFileMode(_root, File.GetUnixFileMode(_root) | UnixFileMode.OtherExecute);
+        string path = Path.Combine(dir, file);
+        File.WriteAllText(path, content);
+        if (ownedByThePlayer)
+        {
+            using var chown = Process.Start("chown", new[] { "65534:65534", path });
+            chown.WaitForExit();
+        }
+        File.SetUnixFileMode(path, mode);
+        return dir;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_stale_read_only_lock_is_taken_over_and_the_run_saves(bool ownedByThePlayer)
+    {
+        if (Environment.UserName != "root") return; // needs a second user to stand for the player
+        string dir = OpenFolderWith(PersistentStore.LockFileName, "", UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead, ownedByThePlayer);
+
+        var (code, output) = RunAsNobody(dir);
+
+        Assert.True(code == Launcher.ExitOk, output);
+        Assert.DoesNotContain("will not be saved", output);
+        Assert.True(File.Exists(Path.Combine(dir, StartupData.LogFileName)), output);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_read_only_lock_held_by_a_running_copy_still_refuses_a_second_one()
+    {
+        if (Environment.UserName != "root") return;
+        string dir = OpenFolderWith(PersistentStore.LockFileName, "", UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead, ownedByThePlayer: false);
+        using var running = new PersistentStore(dir, new Log());
+
+        var (code, output) = RunAsNobody(dir);
+
+        Assert.True(code == Launcher.ExitStoreLocked, output);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void An_unreadable_progress_file_is_kept_and_the_run_says_so()
+    {
+        if (Environment.UserName != "root") return;
+        const string Saved = """{ "LevelsUnlocked": 9 }""";
+        string dir = OpenFolderWith(PersistentStore.FileName, Saved, UnixFileMode.UserRead | UnixFileMode.UserWrite, ownedByThePlayer: false);
+
+        var (code, output) = RunAsNobody(dir);
+
+        Assert.True(code == Launcher.ExitOk, output);
+        Assert.Contains("cannot be read", output);
+        Assert.Equal(Saved, File.ReadAllText(Path.Combine(dir, PersistentStore.FileName)));
+        Assert.Empty(Directory.GetFileSystemEntries(dir, PersistentStore.FileName + ".corrupt-*"));
+        Assert.True(File.Exists(Path.Combine(dir, StartupData.LogFileName)), output);
+    }
+
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     private (int Code, string Output) RunAsNobody(string dataDir)
     {

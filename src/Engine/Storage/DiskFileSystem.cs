@@ -7,6 +7,8 @@ internal sealed partial class DiskFileSystem : IStoreFileSystem
 {
     public static readonly DiskFileSystem Instance = new();
 
+    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+
     public void WriteDurably(string path, ReadOnlySpan<byte> data)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);

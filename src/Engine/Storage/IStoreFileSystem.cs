@@ -5,6 +5,9 @@ namespace Wildcare.Engine.Storage;
 /// </summary>
 internal interface IStoreFileSystem
 {
+    /// <summary>The whole file; throws as <see cref="File.ReadAllBytes"/> does.</summary>
+    byte[] ReadAll(string path);
+
     /// <summary>Writes <paramref name="data"/> to a new file and forces it to the device before returning.</summary>
     void WriteDurably(string path, ReadOnlySpan<byte> data);
 

@@ -34,7 +34,6 @@ public sealed class PersistentStore : IDisposable
     private readonly Log _log;
     private readonly string? _directory;
     private readonly string? _path;
-    private readonly string? _tempPath;
     private readonly IStoreFileSystem? _fileSystem;
     private FileStream? _lock;
     private bool _disposed;
@@ -58,7 +57,6 @@ public sealed class PersistentStore : IDisposable
         _fileSystem = fileSystem;
         _directory = Path.GetFullPath(directory);
         _path = Path.Combine(_directory, FileName);
-        _tempPath = _path + TempSuffix;
 
         PrepareDirectory(_directory);
         _lock = AcquireLock(_directory);
@@ -116,6 +114,12 @@ public sealed class PersistentStore : IDisposable
 
     /// <summary>Why progress is not reaching the disk (a read-only copy, or the last save failed); null while it is.</summary>
     public string? SaveProblem => _readOnlyReason ?? _lastSaveError;
+
+    /// <summary>
+    /// What the player should be told once about this start's progress (a damaged file reset to defaults
+    /// and where the original is kept), or null when the file was sound.
+    /// </summary>
+    public string? RecoveryNotice { get; private set; }
 
     /// <summary>How many saves reached the disk (or would have, in memory). Lets tests check that game code saves.</summary>
     public int FlushCount { get; private set; }
@@ -175,7 +179,7 @@ public sealed class PersistentStore : IDisposable
             byte[] data = Serialize();
             // A linked progress file is the player's own: replace what it points at, not the link.
             string target = WriteTarget();
-            string temp = target == _path ? _tempPath! : target + TempSuffix;
+            string temp = FreeTempPath(target);
             try
             {
                 _fileSystem.WriteDurably(temp, data);
@@ -281,10 +285,50 @@ public sealed class PersistentStore : IDisposable
         {
             throw new StoreLockedException(directory, ex);
         }
+        catch (UnauthorizedAccessException ex)
+        {
+            return TakeOverProtectedLock(directory, lockPath) ?? throw NotWritable(directory, ex);
+        }
+        catch (IOException ex)
+        {
+            throw NotWritable(directory, ex);
+        }
+    }
+
+    // Read-only, no permission, or full: the game can still be played, without saving.
+    private static StoreUnavailableException NotWritable(string directory, Exception ex) =>
+        new(directory, StoreUnavailableReason.NotWritable, $"{directory} cannot be written: {ex.Message}", ex);
+
+    /// <summary>
+    /// A lock file whose mode forbids writing (a copy restored from a backup, a hand chmod) in a folder that
+    /// can be written: the lock is the advisory one on the open file, not the file's mode, so it is taken
+    /// whatever the mode once no running copy holds it. Null when the file cannot be opened at all.
+    /// </summary>
+    private static FileStream? TakeOverProtectedLock(string directory, string lockPath)
+    {
+        try
+        {
+            if (!OperatingSystem.IsWindows())
+            {
+                try
+                {
+                    File.SetUnixFileMode(lockPath, File.GetUnixFileMode(lockPath) | UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                    return new FileStream(lockPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+                }
+                catch (UnauthorizedAccessException)
+                {
+                    // Not the owner: a read handle locks as well as a write one.
+                }
+            }
+            return new FileStream(lockPath, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException ex) when (IsLockConflict(ex))
+        {
+            throw new StoreLockedException(directory, ex);
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Read-only, no permission, or full: the game can still be played, without saving.
-            throw new StoreUnavailableException(directory, StoreUnavailableReason.NotWritable, $"{directory} cannot be written: {ex.Message}", ex);
+            return null;
         }
     }
 
@@ -299,12 +343,7 @@ public sealed class PersistentStore : IDisposable
 
     private void Load(TimeProvider clock)
     {
-        // A temp file is a save that was cut short; the main file still holds the last complete one.
-        if (File.Exists(_tempPath))
-        {
-            TryDelete(_tempPath!);
-            _log.Info($"Removed an unfinished save {_tempPath}");
-        }
+        RemoveUnfinishedSaves();
 
         var kind = FileKind.Of(_path!);
         if (kind == FileKindValue.Missing) return;
@@ -318,11 +357,14 @@ public sealed class PersistentStore : IDisposable
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(_path!);
+            bytes = _fileSystem!.ReadAll(_path!);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            SetAside(clock, move: true, $"it cannot be read ({ex.Message})");
+            // Unreadable is not damaged (permissions, a failing disk): the file may hold everything the
+            // player earned, so it is neither moved nor written over; this run plays without saving.
+            _log.Warning($"Progress file {_path} cannot be read ({ex.Message}); it is left as it is and progress will not be saved this run");
+            _readOnlyReason = $"{_path} cannot be read; it is left as it is";
             return;
         }
 
@@ -407,6 +449,60 @@ public sealed class PersistentStore : IDisposable
         _log.Warning(move
             ? $"Progress file {_path} is damaged: {reason}; moved it to {aside} and started from defaults"
             : $"Progress file {_path} is damaged: {reason}; kept the rest and copied the original to {aside}");
+        RecoveryNotice = move
+            ? $"Your saved progress was damaged and has been reset. The old file is kept as {aside}"
+            : $"Part of your saved progress was damaged and left out; the rest is kept. The original is in {aside}";
+    }
+
+    /// <summary>
+    /// A temporary name beside <paramref name="target"/> that a save can write: a folder or a pipe left
+    /// under the usual name (by hand, or by another program) is routed around, not retried for ever.
+    /// </summary>
+    private static string FreeTempPath(string target)
+    {
+        string temp = target + TempSuffix;
+        for (int n = 2; n < 100 && FileKind.Of(temp) is FileKindValue.Directory or FileKindValue.Other; n++)
+        {
+            temp = $"{target}{TempSuffix}-{n}";
+        }
+        return temp;
+    }
+
+    /// <summary>Temporary files are saves that were cut short; the main file still holds the last complete one.</summary>
+    private void RemoveUnfinishedSaves()
+    {
+        IEnumerable<string> leftovers;
+        try
+        {
+            leftovers = Directory.GetFileSystemEntries(_directory!, FileName + TempSuffix + "*");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (string temp in leftovers)
+        {
+            string name = Path.GetFileName(temp);
+            if (name != FileName + TempSuffix && !name.StartsWith(FileName + TempSuffix + "-", StringComparison.Ordinal)) continue;
+            if (FileKind.Of(temp) == FileKindValue.Directory)
+            {
+                // Only an empty folder is cleared: what is inside one is not ours to delete.
+                try
+                {
+                    Directory.Delete(temp);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    _log.Info($"Saves go around {temp}, a folder where a temporary save file belongs");
+                    continue;
+                }
+            }
+            else
+            {
+                TryDelete(temp);
+            }
+            _log.Info($"Removed an unfinished save {temp}");
+        }
     }
 
     /// <summary>An earlier set-aside copy with the same bytes as the progress file, or null.</summary>

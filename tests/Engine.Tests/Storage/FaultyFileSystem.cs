@@ -15,6 +15,11 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
 
     public Func<Exception> Fault { get; set; } = () => new SimulatedKillException();
 
+    /// <summary>Thrown by every read of the progress file (a file whose permissions deny reading).</summary>
+    public Exception? ReadFault { get; set; }
+
+    public byte[] ReadAll(string path) => ReadFault is { } fault ? throw fault : DiskFileSystem.Instance.ReadAll(path);
+
     public void WriteDurably(string path, ReadOnlySpan<byte> data)
     {
         if (FailBefore == FlushStep.WriteTemp)
