@@ -42,6 +42,7 @@ public sealed partial class Runtime
         Physics = new PhysicsSystem(this);
         Audio = new AudioSystem(this);
         Rendering = new RenderWorld(this);
+        Services = new RuntimeServices(this);
         Current = this;
     }
 
@@ -85,6 +86,9 @@ public sealed partial class Runtime
     public AudioSystem Audio { get; }
 
     public RenderWorld Rendering { get; }
+
+    /// <summary>Kits' and the game's services and state for this runtime, found by type; they end with it.</summary>
+    public RuntimeServices Services { get; }
 
     /// <summary>
     /// Switches between desktop and phone controls while running: the window host turns the mouse into a

@@ -14,14 +14,7 @@ public sealed class WorldCache : Component
     private Task<PreparedWorld>? _pending;
 
     /// <summary>The cache of this runtime, made (and kept across loads) on first use.</summary>
-    public static WorldCache For(Runtime runtime)
-    {
-        var found = runtime.FindObjectOfType<WorldCache>();
-        if (found is not null) return found;
-        var obj = runtime.CreateObject(nameof(WorldCache));
-        runtime.Scenes.KeepAcrossLoads(obj);
-        return obj.AddComponent<WorldCache>();
-    }
+    public static WorldCache For(Runtime runtime) => runtime.Services.Kept<WorldCache>(nameof(WorldCache));
 
     /// <summary>
     /// The world kept for <paramref name="key"/>, waiting for it when it is still being worked out in

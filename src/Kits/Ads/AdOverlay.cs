@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Rendering;
 using Wildcare.Engine.UI;
@@ -32,8 +31,6 @@ public sealed class AdOverlay : Component
     private const int CardRadius = 6;
     private const int BadgeRadius = 3;
     private const int MaxCountdownLabel = 30;
-
-    private static readonly ConditionalWeakTable<Runtime, AdOverlay> Overlays = new();
 
     // Built once so the countdown costs no string per frame.
     private static readonly string[] CountdownLabels = BuildCountdownLabels();
@@ -71,7 +68,7 @@ public sealed class AdOverlay : Component
     public static AdOverlay Ensure(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (Overlays.TryGetValue(runtime, out var overlay) && !overlay.IsMissing()) return overlay;
+        if (runtime.Services.Find<AdOverlay>() is { } overlay && !overlay.IsMissing()) return overlay;
 
         var obj = runtime.CreateObject(ObjectName);
         runtime.Scenes.KeepAcrossLoads(obj);
@@ -92,7 +89,7 @@ public sealed class AdOverlay : Component
 
         overlay = obj.AddComponent<AdOverlay>();
         overlay._shield = shield;
-        Overlays.AddOrUpdate(runtime, overlay);
+        runtime.Services.Set(overlay);
         return overlay;
     }
 

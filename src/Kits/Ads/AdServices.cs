@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Wildcare.Engine.Core;
 
 namespace Wildcare.Kits.Ads;
@@ -10,14 +9,12 @@ namespace Wildcare.Kits.Ads;
 /// </summary>
 public static class AdServices
 {
-    private static readonly ConditionalWeakTable<Runtime, IAdvertisingService> Services = new();
-
     public static IAdvertisingService Get(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (Services.TryGetValue(runtime, out var service)) return service;
+        if (runtime.Services.Find<IAdvertisingService>() is { } service) return service;
         var offline = OfflineAdService.ForRuntime(runtime);
-        Services.AddOrUpdate(runtime, offline);
+        runtime.Services.Set<IAdvertisingService>(offline);
         AdOverlay.Ensure(runtime);
         return offline;
     }
@@ -26,7 +23,7 @@ public static class AdServices
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(service);
-        Services.AddOrUpdate(runtime, service);
+        runtime.Services.Set(service);
         AdOverlay.Ensure(runtime);
     }
 }

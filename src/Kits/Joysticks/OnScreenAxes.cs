@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Wildcare.Engine.Core;
 
 namespace Wildcare.Kits.Joysticks;
@@ -10,11 +9,10 @@ namespace Wildcare.Kits.Joysticks;
 /// </summary>
 public sealed class OnScreenAxes
 {
-    private static readonly ConditionalWeakTable<Runtime, OnScreenAxes> Tables = new();
     private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _held = new(StringComparer.Ordinal);
 
-    public static OnScreenAxes For(Runtime runtime) => Tables.GetValue(runtime, static _ => new OnScreenAxes());
+    public static OnScreenAxes For(Runtime runtime) => runtime.Services.Get<OnScreenAxes>();
 
     /// <summary>The on-screen value of an axis; 0 when no control publishes it.</summary>
     public float Get(string name) => _values.TryGetValue(name, out var v) ? v : 0f;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Wildcare.Engine.Core;
 
 namespace Wildcare.Kits.Tweening;
@@ -12,8 +11,6 @@ namespace Wildcare.Kits.Tweening;
 public sealed class TweenRunner : Component
 {
     public const string ObjectName = "TweenRunner";
-
-    private static readonly ConditionalWeakTable<Runtime, TweenRunner> Runners = new();
 
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _added = new();
@@ -35,12 +32,7 @@ public sealed class TweenRunner : Component
     public static TweenRunner For(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (Runners.TryGetValue(runtime, out var runner) && !runner.IsMissing()) return runner;
-        var obj = runtime.CreateObject(ObjectName);
-        runtime.Scenes.KeepAcrossLoads(obj);
-        runner = obj.AddComponent<TweenRunner>();
-        Runners.AddOrUpdate(runtime, runner);
-        return runner;
+        return runtime.Services.Kept<TweenRunner>(ObjectName);
     }
 
     internal void Add(Tween tween) => (_updating ? _added : _tweens).Add(tween);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Services;
 using Wildcare.Kits.Ads;
@@ -12,8 +11,6 @@ namespace Wildcare.Game.Core.Settings;
 /// </summary>
 public sealed class SettingsService
 {
-    private static readonly ConditionalWeakTable<Runtime, SettingsService> Services = new();
-
     private readonly Runtime _runtime;
 
     private SettingsService(Runtime runtime, GameSettings loaded, string? path)
@@ -35,12 +32,12 @@ public sealed class SettingsService
     public static SettingsService For(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (Services.TryGetValue(runtime, out var service)) return service;
+        if (runtime.Services.Find<SettingsService>() is { } service) return service;
         var storePath = runtime.Store.FilePath;
         string? path = storePath is null ? null : Path.Combine(Path.GetDirectoryName(storePath)!, SettingsFile.FileName);
         var loaded = path is null ? GameSettings.Default : SettingsFile.Load(path, runtime.Log);
         service = new SettingsService(runtime, loaded, path);
-        Services.AddOrUpdate(runtime, service);
+        runtime.Services.Set(service);
         return service;
     }
 

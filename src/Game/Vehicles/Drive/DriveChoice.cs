@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Wildcare.Engine.Core;
 
 namespace Wildcare.Game.Vehicles.Drive;
@@ -6,9 +5,9 @@ namespace Wildcare.Game.Vehicles.Drive;
 /// <summary>Which vehicle the drive-test scene puts the player in, per runtime: the pickup unless the command line chose.</summary>
 public static class DriveChoice
 {
-    private static readonly ConditionalWeakTable<Runtime, VehicleBlueprint> Chosen = new();
+    public static void Set(Runtime runtime, VehicleBlueprint model) => runtime.Services.Set(new Chosen(model));
 
-    public static void Set(Runtime runtime, VehicleBlueprint model) => Chosen.AddOrUpdate(runtime, model);
+    public static VehicleBlueprint For(Runtime runtime) => runtime.Services.Find<Chosen>()?.Model ?? VehicleBlueprints.Pickup;
 
-    public static VehicleBlueprint For(Runtime runtime) => Chosen.TryGetValue(runtime, out var m) ? m : VehicleBlueprints.Pickup;
+    private sealed record Chosen(VehicleBlueprint Model);
 }
