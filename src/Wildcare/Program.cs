@@ -17,6 +17,11 @@ namespace Wildcare.App
         public const int ExitStoreLocked = 4;
         public const int ExitDataDirUnusable = 6;
 
+        /// <summary>The build's version as the log and crash reports name it (the commit after the "+").</summary>
+        public static string Version { get; } =
+            typeof(Launcher).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+                is [System.Reflection.AssemblyInformationalVersionAttribute v, ..] ? v.InformationalVersion : "unknown";
+
         /// <summary>The game's folder in the per-user data directory.</summary>
         public const string DataFolderName = "wildcare";
 

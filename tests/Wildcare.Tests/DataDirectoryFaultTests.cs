@@ -70,6 +70,17 @@ public sealed class DataDirectoryFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_log_file_that_is_a_fifo_does_not_block_the_start_and_the_lock_is_let_go()
+    {
+        string dir = At("data");
+        Directory.CreateDirectory(dir);
+        using (var p = Process.Start("mkfifo", Path.Combine(dir, StartupData.LogFileName))) p.WaitForExit();
+
+        Assert.Equal(Launcher.ExitOk, RunIn(dir));
+        using var next = new PersistentStore(dir, new Log()); // the run's lock is released
+    }
+
+    [Fact]
     public void A_refused_second_copy_leaves_the_running_copys_log_alone()
     {
         string dir = At("data");

@@ -45,24 +45,40 @@ public sealed class MemoryLogSink : ILogSink
 }
 
 /// <summary>
-/// Writes lines to a log file, replacing the last run's. A file that cannot be opened or written (a full
-/// disk) is given up quietly, with the reason in <see cref="Problem"/>: the log must never end the game.
+/// Writes lines to a log file, each stamped with the date and time (UTC), after a first line naming the
+/// program and when it started. The last run's file is kept beside it (<see cref="PreviousName"/>), so a
+/// crash's log survives the next start. A file that reaches <see cref="DefaultMaxBytes"/> starts over
+/// from its first line, keeping the latest lines. A path that is not a regular file (a pipe would block
+/// the start) is never opened, and a file that cannot be opened or written (a full disk) is given up
+/// quietly, with the reason in <see cref="Problem"/>: the log must never end the game.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private StreamWriter? _writer;
+    public const long DefaultMaxBytes = 4 * 1024 * 1024;
 
-    public FileLogSink(string path)
+    private readonly string _header;
+    private readonly TimeProvider _clock;
+    private readonly long _maxBytes;
+    private StreamWriter? _writer;
+    private long _written;
+
+    /// <param name="header">Names the program and its version; the start time is added.</param>
+    /// <param name="clock">Stamps the lines; the executable passes the system clock.</param>
+    public FileLogSink(string path, string header, TimeProvider clock, long maxBytes = DefaultMaxBytes)
     {
         Path = path;
-        try
+        _clock = clock;
+        _maxBytes = maxBytes;
+        _header = $"{header}, started {Stamp()[..19]} UTC";
+        var kind = Storage.FileKind.Of(path);
+        if (kind is not (Storage.FileKindValue.Missing or Storage.FileKindValue.Regular))
         {
-            _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            Problem = $"the log file {path} is not a regular file; the log goes to the terminal only";
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Problem = $"cannot write the log file {path}: {ex.Message}";
-        }
+        bool kept = kind == Storage.FileKindValue.Missing || KeepPrevious(path);
+        // When the last run's log could not be moved aside it is appended to, never cut.
+        Open(kept ? FileMode.Create : FileMode.Append);
     }
 
     public string Path { get; }
@@ -70,12 +86,25 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Why lines are not reaching the file; null while they are.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>Where the previous run's log is kept: "wildcare.log" becomes "wildcare.previous.log".</summary>
+    public static string PreviousName(string path) =>
+        System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path) ?? "",
+            System.IO.Path.GetFileNameWithoutExtension(path) + ".previous" + System.IO.Path.GetExtension(path));
+
     public void Write(in LogEntry entry)
     {
         if (_writer is null) return;
+        string line = $"{Stamp()} {entry.Line}";
         try
         {
-            _writer.WriteLine($"[{entry.RealTime,8:0.000}] {entry.Line}");
+            if (_written + line.Length + 1 > _maxBytes)
+            {
+                Close();
+                Open(FileMode.Create, "(earlier lines of this run were dropped: the log reached its size limit)");
+                if (_writer is null) return;
+            }
+            _writer.WriteLine(line);
+            _written += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -85,6 +114,42 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     public void Dispose() => Close();
+
+    private string Stamp() => _clock.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
+
+    private bool KeepPrevious(string path)
+    {
+        try
+        {
+            File.Move(path, PreviousName(path), overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void Open(FileMode mode, string? note = null)
+    {
+        try
+        {
+            _writer = new StreamWriter(new FileStream(Path, mode, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _written = mode == FileMode.Append ? _writer.BaseStream.Length : 0;
+            _writer.WriteLine(_header);
+            _written += _header.Length + 1;
+            if (note is not null)
+            {
+                _writer.WriteLine(note);
+                _written += note.Length + 1;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Problem = $"cannot write the log file {Path}: {ex.Message}";
+            Close();
+        }
+    }
 
     private void Close()
     {

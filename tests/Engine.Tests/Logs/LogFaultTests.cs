@@ -28,7 +28,7 @@ public sealed class LogFaultTests
     public void A_full_disk_never_makes_the_log_file_throw_and_the_sink_says_why_it_stopped()
     {
         using var disk = new SmallTmpfs(64);
-        using var file = new FileLogSink(disk.File("wildcare.log"));
+        using var file = new FileLogSink(disk.File("wildcare.log"), "Wildcare", new FixedClock(DateTimeOffset.UnixEpoch));
         disk.Fill();
         var log = new Log();
         log.AddSink(file);
