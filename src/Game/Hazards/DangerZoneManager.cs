@@ -70,7 +70,7 @@ public sealed class DangerZoneManager : Component, ITriggerListener
         if (_currentDdangerZoneTimer > 0f || _levelFailed) return;
         _levelFailed = true;
         CancelInvoke(nameof(DangerTimer));
-        _EventManager.Raise_OnLevelFailed(eLevelFailReason.DangerZone);
+        LevelOutcome.Fail(this, eLevelFailReason.DangerZone);
     }
 
     /// <summary>"escape danger zone in 9s": the seconds in the shortest form that reads back as the same value.</summary>

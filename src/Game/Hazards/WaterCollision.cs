@@ -28,7 +28,8 @@ public sealed class WaterCollision : Component, ICollisionListener
 
     public void OnCollisionEnter(Collision collision)
     {
-        _EventManager.Instance._winCounter = 0;
+        // A pass already settled stays in the passes in a row.
+        if (!LevelOutcome.IsSettledFor(this)) _EventManager.Instance._winCounter = 0;
         if (!HazardTags.IsPlayerVehicle(collision.Collider)) return;
         VehicleIn(collision.Point);
     }
@@ -58,7 +59,7 @@ public sealed class WaterCollision : Component, ICollisionListener
     {
         if (_levelFailed) return;
         if (splashSound is not null) PlayAudioAtPos.instance?.PlayClipAt(splashSound, where, HazardSounds.Volume, 1f, 1f);
-        _EventManager.Raise_OnLevelFailed(eLevelFailReason.VehicleInWater);
+        LevelOutcome.Fail(this, eLevelFailReason.VehicleInWater);
         _levelFailed = true;
     }
 }

@@ -58,7 +58,7 @@ public sealed class _HumanManager : Component, ICollisionListener
         if (!HazardTags.IsPlayerVehicle(collision.Collider)) return;
         _cry?.Play();
         if (_levelFailed) return;
-        _EventManager.Raise_OnLevelFailed(eLevelFailReason.CivilianHit);
+        LevelOutcome.Fail(this, eLevelFailReason.CivilianHit);
         _levelFailed = true;
     }
 

@@ -13,6 +13,9 @@ public sealed class Animals
     public int Bear;
     public int Crocodile;
 
+    /// <summary>Animals to put to sleep over all species.</summary>
+    public int Total => Rhino + Lion + Deer + Elephant + Hippo + Gorilla + Leapord + Bear + Crocodile;
+
     public Animals Clone() => (Animals)MemberwiseClone();
 
     public override string ToString() =>

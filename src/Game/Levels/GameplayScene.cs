@@ -26,6 +26,8 @@ public static class GameplayScene
         manager.AddComponent<_GameManager>();
         manager.AddComponent<_DataManager>();
         var gameplay = manager.AddComponent<_GameplayManager>();
+        // The run's one outcome, read by whatever reports how the level ended.
+        manager.AddComponent<LevelOutcome>();
         gameplay.selectController = eControllerState.VehicleController;
 
         var results = LevelDataLoader.LoadAll(options.LevelsDirectory);

@@ -30,6 +30,13 @@ public sealed class Level : Component
 
     public bool objectivesAchieved;
 
+    /// <summary>
+    /// True once the targets were met in this run (or when there are none). Unlike
+    /// <see cref="objectivesAchieved"/> it stays true after an overshoot, and the destination passes
+    /// the level only when it is set.
+    /// </summary>
+    public bool TargetsMet { get; private set; }
+
     /// <summary>The time limit in seconds, above 0.</summary>
     public float levelTimer;
 
@@ -73,6 +80,7 @@ public sealed class Level : Component
         _EventManager.OnLevelPassed += Level_Passed;
         _EventManager.OnLevelFailed += Level_Failed;
         _levelFailed = false;
+        TargetsMet = animalsToCatch.Total == 0;
     }
 
     // The event lists outlive the scene: leave them when the level goes.
@@ -106,11 +114,11 @@ public sealed class Level : Component
         else Log.Info($"{Name}: no timer image to show the countdown");
 
         bool debug = mGameManager?.mGameplayManager?.Debug_Mode ?? false;
-        // A level that has passed stays passed: the countdown keeps ticking until the panel stops
-        // time, and must not fail it in those last moments.
-        if (currentTimer <= 0f && !debug && !_levelFailed && !isCompleted)
+        // The countdown keeps ticking until a result panel stops time; the run's latch keeps it from
+        // failing a level that has just passed.
+        if (currentTimer <= 0f && !debug && !_levelFailed)
         {
-            _EventManager.Raise_OnLevelFailed(eLevelFailReason.TimeUp);
+            LevelOutcome.Fail(this, eLevelFailReason.TimeUp);
             _levelFailed = true;
         }
     }
@@ -119,7 +127,9 @@ public sealed class Level : Component
     public void Update_Level()
     {
         objectivesAchieved = Check_Objectives();
-        if (objectivesAchieved) Invoke(nameof(ToggleTimer), 2f);
+        if (!objectivesAchieved) return;
+        TargetsMet = true;
+        Invoke(nameof(ToggleTimer), 2f);
     }
 
     /// <summary>Every species count equals its target; one above its target fails the check too.</summary>
@@ -147,8 +157,11 @@ public sealed class Level : Component
     public void ToggleTimer()
     {
         var controllers = mGameManager?.mControllersManager;
-        if (controllers is not null) controllers.Toggle_Controller();
-        else Log.Error($"{Name}: no controllers manager for the hand-over");
+        // LEAVE in the two seconds before has already handed back: a second hand-over would put
+        // the player out of the vehicle at the destination.
+        bool shooting = mGameManager?.mGameplayManager?.selectController == eControllerState.FirstPersonController;
+        if (controllers is null) Log.Error($"{Name}: no controllers manager for the hand-over");
+        else if (shooting) controllers.Toggle_Controller();
 
         var list = checkpointManager_ViewPresenter;
         var current = list?._current_active_checkpoint;

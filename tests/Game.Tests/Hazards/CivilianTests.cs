@@ -24,7 +24,8 @@ public sealed class CivilianTests
         Assert.Equal(1, Cries(w));
         Assert.True(first._levelFailed);
 
-        // Back off and hit the same civilian again: it cries, the level is not failed a second time.
+        // Back off and hit the same civilian again: it cries, and even in a new run its own flag keeps it from failing the level again.
+        w.NewRun();
         pickup.Speed = -6f;
         w.Run(1.5f);
         pickup.Speed = 12f;
@@ -33,6 +34,7 @@ public sealed class CivilianTests
 
         pickup.Speed = 0f;
         pickup.Body.Velocity = Vector3.Zero;
+        w.NewRun();
         var truck = w.Vehicle(HazardTags.Truck, new Vector3(30f, 0f, 0f), 0f, speed: 9f);
         Assert.True(w.Host.RunUntil(() => w.Failures.Count == 2, 900), "the truck never hit the other civilian");
         Assert.True(second._levelFailed);

@@ -47,6 +47,9 @@ internal sealed class HazardWorld : IDisposable
 
     public void Run(float seconds) => Host.RunSeconds(seconds);
 
+    /// <summary>A new run in the same world, as a restart would start one: the last run's outcome goes with it.</summary>
+    public void NewRun() => Runtime.DestroyImmediate(LevelOutcome.Of(Runtime).SceneObject);
+
     private void Count() => Failures.Add(_EventManager.LastFailReason);
 
     public void Dispose()

@@ -62,6 +62,7 @@ public sealed class WaterTests
 
         pickup.Speed = -6f;
         w.Run(1.5f);
+        w.NewRun();
         pond.SceneObject.SetActive(false);
         pond.SceneObject.SetActive(true);
         pickup.Speed = 8f;
@@ -84,6 +85,7 @@ public sealed class RealVehicleHazardTests
         Assert.True(w.Host.RunUntil(() => w.Failures.Count > 0, 1200), $"the {model} never failed the level in the water");
         Assert.Equal(eLevelFailReason.VehicleInWater, w.Failures[0]);
 
+        w.NewRun();
         var hit = Drive(w, model, new Vector3(20f, 0.6f, 0f));
         Assert.True(w.Host.RunUntil(() => w.Failures.Count > 1, 1200), $"the {model} never hit the civilian");
         Assert.Equal(eLevelFailReason.CivilianHit, w.Failures[1]);

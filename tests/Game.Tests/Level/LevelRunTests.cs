@@ -112,6 +112,7 @@ public sealed class LevelRunTests
         f.Host.RunFrame();
         var level = f.ActiveLevel!;
         f.DismissObjective();
+        f.Gameplay.selectController = eControllerState.FirstPersonController;
 
         player.Lions = 1;
         level.Update_Level();

@@ -20,6 +20,7 @@ public sealed class CheckpointChainTests
     {
         using var f = GameplayFixture.Start(levelFile: _ => GameplayFixture.LevelJson(checkpoints: OnlyDestination));
         f.ConfirmObjective();
+        f.MeetTargets();
         var list = f.ActiveLevel!.checkpointManager_ViewPresenter!;
         var only = list.checkpoints[0];
         var detector = Detector(f.Vehicle());
@@ -74,6 +75,7 @@ public sealed class CheckpointChainTests
         int passes = 0;
         _EventManager.OnLevelPassed += () => passes++;
         f.ConfirmObjective();
+        f.MeetTargets();
         var rt = f.Runtime;
         var jingle = rt.FindObjectOfType<_SoundManager>()!.gameplaySoundsList[(int)eGameplaySounds.Level_Passed]!.Name;
         var destination = f.ActiveLevel!.checkpointManager_ViewPresenter!.checkpoints[0];

@@ -27,6 +27,15 @@ internal static class LevelPlayDriver
         return ok;
     }
 
+    /// <summary>Both lions of the fixture's levels asleep (counted by a stand-in, the rifle's player being out of play), and the objective shown 2 s later confirmed: the destination is next.</summary>
+    public static void MeetTargets(this GameplayFixture f)
+    {
+        f.Runtime.CreateObject("Counts").AddComponent<FakePlayer>().Lions = 2;
+        f.ActiveLevel!.Update_Level();
+        Assert.True(f.ActiveLevel.TargetsMet);
+        f.DismissObjective();
+    }
+
     /// <summary>Waits for a panel to stop time, then presses its OK button as a finger would.</summary>
     public static void ConfirmObjective(this GameplayFixture f)
     {

@@ -42,9 +42,10 @@ public sealed class LevelFailedReasonTests
     {
         using var f = Running(timer: 2f);
         _EventManager.Raise_OnLevelFailed(eLevelFailReason.CivilianHit);
-        // The countdown reaches 0 while the panel slides in, before time stops.
+        // The countdown reaches 0 while the panel slides in, before time stops: the run has already failed.
         Assert.True(f.Host.RunUntil(() => f.ActiveLevel!.LevelFailedByTime, 600));
-        Assert.Equal(eLevelFailReason.TimeUp, _EventManager.LastFailReason);
+        Assert.Equal(eLevelFailReason.CivilianHit, _EventManager.LastFailReason);
+        Assert.Equal(eLevelFailReason.CivilianHit, LevelOutcome.Of(f.Runtime).FailReason);
         Assert.Equal(LevelFailReasons.CivilianHit, f.Ui.gameOver_panel!.reason_text!.Value);
     }
 }
