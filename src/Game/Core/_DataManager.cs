@@ -72,6 +72,44 @@ public sealed class _DataManager : Component
         set => Write(_rateUsPrefsKey, value);
     }
 
+    /// <summary>The key of a level's best time in milliseconds (0: never passed); the level as the player counts it, from 1.</summary>
+    public static string BestTimeKey(int levelNo) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level{levelNo + 1}BestTimeMs");
+
+    /// <summary>The key of the most stars a level has earned, 0 to 3 (0: never passed).</summary>
+    public static string StarsKey(int levelNo) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level{levelNo + 1}Stars");
+
+    /// <summary>The fastest pass of a level in milliseconds; 0 when it has never been passed (a progress file from before records were kept).</summary>
+    public int Best_Time_Ms(int levelNo) => IsLevelNo(levelNo) ? Math.Max(0, Read(BestTimeKey(levelNo))) : 0;
+
+    /// <summary>The most stars a level has earned, 0 to 3.</summary>
+    public int Level_Stars(int levelNo) => IsLevelNo(levelNo) ? ReadWithin(StarsKey(levelNo), 0, StarThresholds.MaxStars) : 0;
+
+    /// <summary>The stars of all ten levels together.</summary>
+    public int Total_Stars()
+    {
+        int total = 0;
+        for (int i = 0; i < LevelCount; i++) total += Level_Stars(i);
+        return total;
+    }
+
+    /// <summary>
+    /// Keeps a pass's time and stars where they beat the saved ones (a slower pass never lowers either), in
+    /// one save: the file holds both or neither. Returns whether the time is a new best (the first pass is one).
+    /// </summary>
+    public bool Record_Level_Pass(int levelNo, int timeMs, int stars)
+    {
+        if (!IsLevelNo(levelNo)) return false;
+        int best = Best_Time_Ms(levelNo);
+        bool newBest = timeMs > 0 && (best == 0 || timeMs < best);
+        bool moreStars = stars > Level_Stars(levelNo);
+        if (!newBest && !moreStars) return false;
+        var store = Runtime.Store;
+        if (newBest) store.SetInt(BestTimeKey(levelNo), timeMs);
+        if (moreStars) store.SetInt(StarsKey(levelNo), Math.Clamp(stars, 0, StarThresholds.MaxStars));
+        store.Save();
+        return newBest;
+    }
+
     public static bool IsLevelNo(int levelNo) => levelNo is >= 0 and < LevelCount;
 
     /// <summary>

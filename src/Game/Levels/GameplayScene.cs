@@ -56,6 +56,7 @@ public static class GameplayScene
             if (result.Data is { } data)
             {
                 level.levelTimer = data.LevelTimer;
+                level.stars = data.Stars;
                 level._startingCheckpointObjective = data.StartingObjective;
                 level.animalsToCatch = data.AnimalsToCatch.Clone();
                 start.Transform.LocalPosition = data.StartingPoint;

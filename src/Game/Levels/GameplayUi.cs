@@ -149,9 +149,17 @@ public static class GameplayUi
 
     private static void BuildLevelCompletePanel(Runtime runtime, Transform parent, _UIController ui)
     {
-        var panel = AwayPanel(runtime, parent, "LevelCompletePanel", new Vector2(660f, 340f), "LEVEL COMPLETE", new Color(0.45f, 0.9f, 0.5f));
+        var panel = AwayPanel(runtime, parent, "LevelCompletePanel", new Vector2(700f, 470f), "LEVEL COMPLETE", new Color(0.45f, 0.9f, 0.5f));
         var presenter = panel.AddComponent<LevelComplete_ViewPresenter>();
-        Body(runtime, panel, "The animals are safe. Well done!", 580f, 60f).RectTransform.Pivot = UiKit.Center;
+        var t = panel.Transform;
+        UiKit.Label(runtime, "Body", t, UiKit.TopCenter, new Vector2(0f, 98f), new Vector2(620f, 34f), "The animals are safe. Well done!", 26,
+            color: UiKit.BodyColor).RectTransform.Pivot = UiKit.Center;
+        presenter.star_row = StarRow.Build(runtime, t, UiKit.TopCenter, new Vector2(0f, 166f), 76f, 96f);
+        presenter.best_text = ResultLine(runtime, t, "Best", 230f, 24, bold: true);
+        presenter.time_text = ResultLine(runtime, t, "Time", 268f, 24);
+        presenter.darts_text = ResultLine(runtime, t, "Darts", 302f, 24);
+        presenter.unlocked_text = ResultLine(runtime, t, "Unlocked", 340f, 24, bold: true);
+        presenter.unlocked_text.Color = UiKit.Accent;
         var (next, restart, menu) = ThreeButtons(runtime, panel, ("NEXT", UiKit.Primary, ui.Next_Level),
             ("RESTART", UiKit.Secondary, ui.Restart_Game_Ads), ("MENU", UiKit.Secondary, ui.Main_Menu_Ads), ui);
         presenter.next_btn = next;
@@ -159,6 +167,13 @@ public static class GameplayUi
         presenter.mainMenu_btn = menu;
         ui.levelPassed_panel = presenter;
         ui.CompletePnael = panel;
+    }
+
+    private static Text ResultLine(Runtime runtime, Transform panel, string name, float y, int size, bool bold = false)
+    {
+        var line = UiKit.Label(runtime, name, panel, UiKit.TopCenter, new Vector2(0f, y), new Vector2(640f, 32f), "", size, bold: bold, color: UiKit.TextColor);
+        line.RectTransform.Pivot = UiKit.Center;
+        return line;
     }
 
     private static void BuildGameOverPanel(Runtime runtime, Transform parent, _UIController ui)

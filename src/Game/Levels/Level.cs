@@ -48,6 +48,14 @@ public sealed class Level : Component
 
     public Animals animalsToCatch = new();
 
+    /// <summary>The share of the limit left that earns two and three stars (the level file's).</summary>
+    public StarThresholds stars = StarThresholds.Default;
+
+    // Game time at the start of this activation: stopped time behind a panel does not count.
+    private float _startedAt;
+
+    private LevelResult? _passResult;
+
     /// <summary>Why this level's data file was refused (names the file and the field); null when it is fine.</summary>
     public string? dataError;
 
@@ -95,6 +103,8 @@ public sealed class Level : Component
     public void Initialize_Level()
     {
         currentTimer = levelTimer;
+        _startedAt = Time.TimeSinceStart;
+        _passResult = null;
         CancelInvoke(nameof(Timer));
         // First tick at once: the timer fill shows one second less than the limit from the start.
         InvokeRepeating(nameof(Timer), 0f, 1f);
@@ -182,14 +192,41 @@ public sealed class Level : Component
 
     public void Level_Passed()
     {
-        isCompleted = true;
-        var data = mDataManager;
-        // Never lowered: replaying an early level must not lock the levels unlocked since.
-        if (data is not null) data.Raise_LevelsUnlocked(ID + 1);
-        else Log.Error($"{Name}: no saved progress to unlock the next level in");
-
+        Pass_Result();
         var gameplay = mGameManager?.mGameplayManager;
         if (gameplay is not null) VehicleEngineSound.Silence(Runtime, gameplay.selectVehicle);
+    }
+
+    /// <summary>
+    /// This pass's result. The first call (at the pass, by whichever handler of the event runs first)
+    /// stops the clock, unlocks the next level and keeps the time and stars in the saved progress;
+    /// later calls return the same result. Null while the level has not passed.
+    /// </summary>
+    public LevelResult? Pass_Result()
+    {
+        if (_passResult is not null) return _passResult;
+        if (!isActivated) return null;
+        isCompleted = true;
+        float seconds = Math.Max(0f, Time.TimeSinceStart - _startedAt);
+        var weapon = mGameManager?.mControllersManager?.Fps_controller?.GetComponentInChildren<WeaponBehavior>(includeInactive: true);
+        // The countdown as the HUD shows it (its first tick comes at once, so it runs a second ahead of the clock).
+        float left = Math.Max(0f, currentTimer);
+        int starsEarned = stars.StarsFor(left, levelTimer);
+        var data = mDataManager;
+        int unlocked = -1, previousBest = 0;
+        bool newBest = false;
+        if (data is not null)
+        {
+            // Never lowered: replaying an early level must not lock the levels unlocked since.
+            if (data.Raise_LevelsUnlocked(ID + 1) && _DataManager.IsLevelNo(ID + 1)) unlocked = ID + 1;
+            previousBest = data.Best_Time_Ms(ID);
+            newBest = data.Record_Level_Pass(ID, Math.Max(1, (int)MathF.Round(seconds * 1000f)), starsEarned);
+        }
+        else Log.Error($"{Name}: no saved progress to unlock the next level in");
+        _passResult = new LevelResult(ID, seconds, levelTimer, left, weapon?.DartsFired ?? 0, weapon?.DartsOnAnimals ?? 0, starsEarned, newBest, previousBest, unlocked);
+        Log.Info($"{Name} passed in {LevelResult.Clock(seconds)}: {starsEarned} stars, darts {_passResult.DartsOnAnimals}/{_passResult.DartsFired}"
+            + (newBest ? ", a new best" : "") + (unlocked >= 0 ? $", level {unlocked + 1} unlocked" : ""));
+        return _passResult;
     }
 
     public void Level_Failed()

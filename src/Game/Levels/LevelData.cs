@@ -33,6 +33,9 @@ public sealed class LevelData
     /// <summary>The place the level is played in; null for a file without one (a flat stand-in ground).</summary>
     public World.WorldData? World { get; }
 
+    /// <summary>The share of the limit left that earns two and three stars.</summary>
+    public StarThresholds Stars { get; init; } = StarThresholds.Default;
+
     /// <summary>The checkpoint chain in order, ending at the destination.</summary>
     public IReadOnlyList<CheckpointData> Checkpoints { get; init; } = Array.Empty<CheckpointData>();
 }

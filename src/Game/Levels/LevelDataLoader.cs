@@ -21,7 +21,7 @@ public static class LevelDataLoader
     public const string StartingPointField = "startingPoint";
     public const string HazardsField = "hazards";
 
-    private static readonly string[] KnownFields = { TimerField, ObjectiveField, TargetsField, StartingPointField, HazardsField, World.WorldDataReader.Field, CheckpointSectionReader.Field };
+    private static readonly string[] KnownFields = { TimerField, ObjectiveField, TargetsField, StartingPointField, HazardsField, StarThresholds.Field, World.WorldDataReader.Field, CheckpointSectionReader.Field };
 
     // In the order the objective check compares them.
     private static readonly string[] SpeciesFields = { "Rhino", "Lion", "Deer", "Elephant", "Hippo", "Gorilla", "Leapord", "Bear", "Crocodile" };
@@ -119,7 +119,13 @@ public static class LevelDataLoader
             var start = root.TryGetProperty(StartingPointField, out var p) ? ReadPoint(fileName, StartingPointField, p) : Vector3.Zero;
             var hazards = root.TryGetProperty(HazardsField, out var h) ? HazardsSection.Read(fileName, HazardsField, h) : HazardsData.None;
             var world = root.TryGetProperty(World.WorldDataReader.Field, out var w) ? World.WorldDataReader.Read(fileName, w, objective) : null;
-            return new LevelData(fileName, timer, objective, targets, start, world) { Hazards = hazards, Checkpoints = CheckpointSectionReader.Read(fileName, root) };
+            var stars = root.TryGetProperty(StarThresholds.Field, out var st) ? StarThresholds.Read(fileName, st) : StarThresholds.Default;
+            return new LevelData(fileName, timer, objective, targets, start, world)
+            {
+                Hazards = hazards,
+                Checkpoints = CheckpointSectionReader.Read(fileName, root),
+                Stars = stars,
+            };
         }
     }
 

@@ -33,6 +33,9 @@ public sealed class LevelSelection_ViewPresenter : Component
 
     public Button?[] btn_levels = new Button?[_DataManager.LevelCount];
 
+    /// <summary>Per level button, the stars it has earned; shown once the level is open.</summary>
+    public StarRow?[] level_stars = new StarRow?[_DataManager.LevelCount];
+
     /// <summary>The rewarded unlock offered on this screen.</summary>
     public RewardedVideoOffer? videoOffer;
 
@@ -60,6 +63,18 @@ public sealed class LevelSelection_ViewPresenter : Component
 
     protected override void OnEnabled() => Check_level_unlocked();
 
+    /// <summary>Each open level's stars on its button (empty places until it is passed); locked ones show their padlock instead.</summary>
+    public void Show_Level_Stars()
+    {
+        var data = mDataManager;
+        for (int i = 0; i < level_stars.Length; i++)
+        {
+            if (level_stars[i] is not { } row) continue;
+            row.SceneObject.SetActive(i <= Unlocked);
+            row.Show(data?.Level_Stars(i) ?? 0);
+        }
+    }
+
     protected override void OnDisabled()
     {
         Slide(Objective_Panel?.SceneObject, _sampleAwayPosition, PanelOutSeconds);
@@ -77,6 +92,7 @@ public sealed class LevelSelection_ViewPresenter : Component
             button.Interactable = true;
             if (button.Transform.ChildCount > 0) button.Transform.GetChild(0).SceneObject.SetActive(false);
         }
+        Show_Level_Stars();
     }
 
     public void Check_Level(int Level_no)

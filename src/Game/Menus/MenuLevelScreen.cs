@@ -60,6 +60,10 @@ public static class MenuLevelScreen
         {
             UiKit.Label(runtime, "TruckOnly", t, UiKit.TopCenter, new Vector2(0f, 10f), new Vector2(140f, 22f), "TRUCK ONLY", 15, bold: true, color: UiKit.Accent);
         }
+        // Where the padlock was: the stars the level has earned, once it is open.
+        var stars = StarRow.Build(runtime, t, UiKit.Center, new Vector2(0f, 44f), 28f, 32f);
+        stars.SceneObject.SetActive(level == 0);
+        presenter.level_stars[level] = stars;
         button.Colors = button.Colors with { Disabled = new Color(0.5f, 0.5f, 0.5f, 0.8f) };
         button.Interactable = level == 0;
         lockIcon.SetActive(level != 0);
@@ -108,15 +112,41 @@ public static class MenuLevelScreen
         offer.reward = reward;
         presenter.videoOffer = offer;
         reward.ShowVideoButton = UiKit.Button(runtime, "ShowVideoButton", presenter.Level_Selection_Panel!.Transform, UiKit.BottomRight,
-            new Vector2(-220f, -60f), new Vector2(400f, 64f), "WATCH A VIDEO: +1 LEVEL", UiKit.Secondary, menu.Play_Button_Sound, offer.Play).SceneObject;
+            new Vector2(-220f, -60f), new Vector2(400f, 64f), "WATCH A VIDEO: +1 LEVEL", UiKit.Secondary, menu.Play_Button_Sound, offer.Ask).SceneObject;
 
-        var card = UiKit.Panel(runtime, "VideoCard", parent, Vector2.Zero, new Vector2(560f, 300f), "VIDEO", UiKit.TextColor);
-        UiKit.Label(runtime, "Body", card.Transform, UiKit.Center, new Vector2(0f, -30f), new Vector2(480f, 60f),
-            "A short video would play here. Watch it to the end to unlock the next level.", 22, color: UiKit.BodyColor).RectTransform.Pivot = UiKit.Center;
+        var ask = VideoPanel(runtime, parent, "VideoAskCard", "UNLOCK A LEVEL", "");
+        offer.AskText = Body(ask);
+        // No thanks comes first so the focus starts on it: Enter pressed twice must not commit to a video.
+        UiKit.Button(runtime, "NoButton", ask.Transform, UiKit.BottomCenter, new Vector2(-120f, -50f), new Vector2(200f, 56f), "NO THANKS",
+            UiKit.Secondary, menu.Play_Button_Sound, offer.Decline);
+        UiKit.Button(runtime, "WatchButton", ask.Transform, UiKit.BottomCenter, new Vector2(120f, -50f), new Vector2(200f, 56f), "WATCH",
+            UiKit.Primary, menu.Play_Button_Sound, offer.Play);
+        offer.AskCard = ask;
+
+        var card = VideoPanel(runtime, parent, "VideoCard", "VIDEO", "A short video would play here. Watch it to the end to unlock the level.");
         offer.ProgressBar = MenuWidgets.Bar(runtime, card.Transform, new Vector2(0f, 40f), new Vector2(440f, 12f), UiKit.Accent);
         UiKit.Button(runtime, "CloseButton", card.Transform, UiKit.BottomCenter, new Vector2(0f, -50f), new Vector2(200f, 56f), "CLOSE",
             UiKit.Secondary, menu.Play_Button_Sound, offer.Close);
         offer.VideoCard = card;
-        card.SetActive(false);
+
+        var done = VideoPanel(runtime, parent, "VideoDoneCard", "THANK YOU", "");
+        offer.DoneText = Body(done);
+        offer.DoneText.FontSize = 30;
+        offer.DoneText.Color = UiKit.Accent;
+        UiKit.Button(runtime, "OkButton", done.Transform, UiKit.BottomCenter, new Vector2(0f, -50f), new Vector2(200f, 56f), "OK",
+            UiKit.Primary, menu.Play_Button_Sound, offer.Dismiss);
+        offer.DoneCard = done;
     }
+
+    private static SceneObject VideoPanel(Runtime runtime, Transform parent, string name, string title, string body)
+    {
+        var card = UiKit.Panel(runtime, name, parent, Vector2.Zero, new Vector2(560f, 300f), title, UiKit.TextColor);
+        MenuWidgets.Opaque(card);
+        UiKit.Label(runtime, "Body", card.Transform, UiKit.Center, new Vector2(0f, -30f), new Vector2(480f, 80f), body, 24,
+            color: UiKit.BodyColor).RectTransform.Pivot = UiKit.Center;
+        card.SetActive(false);
+        return card;
+    }
+
+    private static Text Body(SceneObject card) => card.Transform.Find("Body")!.SceneObject.GetComponent<Text>()!;
 }

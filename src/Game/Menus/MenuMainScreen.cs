@@ -17,6 +17,7 @@ public static class MenuMainScreen
             color: UiKit.BodyColor).RectTransform.Pivot = UiKit.Center;
 
         var t = screen.Transform;
+        BuildStarTotal(runtime, t, presenter);
         presenter.btnPlay = UiKit.Button(runtime, "PlayButton", t, UiKit.Center, new Vector2(0f, -40f), new Vector2(300f, 80f), "PLAY",
             UiKit.Primary, menu.Play_Button_Sound, menu.On_Play_Button_Pressed);
         presenter.btnSettings = UiKit.Button(runtime, "SettingsButton", t, UiKit.Center, new Vector2(0f, 60f), new Vector2(300f, 64f), "SETTINGS",
@@ -32,6 +33,18 @@ public static class MenuMainScreen
         UiKit.Label(runtime, "Hint", t, UiKit.BottomRight, new Vector2(-30f, -36f), new Vector2(520f, 30f),
             "Arrows / d-pad move · Enter / A select · Esc / B back", 18, Wildcare.Engine.UI.TextAnchor.MiddleRight, color: UiKit.BodyColor);
         return presenter;
+    }
+
+    // Top right, clear of the title: the stars earned over all levels.
+    private static void BuildStarTotal(Runtime runtime, Transform t, MainMenuViewPresenter presenter)
+    {
+        var box = UiKit.Element(runtime, "StarTotal", t, UiKit.TopRight, new Vector2(-30f, 30f), new Vector2(230f, 64f));
+        UiKit.Fill(box, UiKit.BackingLight, UiSprites.RoundedRect(runtime, 230, 64, 14));
+        UiKit.Fill(UiKit.Centered(runtime, "Star", box.Transform, UiKit.Center, new Vector2(-70f, 0f), new Vector2(44f, 44f)), StarRow.Earned,
+            UiSprites.StarSprite(runtime));
+        presenter.text_totalStars = UiKit.Label(runtime, "Total", box.Transform, UiKit.Center, new Vector2(22f, 0f), new Vector2(150f, 50f), "0 / 30", 32,
+            bold: true);
+        presenter.text_totalStars.RectTransform.Pivot = UiKit.Center;
     }
 
     public static SceneObject BuildExitPanel(Runtime runtime, Transform parent, MenuManager menu)

@@ -48,7 +48,12 @@ public static class MenuScene
         var levels = menu._levelSelection_Panel!;
         var vehicles = menu._vehicleSelection_panel!;
         layers.Add(new NavLayer(menu.Exit_Panel!));
-        if (levels.videoOffer?.VideoCard is { } card) layers.Add(new NavLayer(card, levels.videoOffer.Close));
+        if (levels.videoOffer is { } offer)
+        {
+            if (offer.DoneCard is { } done) layers.Add(new NavLayer(done, offer.Dismiss));
+            if (offer.VideoCard is { } card) layers.Add(new NavLayer(card, offer.Close));
+            if (offer.AskCard is { } ask) layers.Add(new NavLayer(ask, offer.Decline));
+        }
         layers.Add(new NavLayer(levels.Level_Locked_Panel!, levels.Ok_Pressed_LockedLevel));
         layers.Add(new NavLayer(levels.Objective_Panel!.SceneObject, levels.OkPressed_ObjectivePanel));
         layers.Add(new NavLayer(menu._settings_Panel!.SceneObject, menu.Close_Settings));

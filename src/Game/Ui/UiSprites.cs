@@ -14,6 +14,7 @@ public static class UiSprites
     public const string ZoomIn = "wc_zoom_in";
     public const string ZoomOut = "wc_zoom_out";
     public const string Padlock = "wc_padlock";
+    public const string Star = "wc_star";
 
     /// <summary>A rounded rectangle at its drawn size, so the corners stay round (images stretch their texture).</summary>
     public static string RoundedRect(Runtime runtime, int width, int height, int radius)
@@ -58,6 +59,53 @@ public static class UiSprites
             return Coverage(d);
         }));
         return Padlock;
+    }
+
+    /// <summary>A five-pointed star, point up: the stars a pass earns.</summary>
+    public static string StarSprite(Runtime runtime)
+    {
+        const int size = 96;
+        Ensure(runtime, Star, () =>
+        {
+            var corners = StarCorners(size * 0.5f, size * 0.52f, 46f, 19f);
+            return Paint(Star, size, size, (x, y) =>
+            {
+                float edge = float.MaxValue;
+                for (int i = 0; i < corners.Length; i++)
+                {
+                    var a = corners[i];
+                    var b = corners[(i + 1) % corners.Length];
+                    edge = MathF.Min(edge, SegmentDistance(x, y, a.X, a.Y, b.X, b.Y));
+                }
+                return Coverage(Inside(corners, x, y) ? -edge : edge);
+            });
+        });
+        return Star;
+    }
+
+    private static System.Numerics.Vector2[] StarCorners(float cx, float cy, float outer, float inner)
+    {
+        var corners = new System.Numerics.Vector2[10];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            float angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            float r = i % 2 == 0 ? outer : inner;
+            corners[i] = new System.Numerics.Vector2(cx + r * MathF.Cos(angle), cy + r * MathF.Sin(angle));
+        }
+        return corners;
+    }
+
+    // Even-odd crossing test: the star's outline does not cross itself.
+    private static bool Inside(System.Numerics.Vector2[] polygon, float x, float y)
+    {
+        bool inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var a = polygon[i];
+            var b = polygon[j];
+            if ((a.Y > y) != (b.Y > y) && x < (b.X - a.X) * (y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
     }
 
     public static string RingSprite(Runtime runtime)

@@ -166,6 +166,9 @@ public sealed class _UIController : Component
         // Older pending stops go: this panel asks for its own, once its slide has finished.
         CancelInvoke(nameof(TimeScaleMethod));
         Time.TimeScale = 1f;
+        var result = Gameplay?.levelManagerViewPresenter?._active_Level?.Pass_Result();
+        if (result is not null) levelPassed_panel?.Show_Result(result);
+        else Log.Error("UI: no result of the passed level to show");
         SlideIn(levelPassed_panel, _samplePanelPosition);
         PanelSound();
         StopTimeAfter(0.7f);

@@ -45,6 +45,24 @@ public sealed class MenuScreenTests
     }
 
     [Fact]
+    public void The_grid_shows_each_open_levels_stars_and_the_menu_their_total()
+    {
+        using var p = Menu(unlocked: 3, save: s =>
+        {
+            s.SetInt("Level1Stars", 2);
+            s.SetInt("Level3Stars", 3);
+            s.SetInt("Level7Stars", 1);   // a hand-edited file: stars on a level still locked are not shown
+            s.SetInt("Level2Stars", 9);   // and out-of-range stars are read as three
+        });
+        Assert.Equal("9 / 30", p.Find<MainMenuViewPresenter>().text_totalStars!.Value);
+        p.Click("PlayButton");
+        var rows = p.Find<LevelSelection_ViewPresenter>().level_stars;
+        int?[] shown = rows.Select(r => r!.SceneObject.ActiveInHierarchy ? r.Count : (int?)null).ToArray();
+        Assert.Equal(new int?[] { 2, 3, 3, 0, null, null, null, null, null, null }, shown);
+        Assert.Equal(new[] { true, true, false }, rows[0]!.stars.Select(s => s.Enabled));
+    }
+
+    [Fact]
     public void On_a_locked_truck_only_level_the_tag_the_number_and_the_padlock_each_have_their_own_room()
     {
         using var p = Menu();
@@ -128,10 +146,19 @@ public sealed class MenuScreenTests
         using var p = Menu(unlocked);
         p.Click("PlayButton");
         var reward = p.Find<rewardedvideotest>();
+        var offer = p.Find<RewardedVideoOffer>();
         Assert.Equal(unlocked < 9, p.Shown("ShowVideoButton"));
         if (unlocked < 9)
         {
-            p.Click("ShowVideoButton", RewardedVideoOffer.VideoSeconds + 0.2f);
+            p.Click("ShowVideoButton");
+            // It asks first, naming the level, and plays nothing until the player says yes.
+            Assert.Equal($"Watch a video to unlock level {unlocked + 2}?", offer.AskText!.Value);
+            Assert.False(offer.IsPlaying);
+            p.Click("WatchButton", RewardedVideoOffer.VideoSeconds + 0.2f);
+            Assert.True(p.Shown("OkButton") && offer.DoneCard!.ActiveSelf);
+            Assert.Equal($"Level {unlocked + 2} unlocked!", offer.DoneText!.Value);
+            p.Click("OkButton");
+            Assert.False(offer.DoneCard.ActiveSelf);
         }
         else
         {
@@ -143,14 +170,32 @@ public sealed class MenuScreenTests
         Assert.Equal(offeredAfter, p.Shown("ShowVideoButton"));
     }
 
-    [Fact]
-    public void A_video_closed_before_its_end_gives_no_level()
+    [Theory]
+    [InlineData("NoButton", false)]      // declined: no video
+    [InlineData("CloseButton", true)]    // closed before its end
+    public void A_video_declined_or_closed_before_its_end_gives_no_level(string button, bool watchFirst)
     {
         using var p = Menu(unlocked: 2);
         p.Click("PlayButton");
-        p.Click("ShowVideoButton", 0.5f);
-        p.Click("CloseButton", RewardedVideoOffer.VideoSeconds);
+        p.Click("ShowVideoButton");
+        if (watchFirst) p.Click("WatchButton", 0.5f);
+        p.Click(button, RewardedVideoOffer.VideoSeconds);
         Assert.Equal(2, p.Store.GetInt(_DataManager.LevelsUnlockedKey));
+        Assert.False(p.Find<RewardedVideoOffer>().DoneCard!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_video_gives_only_the_level_it_was_offered_for()
+    {
+        using var p = Menu(unlocked: 3);
+        p.Click("PlayButton");
+        p.Click("ShowVideoButton");
+        p.Click("WatchButton", 0.5f);
+        // The offered level opens some other way while the video plays: finishing it must not open the one after.
+        p.Store.SetInt(_DataManager.LevelsUnlockedKey, 4);
+        p.Host.RunSeconds(RewardedVideoOffer.VideoSeconds);
+        Assert.Equal(4, p.Store.GetInt(_DataManager.LevelsUnlockedKey));
+        Assert.False(p.Find<RewardedVideoOffer>().DoneCard!.ActiveSelf);
     }
 
     [Fact]
