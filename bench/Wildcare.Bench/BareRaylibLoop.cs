@@ -51,6 +51,7 @@ internal static class BareRaylibLoop
         public Vector4[] LightVectors = new Vector4[ShaderSources.MaxLights];
         public Vector4[] LightColors = new Vector4[ShaderSources.MaxLights];
         public List<Item> Items = new();
+        public bool SeesParticles;
     }
 
     /// <summary>
@@ -73,6 +74,8 @@ internal static class BareRaylibLoop
         world.EndCulling();
         var settings = world.Settings;
         var ambient = settings.AmbientColor;
+        // The particles alive at that moment, drawn every frame as the host draws them.
+        var particles = world.Particles.Alive.ToArray();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -108,6 +111,7 @@ internal static class BareRaylibLoop
         SkyValue("skyHorizon", new Vector3(settings.SkyHorizonColor.R, settings.SkyHorizonColor.G, settings.SkyHorizonColor.B));
         SkyValue("skyBottom", new Vector3(settings.SkyBottomColor.R, settings.SkyBottomColor.G, settings.SkyBottomColor.B));
 
+        var particleBatch = new ParticleBatch();
         var uploaded = new Dictionary<EngineMesh, Raylib_cs.Mesh>();
         int draws = 0;
         foreach (var view in views)
@@ -162,6 +166,7 @@ internal static class BareRaylibLoop
                     Raylib.SetShaderValue(shader, uvTransform, new Vector4(1f, 1f, 0f, 0f), ShaderUniformDataType.Vec4);
                     Raylib.DrawMesh(item.Native, material, Matrix4x4.Transpose(model));
                 }
+                if (view.SeesParticles) particleBatch.Draw(particles, view.Eye, view.Basis.Right, view.Basis.Up, settings);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.MatrixMode(MatrixMode.Projection);
                 Rlgl.PopMatrix();
@@ -195,6 +200,7 @@ internal static class BareRaylibLoop
         }
 
         foreach (var m in uploaded.Values) Raylib.UnloadMesh(m);
+        particleBatch.Dispose();
         Raylib.UnloadShader(shader);
         Raylib.UnloadShader(skyShader);
         Raylib.CloseWindow();
@@ -221,6 +227,7 @@ internal static class BareRaylibLoop
             Projection = Matrix4x4.Transpose(camera.ProjectionMatrix),
             WorldToCamera = Matrix4x4.Transpose(camera.WorldToCameraMatrix),
             Eye = t.Position,
+            SeesParticles = camera.SeesLayer(0),
         };
         var lights = new Light[ShaderSources.MaxLights];
         view.LightCount = world.SelectLights(view.Eye, lights);

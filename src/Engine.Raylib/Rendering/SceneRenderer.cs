@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures;
     private readonly Texture2D _white;
+    private readonly ParticleBatch _particles = new();
     private TransparentItem[] _transparent = new TransparentItem[64];
     private int _transparentCount;
     private bool _warnedDepthClear;
@@ -45,12 +46,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Particles drawn in the last frame, summed over cameras.</summary>
+    public int ParticlesDrawn { get; private set; }
+
     public int MeshUploads => _meshes.Uploads;
 
     public void Render(Runtime runtime, int screenWidth, int screenHeight)
     {
         var world = runtime.Rendering;
         DrawCalls = 0;
+        ParticlesDrawn = 0;
         world.BeginCulling();
         var cameras = world.CamerasInDrawOrder;
         if (cameras.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -111,6 +116,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _particles.Dispose();
         _lit.Dispose();
         _sky.Dispose();
     }
@@ -171,6 +177,8 @@ internal sealed class SceneRenderer : IDisposable
             }
             Rlgl.EnableDepthMask();
         }
+
+        if (camera.SeesLayer(0)) ParticlesDrawn += _particles.Draw(world.Particles.Alive, eye, camera.Transform.Right, camera.Transform.Up, world.Settings);
 
         EndCamera(targetWidth, targetHeight);
     }

@@ -31,6 +31,7 @@ public sealed partial class Runtime
         Scheduler.Run();
         Routines.ResumeFrame();
         RunHook(LateUpdateList, static c => c.CallLateUpdate());
+        Rendering.Particles.Advance(Time.DeltaTime);
         RunImmediateGui();
         EndFrame();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildcare.Engine.Core;
+using Wildcare.Engine.Rendering.Particles;
 
 namespace Wildcare.Engine.Rendering;
 
@@ -21,6 +22,9 @@ public sealed class RenderWorld
     internal Runtime Runtime => _runtime;
 
     public RenderSettings Settings { get; } = new();
+
+    /// <summary>The live particles of every emitter, drawn in one batch by cameras that see the default layer.</summary>
+    public ParticleSystem Particles { get; } = new();
 
     public CursorState Cursor { get; } = new();
 

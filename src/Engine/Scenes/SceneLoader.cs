@@ -193,6 +193,8 @@ public sealed class SceneLoader
     {
         var old = ActiveScene;
         if (old is not null) _runtime.UnloadScene(old);
+        // A scene's dust and splashes end with it.
+        _runtime.Rendering.Particles.Clear();
         var scene = new Scene(Registry.NameOf(index), index);
         ActiveScene = scene;
         _runtime.Time.MarkLevelLoaded();

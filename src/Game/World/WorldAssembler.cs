@@ -19,10 +19,13 @@ public static class WorldAssembler
         WorldLook.Apply(runtime, world.Ground);
         Terrain(runtime, parent, world, material);
         var roads = runtime.CreateObject("Roads", parent);
-        foreach (var road in world.Roads)
+        var dust = parent.SceneObject.AddComponent<GroundDust>(d => d.ground = world.Ground.Dust);
+        for (int i = 0; i < world.Roads.Count; i++)
         {
+            var road = world.Roads[i];
             var obj = Drawn(runtime, road.Name, roads.Transform, road.Mesh, material);
             obj.AddComponent<RoadCentreLine>().Set(road.CentreLine, RoadPath.Spacing, road.Width);
+            if (WorldBlueprints.Find(WorldBlueprints.Roads, world.Data.Roads[i].Blueprint)?.Dust is { } roadDust) dust.AddTrack(road.CentreLine, road.Width, roadDust);
         }
         var scenery = runtime.CreateObject("Scenery", parent);
         foreach (var cell in world.Cells)

@@ -61,6 +61,7 @@ public static class VehicleFactory
         var vehicle = AddVehicle(root, blueprint);
         vehicle.CenterOfMassShift = lift;
         Wheels(builder, vehicle, blueprint, root.Transform, lift);
+        root.AddComponent<WheelDust>();
         var reverse = model.Transform.Find(VehicleParts.ReverseLightsName)!.SceneObject;
         return new SpawnedVehicle(root, vehicle, blueprint, cab, side, mirror, reverse, shell, bed);
     }

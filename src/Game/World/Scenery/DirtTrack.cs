@@ -9,4 +9,5 @@ public sealed class DirtTrack : RoadBlueprint
     public override Color Surface => Rgb(150, 118, 80);
     public override Color Shoulder => Rgb(128, 110, 76);
     public override Color? Marking => null;
+    public override Color? Dust => Rgb(206, 184, 148);
 }

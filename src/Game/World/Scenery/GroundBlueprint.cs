@@ -22,4 +22,7 @@ public abstract class GroundBlueprint : WorldBlueprint
     public abstract Color Sky { get; }
 
     public abstract Color Horizon { get; }
+
+    /// <summary>Colour of the dust wheels raise anywhere on this ground; null where only dirt tracks raise it.</summary>
+    public virtual Color? Dust => null;
 }

@@ -11,4 +11,7 @@ public abstract class RoadBlueprint : WorldBlueprint
 
     /// <summary>Colour of the dashed centre line and edge lines; null for an unpainted track.</summary>
     public abstract Color? Marking { get; }
+
+    /// <summary>Colour of the dust wheels raise on it; null for a surface that raises none.</summary>
+    public virtual Color? Dust => null;
 }

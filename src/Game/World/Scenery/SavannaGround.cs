@@ -12,4 +12,5 @@ public sealed class SavannaGround : GroundBlueprint
     public override float HillSpacing => 220f;
     public override Color Sky => Rgb(96, 150, 210);
     public override Color Horizon => Rgb(226, 212, 178);
+    public override Color? Dust => Rgb(226, 210, 170);
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Wildcare.Engine.Rendering;
+
+namespace Wildcare.Game.Tests.Driving;
+
+/// <summary>Dust rises behind wheels that roll on a dirt track or a dry ground, and nowhere else.</summary>
+public class WheelDustTests
+{
+    private static readonly Color Track = new(0.8f, 0.7f, 0.5f);
+    private static readonly Color Sand = new(0.9f, 0.85f, 0.6f);
+
+    public static TheoryData<string, bool, float, bool> Cases => new()
+    {
+        // what, dry ground, x of the drive (the track runs along z at x = 0, 6 m wide), dust expected
+        { "on the track", false, 0f, true },
+        { "beside the track on grass", false, 12f, false },
+        { "beside the track on sand", true, 12f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Wheels_raise_dust_only_where_the_ground_does(string what, bool dryGround, float x, bool expected)
+    {
+        using var f = new DriveFixture();
+        var dust = f.Runtime.CreateObject("World").AddComponent<GroundDust>(d => d.ground = dryGround ? Sand : null);
+        dust.AddTrack(new[] { new Vector3(0f, 0f, -100f), new Vector3(0f, 0f, 300f) }, 6f, Track);
+        var v = f.Spawn("pickup", new Vector3(x, 1f, 0f));
+        var particles = f.Runtime.Rendering.Particles;
+
+        f.RunSeconds(1f);
+        Assert.Equal(0, particles.Count);
+        DriveFixture.Pedals(v.Vehicle, 0f, 1f);
+        f.RunSeconds(4f);
+        Assert.True(expected == particles.Count > 0, $"{what}: {particles.Count} particles");
+        if (expected)
+        {
+            var colour = dryGround && x != 0f ? Sand : Track;
+            Assert.All(particles.Alive.ToArray(), p => Assert.InRange(MathF.Abs(p.Color.G - colour.G), 0f, 0.1f));
+            // Behind the vehicle, which drove on along +z.
+            Assert.All(particles.Alive.ToArray(), p => Assert.True(p.Position.Z < v.Root.Transform.Position.Z + 1f));
+        }
+    }
+}
