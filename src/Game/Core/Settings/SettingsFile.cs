@@ -18,25 +18,40 @@ public static class SettingsFile
         if (FileChecks.ExistsButIsNotAFile(path))
         {
             log.Warning($"Settings file {path} is not a regular file; using the default settings");
-            KeepAside(path, log);
+            KeepAside(path, log, move: true);
             return GameSettings.Default;
         }
         if (!File.Exists(path)) return GameSettings.Default;
+        byte[] bytes;
         try
         {
-            var text = File.ReadAllText(path);
-            var read = JsonSerializer.Deserialize(text, SettingsJson.Default.SettingsFields)?.ToSettings();
-            if (read is null) throw new JsonException("the file holds null");
-            var clamped = read.Clamped();
-            if (clamped != read) log.Warning($"Settings file {path} held values out of range; they were brought into range");
-            return clamped;
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            // Unreadable is not damaged: the file stays as it is, and the next change tries to save again.
             log.Warning($"Settings file {path} cannot be read ({ex.Message}); using the default settings");
-            KeepAside(path, log);
             return GameSettings.Default;
         }
+
+        var problems = new List<string>();
+        GameSettings read;
+        try
+        {
+            read = SettingsReader.Read(bytes, problems);
+        }
+        catch (JsonException ex)
+        {
+            string where = ex.LineNumber is { } line ? $" at line {line + 1}, column {(ex.BytePositionInLine ?? 0) + 1}" : "";
+            log.Warning($"Settings file {path} is not valid JSON{where}; using the default settings");
+            KeepAside(path, log, move: true);
+            return GameSettings.Default;
+        }
+        foreach (string problem in problems) log.Warning($"Settings file {path}: {problem}");
+        if (problems.Count > 0) KeepAside(path, log, move: false);
+        var clamped = read.Clamped();
+        if (clamped != read) log.Warning($"Settings file {path} held values out of range; they were brought into range");
+        return clamped;
     }
 
     /// <summary>Writes atomically; a disk error is logged and the game goes on with the settings in memory.</summary>
@@ -74,16 +89,34 @@ public static class SettingsFile
         }
     }
 
-    private static void KeepAside(string path, Log log)
+    /// <summary>
+    /// Keeps the damaged file for whoever wants to recover it: one copy per damage (the same bytes seen
+    /// again on a later start are not copied twice), never over an earlier copy.
+    /// </summary>
+    private static void KeepAside(string path, Log log, bool move)
     {
         try
         {
-            if (Directory.Exists(path)) Directory.Move(path, path + ".broken");
-            else File.Move(path, path + ".broken", overwrite: true);
+            string aside = path + ".broken";
+            bool regular = File.Exists(path) && !FileChecks.ExistsButIsNotAFile(path);
+            byte[]? current = regular ? File.ReadAllBytes(path) : null;
+            for (int n = 2; Path.Exists(aside); n++)
+            {
+                if (current is not null && File.Exists(aside) && File.ReadAllBytes(aside).AsSpan().SequenceEqual(current))
+                {
+                    if (move) File.Delete(path);
+                    return;
+                }
+                aside = $"{path}.broken-{n}";
+            }
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else if (move) File.Move(path, aside);
+            else File.Copy(path, aside);
+            log.Warning($"The damaged settings file was {(move ? "moved" : "copied")} to {aside}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Could not move the broken settings file aside: {ex.Message}");
+            log.Warning($"Could not keep the broken settings file aside: {ex.Message}");
         }
     }
 }
