@@ -23,7 +23,6 @@ public sealed class _SoundManager : Component
     /// <summary>Plays the passed jingle on the shared source, keeping its loop setting.</summary>
     public void LevelPassed()
     {
-        Log.Error("Level Passed called from SoundManager");
         var source = Source(nameof(LevelPassed));
         var clip = Entry(gameplaySoundsList, (int)eGameplaySounds.Level_Passed, nameof(gameplaySoundsList));
         if (source is null || clip is null) return;

@@ -10,6 +10,8 @@ namespace Wildcare.Game.Levels;
 /// its result depends only on the controller in charge, the kind of checkpoint reached last and,
 /// back into the vehicle, the run's vehicle. At start the player is put in the controller the scene
 /// data names. The scene's stand-in camera is off whenever a controller with its own camera is in charge.
+/// The trees going out are switched off before the one coming in is switched on, so there is never a
+/// moment with two cameras and two audio listeners.
 /// </summary>
 [ExecutionOrder(-20)]
 public class ControllersManager : Component
@@ -69,19 +71,19 @@ public class ControllersManager : Component
                 var level = _levelsParent?._active_Level;
                 starting_point = level is not null && level.Transform.ChildCount > 0 ? level.Transform.GetChild(0) : null;
                 if (starting_point is not null && Tpc_controller is not null) Tpc_controller.Transform.Position = starting_point.Position;
-                Set(Tpc_controller, true);
                 Set(Vehicle_Controller, false);
                 Set(Fps_controller, false);
+                Set(Tpc_controller, true);
                 break;
             case eControllerState.VehicleController:
-                Set(Vehicle_Controller, true);
                 Set(Tpc_controller, false);
                 Set(Fps_controller, false);
+                Set(Vehicle_Controller, true);
                 break;
             case eControllerState.FirstPersonController:
-                Set(Fps_controller, true);
                 Set(Vehicle_Controller, false);
                 Set(Tpc_controller, false);
+                Set(Fps_controller, true);
                 break;
         }
         SyncStandInCamera();
@@ -138,9 +140,9 @@ public class ControllersManager : Component
     {
         gameplay.selectController = eControllerState.VehicleController;
         mUIController?.Toggle_Button_Switch();
-        Set(Vehicle_Controller, true);
         Set(Fps_controller, false);
         Set(Tpc_controller, false);
+        Set(Vehicle_Controller, true);
     }
 
     private void WalkingToShooting(_GameplayManager gameplay)
@@ -154,8 +156,8 @@ public class ControllersManager : Component
         mUIController?.Toggle_Button_Switch();
         if (Fps_controller is not null && _checkpoint_behaviour is not null) Fps_controller.Transform.Position = _checkpoint_behaviour.Position;
         Set(Tpc_controller, false);
-        Set(Fps_controller, true);
         Set(Vehicle_Controller, false);
+        Set(Fps_controller, true);
     }
 
     private void WalkingToVehicle(_GameplayManager gameplay)
@@ -179,9 +181,9 @@ public class ControllersManager : Component
                 vehicle.SetPositionY(vehicle.Position.Y + PickupBelowModel);
             }
         }
-        Set(Vehicle_Controller, true);
         Set(Fps_controller, false);
         Set(Tpc_controller, false);
+        Set(Vehicle_Controller, true);
         truckModel?.SetActive(false);
         pickupModel?.SetActive(false);
     }

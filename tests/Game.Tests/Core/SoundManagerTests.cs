@@ -36,7 +36,8 @@ public sealed class SoundManagerTests
         Assert.Same(GameSounds.GameplaySounds[(int)eGameplaySounds.Level_Passed], _source.Clip);
         Assert.True(_source.IsPlaying);
         Assert.True(_source.Loop);
-        Assert.True(host.LogLines.Contains("Level Passed called from SoundManager", LogLevel.Error));
+        // A pass is nothing wrong: the log stays quiet about it.
+        Assert.False(host.LogLines.Contains("Level Passed", LogLevel.Error));
     }
 
     [Fact]

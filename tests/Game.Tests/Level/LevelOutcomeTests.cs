@@ -28,9 +28,9 @@ public sealed class LevelOutcomeTests
 
     private sealed class Run : IDisposable
     {
-        public Run(string targets = "\"Lion\": 2", float timer = 120f)
+        public Run(string targets = "\"Lion\": 2", float timer = 120f, int vehicle = 0)
         {
-            F = GameplayFixture.Start(levelFile: _ => string.Create(CultureInfo.InvariantCulture,
+            F = GameplayFixture.Start(savedVehicle: vehicle, levelFile: _ => string.Create(CultureInfo.InvariantCulture,
                 $$"""{ "levelTimer": {{timer}}, "startingObjective": "x", "animalsToCatch": { {{targets}} }, "checkpoints": {{GameplayFixture.Chain}}, {{Hazards}} }"""));
             _EventManager.OnLevelPassed += () => Passes++;
             _EventManager.OnLevelFailed += () => Failures++;
@@ -233,5 +233,20 @@ public sealed class LevelOutcomeTests
         f.RunGameSeconds(1.5f);
 
         Assert.Equal(eControllerState.VehicleController, f.Gameplay.selectController);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_run_played_through_its_hand_overs_to_a_pass_logs_nothing_as_wrong(int vehicle)
+    {
+        using var run = new Run(vehicle: vehicle);
+        run.ReadyToPass();
+        run.EnterDestination();
+        run.F.RunGameSeconds(2f);
+
+        Assert.Equal(eLevelOutcome.Passed, run.Outcome.Outcome);
+        var wrong = run.F.Host.LogLines.Entries.Where(e => e.Level >= Wildcare.Engine.Diagnostics.LogLevel.Warning).Select(e => e.Message);
+        Assert.Empty(wrong);
     }
 }
