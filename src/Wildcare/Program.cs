@@ -16,6 +16,7 @@ namespace Wildcare.App
         public const int ExitUsage = 2;
         public const int ExitStoreLocked = 4;
         public const int ExitDataDirUnusable = 6;
+        public const int ExitTimedOut = 8;
 
         /// <summary>The build's version as the log and crash reports name it (the commit after the "+").</summary>
         public static string Version { get; } =

@@ -79,22 +79,35 @@ public sealed class LauncherFaultTests : IDisposable
         Assert.False(File.Exists(path));
     }
 
-    [Fact]
-    public void Game_time_that_stands_still_ends_a_seconds_run_by_the_wall_clock()
+    private int RunFrozen(LaunchOptions options, MemoryLogSink log, TimeSpan? cap = null)
     {
+        // A panel that stops game time, as the range's and the gameplay's pause panels do.
         var scenes = new SceneRegistry().Add("Scene_Frozen", rt => rt.Time.TimeScale = 0f);
-        var log = new MemoryLogSink();
         using var store = new PersistentStore(DataDir, new Log());
-        var options = new LaunchOptions { Headless = true, Seconds = 1f, FixedDeltaTime = 1f / 60f };
-        var cap = TimeSpan.FromSeconds(0.5);
+        return HeadlessRun.Run(options, scenes, store, AppServices.Headless(new Log(), RuntimePlatform.Desktop), new ILogSink[] { log }, cap);
+    }
 
-        var clock = Stopwatch.StartNew();
-        int code = HeadlessRun.Run(options, scenes, store, AppServices.Headless(new Log(), RuntimePlatform.Desktop), new ILogSink[] { log }, cap);
-        clock.Stop();
+    [Fact]
+    public void A_seconds_run_counts_frames_so_a_panel_that_stops_game_time_cannot_stall_it()
+    {
+        var log = new MemoryLogSink();
+        var options = new LaunchOptions { Headless = true, Seconds = 1f, FixedDeltaTime = 1f / 60f };
+
+        int code = RunFrozen(options, log, TimeSpan.FromMinutes(5));
 
         Assert.Equal(Launcher.ExitOk, code);
-        Assert.True(log.Contains("game time stood still", LogLevel.Warning));
-        // Counting frame times instead would stop after 30 frames of 1/60 s, long before the cap on the wall.
-        Assert.True(clock.Elapsed >= cap, $"stopped after {clock.Elapsed.TotalSeconds:0.000} s of wall time");
+        Assert.True(log.Contains("ended after 60 frames"), string.Join("\n", log.Entries.Select(e => e.Line)));
+    }
+
+    [Fact]
+    public void A_run_ended_by_the_real_time_cap_exits_non_zero_and_says_why()
+    {
+        var log = new MemoryLogSink();
+        var options = new LaunchOptions { Headless = true, Seconds = 100f, FixedDeltaTime = 1f / 60f };
+
+        int code = RunFrozen(options, log, TimeSpan.Zero);
+
+        Assert.Equal(Launcher.ExitTimedOut, code);
+        Assert.True(log.Contains("real time", LogLevel.Error));
     }
 }
