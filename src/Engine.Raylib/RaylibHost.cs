@@ -44,6 +44,7 @@ public static class RaylibHost
         }
         log.Info($"window opened, {Raylib.GetScreenWidth()}×{Raylib.GetScreenHeight()}");
         options.WindowOpened?.Invoke();
+        if (options.Icon is not null) IconImages.SetWindowIcon(options.Icon);
         // Escape is the game's back button, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);

@@ -15,6 +15,9 @@ public sealed class WindowHostOptions
 
     public string Title { get; init; } = "Wildcare";
 
+    /// <summary>The window's icon at a size: RGBA bytes, rows from the top; null leaves the desktop's default.</summary>
+    public Func<int, byte[]>? Icon { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;

@@ -29,6 +29,9 @@ public sealed record LaunchOptions
 
     /// <summary>Help (--help, -h) or the version, asked for instead of a run: print it and exit.</summary>
     public string? InfoText { get; init; }
+
+    /// <summary>Where to write the icon files instead of a run (release packaging); null for a run.</summary>
+    public string? IconsDir { get; init; }
 }
 
 public static class CommandLine
@@ -58,11 +61,16 @@ public static class CommandLine
         var vehicle = new Option<string?>("--vehicle") { HelpName = "pickup|truck", Description = "pickup or truck, for the drive-test scene" };
         var autoplay = new Option<bool>("--autoplay") { Description = "a machine player plays a level (headless: exit 0 when it passes, 1 when it fails)" };
         var level = new Option<int?>("--level") { HelpName = "N", Description = "the level to autoplay, 1 to 10" };
+        var writeIcons = new Option<string?>("--write-icons") { HelpName = "DIR", Description = "write the game's icon as PNG files (one a size) into DIR, then exit" };
 
         var root = new RootCommand("Wildcare: rescue wild animals before the countdown ends.")
         {
             headless, scene, frames, seconds, fixedDt, seed, dataDir, touch, fullscreen, screenshot, ads, vehicle, autoplay, level,
+            writeIcons,
         };
+        // The version as players and bug reports want it: the number and the commit, not the build's raw stamp.
+        foreach (var option in root.Options)
+            if (option is VersionOption version) version.Action = new PrintVersion();
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -156,6 +164,7 @@ public static class CommandLine
             Autoplay = autoplaying,
             Level = levelNumber ?? 1,
             Scene = autoplaying ? GameplayScene.Name : sceneName,
+            IconsDir = result.GetValue(writeIcons),
         };
     }
 

@@ -41,6 +41,7 @@ namespace Wildcare.App
                 Console.Out.Write(options.InfoText);
                 return ExitOk;
             }
+            if (options.IconsDir is not null) return WriteIcons(options.IconsDir);
             // Refused before anything starts: a run whose picture cannot be saved would be wasted.
             if (!options.Headless && options.Screenshot is not null && ScreenshotTarget.Check(options.Screenshot) is { } screenshotError)
             {
@@ -86,6 +87,21 @@ namespace Wildcare.App
                 {
                     Console.CancelKeyPress -= onCancel;
                 }
+            }
+        }
+
+        private static int WriteIcons(string directory)
+        {
+            try
+            {
+                foreach (var path in Engine.RaylibHost.IconImages.WritePngs(directory, "wildcare", GameIcon.DesktopSizes, GameIcon.Pixels))
+                    Console.Out.WriteLine(path);
+                return ExitOk;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Console.Error.WriteLine($"wildcare: cannot write the icons to {directory}: {ex.Message}");
+                return ExitDataDirUnusable;
             }
         }
 

@@ -34,6 +34,8 @@ public sealed class StartupData : IDisposable
         log.AddSink(console);
         var early = new MemoryLogSink();
         log.AddSink(early);
+        // First in every log, so a report read later says which build wrote it.
+        log.Info($"Wildcare {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
 
         PersistentStore store;
         bool writable = true;

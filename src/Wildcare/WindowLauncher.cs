@@ -26,5 +26,6 @@ internal static class WindowLauncher
             LogSinks = sinks,
             Configure = BuildScenes.Configure(o),
             WindowOpened = WindowSupervisor.MarkWindowOpened,
+            Icon = GameIcon.Pixels,
         });
 }

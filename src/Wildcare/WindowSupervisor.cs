@@ -94,7 +94,8 @@ public static class WindowSupervisor
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("the path of this executable is unknown");
         var info = new ProcessStartInfo(self);
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(typeof(WindowSupervisor).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(WindowSupervisor).Assembly.GetName().Name + ".dll"));
         foreach (var arg in args) info.ArgumentList.Add(arg);
         return info;
     }

@@ -61,4 +61,12 @@ public class CommandLineTests
         Assert.Equal(1, o.Seed);
         Assert.False(o.AdsOff);
     }
+
+    [Fact]
+    public void Version_names_the_game_its_number_and_commit_without_the_raw_build_stamp()
+    {
+        var o = CommandLine.Parse(new[] { "--version" }, Scenes, out var error);
+        Assert.Null(error);
+        Assert.Matches(@"^Wildcare \d+\.\d+\.\d+( \([0-9a-f]{1,7}\))?\r?\n$", o!.InfoText);
+    }
 }

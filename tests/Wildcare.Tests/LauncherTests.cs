@@ -55,4 +55,30 @@ public sealed class LauncherTests : IDisposable
         int code = Launcher.Run(new[] { "--headless", "--frames", "1", "--data-dir", _dataDir });
         Assert.Equal(Launcher.ExitStoreLocked, code);
     }
+
+    [Fact]
+    public void The_log_opens_with_the_version_that_wrote_it()
+    {
+        Assert.Equal(Launcher.ExitOk, Launcher.Run(new[] { "--headless", "--frames", "1", "--data-dir", _dataDir }));
+        var first = File.ReadLines(Path.Combine(_dataDir, "wildcare.log")).First();
+        Assert.Matches(@"Wildcare \d+\.\d+\.\d+", first);
+    }
+
+    [Fact]
+    public void Icons_are_written_one_png_a_size_and_a_folder_that_cannot_be_made_is_refused()
+    {
+        var icons = Path.Combine(_dataDir, "icons");
+        Assert.Equal(Launcher.ExitOk, Launcher.Run(new[] { "--write-icons", icons }));
+        foreach (var size in new[] { 16, 48, 256 })
+        {
+            var png = File.ReadAllBytes(Path.Combine(icons, $"wildcare-{size}.png"));
+            Assert.Equal(0x89, png[0]);
+            // The PNG header's width and height, big-endian at bytes 16 and 20.
+            Assert.Equal(size, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+            Assert.Equal(size, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        }
+        var blocked = Path.Combine(_dataDir, "a-file");
+        File.WriteAllText(blocked, "");
+        Assert.NotEqual(Launcher.ExitOk, Launcher.Run(new[] { "--write-icons", Path.Combine(blocked, "icons") }));
+    }
 }

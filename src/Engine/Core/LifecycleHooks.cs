@@ -43,6 +43,9 @@ internal static class LifecycleHooks
     private static readonly Type[] BoolParameter = { typeof(bool) };
 
     // Matched by parameters too, so a helper that shares a hook's name is not mistaken for it.
+    // Trimmed and natively compiled builds keep the game's own assemblies whole (the executable's project
+    // roots them), so the methods looked for here are all still there.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the game's assemblies are trimming roots")]
     private static bool Overrides(Type type, string name, Type[] parameters)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, parameters, null);

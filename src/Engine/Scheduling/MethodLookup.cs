@@ -19,6 +19,10 @@ internal static class MethodLookup
     public static MethodInfo? FindRoutine(Type type, string name) =>
         Routines.GetOrAdd(type, static _ => new()).GetOrAdd(name, static (n, t) => Find(t, n, typeof(IEnumerator)), type);
 
+    // Trimmed and natively compiled builds keep the game's own assemblies whole (the executable's project
+    // roots them), so the methods looked for here are all still there.
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the game's assemblies are trimming roots")]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "the game's assemblies are trimming roots")]
     private static MethodInfo? Find(Type type, string name, Type? returnType)
     {
         for (var t = type; t is not null; t = t.BaseType)
