@@ -55,6 +55,7 @@ internal static class LevelLoadBench
         GameStatics.Reset();
         return new HeadlessHost(new HostOptions
         {
+            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()),
             StartScene = GameplayScene.Name,
             FixedDeltaTime = 1f / 60f,

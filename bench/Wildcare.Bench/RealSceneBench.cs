@@ -48,6 +48,7 @@ internal static class RealSceneBench
         var registry = GameScenes.Register(new SceneRegistry());
         var host = new HeadlessHost(new HostOptions
         {
+            Input = GameInputMap.Default,
             Scenes = registry, FixedDeltaTime = Frame, Seed = 1, StartScene = scene,
             Configure = rt =>
             {

@@ -115,6 +115,7 @@ internal static class SceneWindowBench
         GameStatics.Reset();
         var host = new HeadlessHost(new HostOptions
         {
+            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()), StartScene = scene, FixedDeltaTime = 1f / 60f, Configure = rt => Prepare(rt, level),
         });
         host.Runtime.Rendering.SetScreenSize(Width, Height);

@@ -59,6 +59,7 @@ public static class RaylibHost
             App = options.App ?? new AppServices(log, new SystemUrlOpener(log), options.Platform),
             Platform = options.Platform,
             IsHeadless = false,
+            Input = options.Input,
         });
         // Opens the sound device when there is one (one warning otherwise) before any sound is loaded.
         IAudioBackend audio = options.Audio ? Audio.RaylibAudioBackend.CreateOrSilent(log) : new SilentAudioBackend();

@@ -1,4 +1,5 @@
 using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Input;
 using Wildcare.Engine.Scenes;
 using Wildcare.Engine.Services;
 using Wildcare.Engine.Storage;
@@ -51,6 +52,9 @@ public sealed class WindowHostOptions
 
     /// <summary>Application services; null opens links in the system browser.</summary>
     public AppServices? App { get; init; }
+
+    /// <summary>The game's input map; null starts with no named axes or buttons.</summary>
+    public InputConfiguration? Input { get; init; }
 
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();
 

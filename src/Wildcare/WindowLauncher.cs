@@ -24,6 +24,7 @@ internal static class WindowLauncher
             Store = store,
             App = app,
             LogSinks = sinks,
+            Input = GameInputMap.Default,
             Configure = BuildScenes.Configure(o),
             WindowOpened = WindowSupervisor.MarkWindowOpened,
             Icon = GameIcon.Pixels,

@@ -35,7 +35,7 @@ public sealed partial class Runtime
         Random = new GameRandom(options.Seed);
         Store = options.Store ?? PersistentStore.InMemory(Log);
         App = options.App ?? AppServices.Headless(Log, options.Platform);
-        Input = new InputSystem(Log, platform: App.Platform);
+        Input = new InputSystem(Log, options.Input, App.Platform);
         IsHeadless = options.IsHeadless;
         Gui = new ImmediateGui();
         Ui = new UiSystem(this);
@@ -121,4 +121,7 @@ public sealed class RuntimeOptions
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
 
     public bool IsHeadless { get; init; } = true;
+
+    /// <summary>The game's named axes and buttons; null starts with none (on-screen controls may still publish names).</summary>
+    public InputConfiguration? Input { get; init; }
 }

@@ -31,6 +31,7 @@ public sealed class HeadlessHost : IDisposable
             App = Options.App ?? AppServices.Headless(log, Options.Platform),
             Platform = Options.Platform,
             IsHeadless = true,
+            Input = Options.Input,
         });
         Options.Configure?.Invoke(Runtime);
         if (Options.StartScene is not null) LoadScene(Options.StartScene);

@@ -1,4 +1,5 @@
 using Wildcare.Engine.Diagnostics;
+using Wildcare.Engine.Input;
 using Wildcare.Engine.Scenes;
 using Wildcare.Engine.Services;
 using Wildcare.Engine.Storage;
@@ -24,6 +25,9 @@ public sealed class HostOptions
     public PersistentStore? Store { get; init; }
 
     public AppServices? App { get; init; }
+
+    /// <summary>The game's input map; null starts with no named axes or buttons.</summary>
+    public InputConfiguration? Input { get; init; }
 
     /// <summary>Extra sinks (console, file); the host always keeps a memory sink for tests.</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = Array.Empty<ILogSink>();

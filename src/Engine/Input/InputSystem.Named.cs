@@ -61,8 +61,13 @@ public sealed partial class InputSystem
         return null;
     }
 
-    private void BuildNamed(InputConfiguration configuration)
+    /// <summary>
+    /// Takes a new map (the player rebound a key, say). Names it no longer defines are dropped unless an
+    /// on-screen control publishes them; held values are kept, so a button held across the change is not pressed again.
+    /// </summary>
+    public void Rebind(InputConfiguration configuration)
     {
+        ArgumentNullException.ThrowIfNull(configuration);
         var grouped = new Dictionary<string, List<InputBinding>>(StringComparer.Ordinal);
         var order = new List<string>();
         foreach (var binding in configuration.Bindings)
@@ -75,12 +80,31 @@ public sealed partial class InputSystem
             }
             list.Add(binding);
         }
+        for (int i = _namedList.Count - 1; i >= 0; i--)
+        {
+            var input = _namedList[i];
+            if (grouped.ContainsKey(input.Name)) continue;
+            if (input.VirtualOwners > 0)
+            {
+                input.SetBindings(Array.Empty<InputBinding>());
+                continue;
+            }
+            _namedList.RemoveAt(i);
+            _named.Remove(input.Name);
+        }
         foreach (var name in order)
         {
-            var input = new NamedInput(name, grouped[name].ToArray());
+            var bindings = grouped[name].ToArray();
+            if (_named.TryGetValue(name, out var existing))
+            {
+                existing.SetBindings(bindings);
+                continue;
+            }
+            var input = new NamedInput(name, bindings);
             _named.Add(name, input);
             _namedList.Add(input);
         }
+        _warned.Clear();
     }
 
     private void UpdateNamed(float dt)

@@ -35,7 +35,7 @@ public sealed partial class InputSystem
         Platform = platform;
         Devices = new InputDevices();
         Virtual = new VirtualInput(this);
-        BuildNamed(configuration ?? InputConfiguration.Default);
+        Rebind(configuration ?? new InputConfiguration());
     }
 
     /// <summary>Raw state for the host to write each frame (and for tests to script).</summary>

@@ -12,10 +12,17 @@ internal sealed class NamedInput
 
     public string Name { get; }
 
-    public InputBinding[] Bindings { get; }
+    public InputBinding[] Bindings { get; private set; }
 
     /// <summary>Current eased value of each buttons binding.</summary>
-    public float[] Ramps { get; }
+    public float[] Ramps { get; private set; }
+
+    /// <summary>New sources for the name; its ramps start again from rest, what on-screen controls publish stays.</summary>
+    public void SetBindings(InputBinding[] bindings)
+    {
+        Bindings = bindings;
+        Ramps = new float[bindings.Length];
+    }
 
     // Published by on-screen controls.
     public float VirtualAxis;

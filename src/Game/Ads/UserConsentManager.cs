@@ -67,7 +67,7 @@ public sealed class UserConsentManager : Component
         float elapsed = Time.TimeSinceStart - _waitStartedAt;
         if (WaitBar is not null) WaitBar.FillAmount = Math.Clamp(elapsed / StoredAnswerDelay, 0f, 1f);
         var input = Runtime.Input;
-        if (input.AnyKeyDown || input.GetGamepadButtonDown(GamepadButton.A) || (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began)) Skip();
+        if (input.AnyKeyDown || input.GetButtonDown(InputNames.Submit) || (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began)) Skip();
     }
 
     public void OnClickYes() => Answer(true);

@@ -10,7 +10,7 @@ internal sealed class AutoInput
 {
     private static readonly string[] Names =
     {
-        InputNames.Horizontal, InputNames.Vertical, InputNames.Jump, InputNames.MouseX, InputNames.MouseY,
+        InputNames.Horizontal, InputNames.Vertical, InputNames.Handbrake, InputNames.MouseX, InputNames.MouseY,
         InputNames.Fire1, InputNames.Fire2, InputNames.Sprint, InputNames.Reload,
     };
 
@@ -49,8 +49,8 @@ internal sealed class AutoInput
 
     public void Handbrake(bool on)
     {
-        if (on) _virtual.SetButtonDown(InputNames.Jump);
-        else _virtual.SetButtonUp(InputNames.Jump);
+        if (on) _virtual.SetButtonDown(InputNames.Handbrake);
+        else _virtual.SetButtonUp(InputNames.Handbrake);
     }
 
     public void Sprint(bool on)

@@ -14,14 +14,14 @@ public sealed class _SceneManager : PersistentSingleton<_SceneManager>
     /// <summary>The progress at which the engine has loaded the scene and waits for permission to activate it.</summary>
     private const float ReadyProgress = 0.9f;
 
-    public void LoadNewSceneAsychronous(string sceneName, Key sceneActivationInputKey, bool activateSceneAfterLoading) =>
-        StartRoutine(AsychronousSceneLoad(sceneActivationInputKey, false, activateSceneAfterLoading, sceneName, -1));
+    public void LoadNewSceneAsychronous(string sceneName, string sceneActivationInput, bool activateSceneAfterLoading) =>
+        StartRoutine(AsychronousSceneLoad(sceneActivationInput, false, activateSceneAfterLoading, sceneName, -1));
 
-    public void LoadNewSceneAsychronous(int sceneIndex, Key sceneActivationInputKey, bool activateSceneAfterLoading) =>
-        StartRoutine(AsychronousSceneLoad(sceneActivationInputKey, true, activateSceneAfterLoading, "", sceneIndex));
+    public void LoadNewSceneAsychronous(int sceneIndex, string sceneActivationInput, bool activateSceneAfterLoading) =>
+        StartRoutine(AsychronousSceneLoad(sceneActivationInput, true, activateSceneAfterLoading, "", sceneIndex));
 
     /// <summary>One loading run, polled once per frame.</summary>
-    public IEnumerator AsychronousSceneLoad(Key keyCode, bool loadSceneWithSceneIndex, bool activateScene, string sceneName, int sceneIndex)
+    public IEnumerator AsychronousSceneLoad(string activationInput, bool loadSceneWithSceneIndex, bool activateScene, string sceneName, int sceneIndex)
     {
         yield return null;
         SceneLoadOperation? ao = loadSceneWithSceneIndex
@@ -38,7 +38,7 @@ public sealed class _SceneManager : PersistentSingleton<_SceneManager>
             if (progress == ReadyProgress)
             {
                 Log.Info("Tap to start...");
-                ao.AllowSceneActivation = activateScene || Runtime.Input.GetKeyDown(keyCode);
+                ao.AllowSceneActivation = activateScene || Runtime.Input.GetButtonDown(activationInput);
             }
             yield return null;
         }

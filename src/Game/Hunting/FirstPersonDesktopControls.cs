@@ -79,7 +79,7 @@ public sealed class FirstPersonDesktopControls : Component
         ShowHint(!Captured);
         if (!Captured)
         {
-            if (input.GetMouseButtonDown(MouseButton.Left) && ButtonAt(input) is null) Capture(true);
+            if (input.GetButtonDown(InputNames.Click) && ButtonAt(input) is null) Capture(true);
             return;
         }
         if (input.GetButtonDown(InputNames.Fire1))

@@ -63,7 +63,7 @@ public sealed class MenuManager : Component
     protected override void OnUpdate()
     {
         var input = Runtime.Input;
-        bool back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B);
+        bool back = input.GetButtonDown(InputNames.Cancel);
         if (!back || _mainMenu_Panel is null || !_mainMenu_Panel.SceneObject.ActiveInHierarchy) return;
         Log.Info("Exit requested from the main menu");
         var ads = Ads;

@@ -50,13 +50,13 @@ public sealed class MenuNavigator : Component
 
         var input = Runtime.Input;
         // The first frame only learns where the mouse is; moving it later means the mouse is in use.
-        if ((_lastMouse is { } last && input.MousePosition != last) || input.GetMouseButtonDown(0)) FocusVisible = false;
+        if ((_lastMouse is { } last && input.MousePosition != last) || input.GetButtonDown(InputNames.Click)) FocusVisible = false;
         _lastMouse = input.MousePosition;
 
         var move = Direction(input);
         if (move == Vector2.Zero) move = StickDirection(input);
-        bool press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.A);
-        bool back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B);
+        bool press = input.GetButtonDown(InputNames.Submit);
+        bool back = input.GetButtonDown(InputNames.Cancel);
         if (move != Vector2.Zero || press || back) FocusVisible = true;
 
         if (move != Vector2.Zero && Focused is not null) Focused = Nearest(Focused, move) ?? Focused;
@@ -91,16 +91,16 @@ public sealed class MenuNavigator : Component
 
     private static Vector2 Direction(InputSystem input)
     {
-        if (input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DPadUp)) return new Vector2(0f, -1f);
-        if (input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DPadDown)) return new Vector2(0f, 1f);
-        if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DPadLeft)) return new Vector2(-1f, 0f);
-        if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DPadRight)) return new Vector2(1f, 0f);
+        if (input.GetButtonDown(InputNames.MenuUp)) return new Vector2(0f, -1f);
+        if (input.GetButtonDown(InputNames.MenuDown)) return new Vector2(0f, 1f);
+        if (input.GetButtonDown(InputNames.MenuLeft)) return new Vector2(-1f, 0f);
+        if (input.GetButtonDown(InputNames.MenuRight)) return new Vector2(1f, 0f);
         return Vector2.Zero;
     }
 
     private Vector2 StickDirection(InputSystem input)
     {
-        var stick = new Vector2(input.GetGamepadAxis(GamepadAxis.LeftStickX), input.GetGamepadAxis(GamepadAxis.LeftStickY));
+        var stick = new Vector2(input.GetAxisRaw(InputNames.MenuStickX), input.GetAxisRaw(InputNames.MenuStickY));
         if (stick.Length() < StickRest) _stickArmed = true;
         if (!_stickArmed || stick.Length() < StickPush) return Vector2.Zero;
         _stickArmed = false;

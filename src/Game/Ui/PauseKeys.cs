@@ -12,7 +12,7 @@ public sealed class PauseKeys : Component
     private _UIController? _ui;
 
     public static bool Pressed(InputSystem input) =>
-        input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P) || input.GetGamepadButtonDown(GamepadButton.Start);
+        input.GetButtonDown(InputNames.Pause);
 
     protected override void OnCreate() => _ui = GetComponent<_UIController>();
 

@@ -37,9 +37,9 @@ public sealed class Inputs : IAxleVehicleInput
         xAxis = Math.Clamp(xAxis, -1f, 1f);
         yAxis = Math.Clamp(yAxis, -1f, 1f);
         direction = yAxis > 0 ? 1f : yAxis == 0 ? 0f : -1f;
-        if (_input.GetKey(Key.Q)) controller.allWheelDrive = !controller.allWheelDrive;
-        if (_input.GetKey(Key.E)) controller.antiLock = !controller.antiLock;
-        bool braking = _input.GetKey(Key.Space);
+        if (_input.GetButton(InputNames.AllWheelDrive)) controller.allWheelDrive = !controller.allWheelDrive;
+        if (_input.GetButton(InputNames.AntiLock)) controller.antiLock = !controller.antiLock;
+        bool braking = _input.GetButton(InputNames.Handbrake);
         controller.brake = braking;
         controller.brakeTorque = braking ? controller.maxBrakeTorque : 0f;
     }

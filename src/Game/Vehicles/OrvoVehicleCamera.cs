@@ -15,7 +15,7 @@ public sealed class OrvoVehicleCamera : Component
     public VehicleCameraMode mode = VehicleCameraMode.SmoothFollow;
     public Transform? target;
     public Transform? targetFixedPosition;
-    public Key changeCameraKey = Key.C;
+    public string changeCameraInput = InputNames.CameraMode;
     public CameraOrbitSettings orbitSettings = new();
     public CameraSmoothFollowSettings smoothFollowSettings = new();
 
@@ -65,7 +65,7 @@ public sealed class OrvoVehicleCamera : Component
     protected override void OnLateUpdate()
     {
         // The press that brought the outside view back from the cab is not also a change of mode.
-        if (Runtime.Input.GetKeyDown(changeCameraKey) && Runtime.Time.FrameCount != m_enabledFrame)
+        if (Runtime.Input.GetButtonDown(changeCameraInput) && Runtime.Time.FrameCount != m_enabledFrame)
             mode = mode == VehicleCameraMode.MouseOrbit ? VehicleCameraMode.Fixed : mode + 1;
         if (mode != m_prevMode)
         {

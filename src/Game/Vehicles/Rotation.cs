@@ -107,9 +107,9 @@ public sealed class Rotation : Component
             }
             else isMouseUp = true;
             var m = input.MousePosition;
-            if (input.GetMouseButtonDown(0)) Down(m);
-            else if (input.GetMouseButton(0)) DragTo(m);
-            else if (input.GetMouseButtonUp(0)) Up();
+            if (input.GetButtonDown(InputNames.Click)) Down(m);
+            else if (input.GetButton(InputNames.Click)) DragTo(m);
+            else if (input.GetButtonUp(InputNames.Click)) Up();
         }
         else
         {

@@ -19,7 +19,7 @@ public sealed class TruckControls : Component
     public AudioClip? BrakeSound;
     public SceneObject? ReverseSound;
     public SteeringWheel? steeringWheel;
-    public Key resetVehicleKey = Key.Enter;
+    public string resetVehicleInput = InputNames.ResetVehicle;
 
     public TruckController? TruckControl
     {
@@ -57,7 +57,7 @@ public sealed class TruckControls : Component
             truck.SteerInput = steeringWheel.wheelAngle / steeringWheel.maximumSteeringAngle;
         }
         // Enter also confirms the panels that freeze the game; a press meant for one is not a reset.
-        if (Runtime.Time.TimeScale > 0f && Runtime.Input.GetKeyDown(resetVehicleKey)) truck.ResetVehicle();
+        if (Runtime.Time.TimeScale > 0f && Runtime.Input.GetButtonDown(resetVehicleInput)) truck.ResetVehicle();
     }
 
     public void CarAccelForward(float amount)

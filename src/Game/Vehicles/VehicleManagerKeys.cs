@@ -24,9 +24,9 @@ public sealed class VehicleManagerKeys : Component
             return;
         }
         if (paused) return;
-        if (input.GetKeyDown(Key.V)) manager.CamSwitchBtn();
+        if (input.GetButtonDown(InputNames.CabView)) manager.CamSwitchBtn();
         // C picks the outside camera; from the cab it first brings the outside view back, where it would otherwise do nothing.
-        else if (input.GetKeyDown(Key.C) && manager.InCab) manager.CamSwitchBtn();
-        if (input.GetKeyDown(Key.M)) manager.SwitchCam_SideMirrors();
+        else if (input.GetButtonDown(InputNames.CameraMode) && manager.InCab) manager.CamSwitchBtn();
+        if (input.GetButtonDown(InputNames.SideMirror)) manager.SwitchCam_SideMirrors();
     }
 }

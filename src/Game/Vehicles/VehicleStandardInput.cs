@@ -18,8 +18,8 @@ public sealed class VehicleStandardInput : Component
     public bool continuousForwardAndReverse = true;
     public string steerAxis = InputNames.Horizontal;
     public string throttleAndBrakeAxis = InputNames.Vertical;
-    public string handbrakeAxis = InputNames.Jump;
-    public Key resetVehicleKey = Key.Enter;
+    public string handbrakeAxis = InputNames.Handbrake;
+    public string resetVehicleInput = InputNames.ResetVehicle;
     public SteeringWheel? _steeringWheel;
     public float steerInput;
     public float forwardInput;
@@ -36,7 +36,7 @@ public sealed class VehicleStandardInput : Component
     protected override void OnUpdate()
     {
         // Enter also confirms the panels that freeze the game; a press meant for one is not a reset.
-        if (target is not null && Runtime.Time.TimeScale > 0f && Runtime.Input.GetKeyDown(resetVehicleKey)) m_doReset = true;
+        if (target is not null && Runtime.Time.TimeScale > 0f && Runtime.Input.GetButtonDown(resetVehicleInput)) m_doReset = true;
     }
 
     protected override void OnFixedUpdate()
@@ -56,7 +56,7 @@ public sealed class VehicleStandardInput : Component
             steerInput = _steeringWheel.GetClampedValue();
         }
 
-        Decide(target.ForwardSpeed, input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl), out float throttleOut, out float brake);
+        Decide(target.ForwardSpeed, input.GetButton(InputNames.ReverseHold), out float throttleOut, out float brake);
         target.SteerInput = steerInput;
         target.ThrottleInput = throttleOut;
         target.BrakeInput = brake;

@@ -47,6 +47,6 @@ public sealed class WalkingControls : Component
         var button = _panel?.btn_controllerSwitch_to_vehicle;
         if (button is null || !button.SceneObject.ActiveInHierarchy || Time.TimeScale <= 0f) return;
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.E) || input.GetGamepadButtonDown(GamepadButton.Y)) button.OnClick.Invoke();
+        if (input.GetButtonDown(InputNames.GetIn)) button.OnClick.Invoke();
     }
 }

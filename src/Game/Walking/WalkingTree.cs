@@ -34,7 +34,6 @@ public static class WalkingTree
             rig.Body.AddComponent<CollisionDetectionManager>(d => d.reachableKinds = new[] { CheckpointSectionReader.Vantage });
             rig.Body.AddComponent<WalkerLookSettings>();
             // Both pause keys let the cursor go at once, so the pause panel's buttons answer during its slide.
-            rig.Cursor.FreeKeys = new[] { Key.Escape, Key.P };
             presenter.walker = rig.Walker;
             presenter.followCamera = rig.Follow;
             (presenter.Pickup_Model, presenter.pickupShell) = Parked(runtime, root.Transform, "Pickup_Model", "Pickup",

@@ -19,8 +19,8 @@ public sealed class CursorCapture : Component
 
     public bool Captured => Runtime.Rendering.Cursor.Locked;
 
-    /// <summary>The keys that free the cursor (and, in a game, open its pause): Escape unless the game adds its own.</summary>
-    public Key[] FreeKeys { get; set; } = { Key.Escape };
+    /// <summary>The buttons that free the cursor (and, in a game, open its pause), by their names in the game's input map.</summary>
+    public string[] FreeInputs { get; set; } = { KitInputNames.FreeCursor };
 
     /// <summary>Captures as soon as the object is switched on; tests of the on-screen controls turn it off.</summary>
     public bool CaptureOnEnable { get; set; } = true;
@@ -66,19 +66,19 @@ public sealed class CursorCapture : Component
         if (Captured) _freedByEscape = false;
         // Only a pointer put on a button (a pen, a touch screen) lies over one while captured: the mouse's
         // own motion keeps the hidden pointer in the middle. Such a click presses the button.
-        if (Captured && input.GetMouseButtonDown(MouseButton.Left) && ButtonAt(input.MousePosition) is { } button)
+        if (Captured && input.GetButtonDown(KitInputNames.Click) && ButtonAt(input.MousePosition) is { } button)
         {
             button.OnClick.Invoke();
             return;
         }
-        if (!Captured && input.GetMouseButtonDown(MouseButton.Left) && !Runtime.Ui.IsPointerOverUi(input.MousePosition)) Capture(true);
+        if (!Captured && input.GetButtonDown(KitInputNames.Click) && !Runtime.Ui.IsPointerOverUi(input.MousePosition)) Capture(true);
     }
 
     private bool FreeKeyDown(InputSystem input)
     {
-        foreach (var key in FreeKeys)
+        foreach (var name in FreeInputs)
         {
-            if (input.GetKeyDown(key)) return true;
+            if (input.GetButtonDown(name)) return true;
         }
         return false;
     }

@@ -66,23 +66,23 @@ public sealed class WalkerInput : Component
         }
         // The keys and the left stick share "Horizontal"/"Vertical"; the on-screen stick and the left
         // stick share the joystick names. Take the stronger of the two so nothing counts twice.
-        var keys = new Vector2(input.GetAxisRaw(InputNames.Horizontal), input.GetAxisRaw(InputNames.Vertical));
-        var stick = new Vector2(input.GetAxisRaw(InputNames.JoystickMoveX), input.GetAxisRaw(InputNames.JoystickMoveY));
+        var keys = new Vector2(input.GetAxisRaw(KitInputNames.Horizontal), input.GetAxisRaw(KitInputNames.Vertical));
+        var stick = new Vector2(input.GetAxisRaw(KitInputNames.JoystickMoveX), input.GetAxisRaw(KitInputNames.JoystickMoveY));
         var move = stick.LengthSquared() > keys.LengthSquared() ? stick : keys;
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
         Move = move;
 
         float frames = Time.DeltaTime * 60f;
-        var look = new Vector2(input.GetAxisRaw(InputNames.JoystickLookX), input.GetAxisRaw(InputNames.JoystickLookY)) * (StickLookSpeed / 60f * frames);
+        var look = new Vector2(input.GetAxisRaw(KitInputNames.JoystickLookX), input.GetAxisRaw(KitInputNames.JoystickLookY)) * (StickLookSpeed / 60f * frames);
         if (Runtime.Rendering.Cursor.Locked)
         {
-            var mouse = new Vector2(input.GetAxisRaw(InputNames.MouseX), input.GetAxisRaw(InputNames.MouseY)) * (MouseSensitivity * MouseSensitivityScale);
+            var mouse = new Vector2(input.GetAxisRaw(KitInputNames.MouseX), input.GetAxisRaw(KitInputNames.MouseY)) * (MouseSensitivity * MouseSensitivityScale);
             if (InvertMouseY) mouse.Y = -mouse.Y;
             look += mouse;
         }
         Look = look;
 
-        Run = input.GetButton(InputNames.Sprint);
-        if (input.GetButtonDown(InputNames.Jump)) _jumpQueued = true;
+        Run = input.GetButton(KitInputNames.Sprint);
+        if (input.GetButtonDown(KitInputNames.Jump)) _jumpQueued = true;
     }
 }

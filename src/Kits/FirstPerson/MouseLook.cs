@@ -91,8 +91,8 @@ public sealed class MouseLook : Component
         if (!blocked && UseMouse && Runtime.Rendering.Cursor.Locked)
         {
             float mouse = MouseSensitivity * MouseSensitivityScale;
-            dx += Runtime.Input.GetAxisRaw(InputNames.MouseX) * mouse;
-            dy += Runtime.Input.GetAxisRaw(InputNames.MouseY) * (InvertMouseY ? -mouse : mouse);
+            dx += Runtime.Input.GetAxisRaw(KitInputNames.MouseX) * mouse;
+            dy += Runtime.Input.GetAxisRaw(KitInputNames.MouseY) * (InvertMouseY ? -mouse : mouse);
         }
         float k = MathF.Min(1f, dt * RecoilClimbSpeed);
         float rx = RecoilX * k, ry = RecoilY * k;

@@ -33,8 +33,8 @@ public sealed class TruckController : WheeledVehicle
     {
         if (ControlMode == VehicleControlMode.Axes)
         {
-            SteerInput = Runtime.Input.GetAxis(InputNames.Horizontal);
-            ThrottleInput = Runtime.Input.GetAxis(InputNames.Vertical);
+            SteerInput = Runtime.Input.GetAxis(KitInputNames.Horizontal);
+            ThrottleInput = Runtime.Input.GetAxis(KitInputNames.Vertical);
         }
         steer = SteerInput;
         handbrake = Handbrake ? 1f : 0f;

@@ -13,7 +13,7 @@ internal sealed class InputFixture
     {
         Log = new Log();
         Log.AddSink(Sink);
-        Input = new InputSystem(Log, configuration, platform);
+        Input = new InputSystem(Log, configuration ?? SampleInputMap.Create(), platform);
     }
 
     public MemoryLogSink Sink { get; } = new();

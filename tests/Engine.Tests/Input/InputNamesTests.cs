@@ -5,59 +5,6 @@ namespace Wildcare.Engine.Tests.Input;
 
 public class InputNamesTests
 {
-    // Every name the game's views sample; a typo here or in the defaults would read as a dead control.
-    [Theory]
-    [InlineData("Horizontal")]
-    [InlineData("Vertical")]
-    [InlineData("Mouse X")]
-    [InlineData("Mouse Y")]
-    [InlineData("Mouse ScrollWheel")]
-    [InlineData("Mouse Scroll Wheel")]
-    [InlineData("Left")]
-    [InlineData("Right")]
-    [InlineData("Forward")]
-    [InlineData("Back")]
-    [InlineData("Joystick Move X")]
-    [InlineData("Joystick Move Y")]
-    [InlineData("Joystick Look X")]
-    [InlineData("Joystick Look Y")]
-    [InlineData("Fire1")]
-    [InlineData("Fire2")]
-    [InlineData("Jump")]
-    [InlineData("Reload")]
-    [InlineData("Fire Mode")]
-    [InlineData("Crouch")]
-    [InlineData("Prone")]
-    [InlineData("Sprint")]
-    [InlineData("Lean Left")]
-    [InlineData("Lean Right")]
-    [InlineData("Bullet Time")]
-    [InlineData("Select Next Weapon")]
-    [InlineData("Select Previous Weapon")]
-    public void The_default_configuration_defines_every_sampled_name(string name)
-    {
-        var f = new InputFixture();
-        f.Frame();
-        Assert.True(f.Input.IsDefined(name));
-        f.Input.GetAxis(name);
-        f.Input.GetButtonDown(name);
-        Assert.Empty(f.Sink.Entries);
-    }
-
-    [Theory]
-    [InlineData(Key.R, "Reload")]
-    [InlineData(Key.LeftShift, "Sprint")]
-    [InlineData(Key.Space, "Jump")]
-    [InlineData(Key.W, "Forward")]
-    [InlineData(Key.Left, "Left")]
-    public void Desktop_keys_drive_their_actions(Key key, string name)
-    {
-        var f = new InputFixture();
-        f.Devices.PressKey(key);
-        f.Frame();
-        Assert.True(f.Input.GetButtonDown(name));
-    }
-
     [Fact]
     public void Right_mouse_is_Fire2()
     {
@@ -99,10 +46,27 @@ public class InputNamesTests
     }
 
     [Fact]
-    public void Default_returns_a_fresh_copy_each_time()
+    public void Rebinding_moves_an_action_to_its_new_key_and_keeps_what_on_screen_controls_publish()
     {
-        var mine = InputConfiguration.Default;
-        mine.Remove("Jump");
-        Assert.True(InputConfiguration.Default.Contains("Jump"));
+        var f = new InputFixture();
+        f.Input.Virtual.Register(this, "Brake");
+        f.Devices.PressKey(Key.LeftShift);
+        f.Frame();
+        Assert.True(f.Input.GetButtonDown("Sprint"));
+
+        // Held across the change, the old key no longer drives it; the new one does, without a second press edge.
+        f.Input.Rebind(new InputConfiguration().Add(InputBinding.Button("Sprint", Key.LeftControl)));
+        f.Devices.PressKey(Key.LeftControl);
+        f.Frame();
+        Assert.True(f.Input.GetButton("Sprint"));
+        Assert.False(f.Input.GetButtonDown("Sprint"));
+        f.Devices.ReleaseKey(Key.LeftControl);
+        f.Frame();
+        Assert.False(f.Input.GetButton("Sprint"));
+
+        Assert.True(f.Input.IsDefined("Brake"));
+        Assert.False(f.Input.IsDefined("Reload"));
+        Assert.Equal(0f, f.Input.GetAxis("Reload"));
+        Assert.Equal(1, f.Sink.Count("\"Reload\""));
     }
 }

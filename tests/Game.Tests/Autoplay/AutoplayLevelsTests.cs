@@ -40,6 +40,7 @@ internal static class AutoplayRuns
         AutoPlayer? player = null;
         using var host = new HeadlessHost(new HostOptions
         {
+            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()),
             StartScene = GameplayScene.Name,
             FixedDeltaTime = TestHosts.Frame,

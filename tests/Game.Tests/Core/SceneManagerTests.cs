@@ -11,7 +11,7 @@ public sealed class SceneManagerTests
     public void A_run_that_activates_at_once_does_so_on_the_first_frame_at_ninety_percent()
     {
         using var host = Host();
-        _SceneManager.Instance.LoadNewSceneAsychronous("Scene_B", Key.Space, true);
+        _SceneManager.Instance.LoadNewSceneAsychronous("Scene_B", InputNames.Submit, true);
 
         Assert.True(host.RunUntil(() => host.LogLines.Contains("Tap to start..."), 20));
         Assert.Equal(1, host.LogLines.Count("Tap to start..."));
@@ -29,7 +29,7 @@ public sealed class SceneManagerTests
     public void A_run_held_for_a_key_waits_at_ninety_percent_until_the_key_goes_down()
     {
         using var host = Host();
-        _SceneManager.Instance.LoadNewSceneAsychronous(1, Key.Space, false);
+        _SceneManager.Instance.LoadNewSceneAsychronous(1, InputNames.Submit, false);
 
         host.RunFrames(30);
         Assert.Equal("Scene_A", host.Runtime.Scenes.ActiveSceneName);
@@ -48,7 +48,7 @@ public sealed class SceneManagerTests
     public void The_percentage_climbs_to_one_hundred()
     {
         using var host = Host();
-        _SceneManager.Instance.LoadNewSceneAsychronous("Scene_B", Key.Space, true);
+        _SceneManager.Instance.LoadNewSceneAsychronous("Scene_B", InputNames.Submit, true);
         host.RunFrames(10);
 
         var percentages = Percentages(host);
@@ -62,9 +62,9 @@ public sealed class SceneManagerTests
     {
         using var host = Host();
         var service = _SceneManager.Instance;
-        service.LoadNewSceneAsychronous("Scene_B", Key.Space, true);
+        service.LoadNewSceneAsychronous("Scene_B", InputNames.Submit, true);
         host.RunFrames(10);
-        service.LoadNewSceneAsychronous("Scene_A", Key.Space, true);
+        service.LoadNewSceneAsychronous("Scene_A", InputNames.Submit, true);
         host.RunFrames(10);
         Assert.False(service.IsDestroyed);
         Assert.Equal("Scene_A", host.Runtime.Scenes.ActiveSceneName);

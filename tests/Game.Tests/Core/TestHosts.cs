@@ -26,7 +26,7 @@ internal static class TestHosts
         var registry = new SceneRegistry();
         foreach (var (name, build) in scenes) registry.Add(name, build);
         if (registry.Count == 0) registry.Add("Scene_Empty", static _ => { });
-        return new HeadlessHost(new HostOptions { Scenes = registry, FixedDeltaTime = Frame, Seed = 7, Store = store, Platform = platform });
+        return new HeadlessHost(new HostOptions { Input = GameInputMap.Default, Scenes = registry, FixedDeltaTime = Frame, Seed = 7, Store = store, Platform = platform });
     }
 
     /// <summary>A host on one empty scene.</summary>

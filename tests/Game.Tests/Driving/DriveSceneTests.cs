@@ -18,6 +18,7 @@ public class DriveSceneTests
         var registry = GameScenes.Register(new SceneRegistry());
         var host = new HeadlessHost(new HostOptions
         {
+            Input = GameInputMap.Default,
             Scenes = registry,
             StartScene = DriveScene.Name,
             FixedDeltaTime = 0.02f,

@@ -17,6 +17,7 @@ public sealed class HazardStreetSceneTests
         GameStatics.Reset();
         using var host = new HeadlessHost(new HostOptions
         {
+            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()), StartScene = HazardShowcaseScene.Name, FixedDeltaTime = 1f / 60f, Seed = 7,
         });
         host.RunFrames(5);
@@ -49,6 +50,7 @@ public sealed class HazardStreetSceneTests
         GameStatics.Reset();
         using var host = new HeadlessHost(new HostOptions
         {
+            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()), StartScene = HazardShowcaseScene.Name, FixedDeltaTime = 1f / 60f, Seed = 7,
         });
         host.RunFrames(5);

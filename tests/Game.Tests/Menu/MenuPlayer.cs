@@ -22,6 +22,7 @@ internal sealed class MenuPlayer : IDisposable
         Store = store;
         Host = new HeadlessHost(new HostOptions
         {
+            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()),
             StartScene = startScene,
             FixedDeltaTime = 1f / 60f,

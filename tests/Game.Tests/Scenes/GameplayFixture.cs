@@ -65,6 +65,7 @@ internal sealed class GameplayFixture : IDisposable
         var registry = GameScenes.Register(new SceneRegistry(), new GameSceneOptions { LevelsDirectory = dir });
         var host = new HeadlessHost(new HostOptions
         {
+            Input = GameInputMap.Default,
             Scenes = registry,
             StartScene = startScene,
             FixedDeltaTime = Frame,

@@ -46,6 +46,7 @@ public sealed class SteadyFrameAllocationTests
         GameStatics.Reset();
         var host = new HeadlessHost(new HostOptions
         {
+            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()),
             FixedDeltaTime = TestHosts.Frame,
             Seed = 7,

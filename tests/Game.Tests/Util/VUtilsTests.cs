@@ -70,7 +70,7 @@ public sealed class VUtilsTests
     [Fact]
     public void The_back_key_is_escape_on_the_frame_it_goes_down()
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(new HostOptions { Input = GameInputMap.Default });
         host.Devices.SetKey(Key.Escape, true);
         host.RunFrame();
         Assert.True(VUtils.isBackKeyPressed());

@@ -1,3 +1,5 @@
+using Wildcare.Game.Core.Controls;
+
 namespace Wildcare.Game.Core.Settings;
 
 /// <summary>
@@ -44,6 +46,9 @@ public sealed record GameSettings
     /// <summary>Draw the offline advertising placeholders; requests are recorded either way.</summary>
     public bool AdsPlaceholders { get; init; }
 
+    /// <summary>The player's keys and gamepad buttons for each action.</summary>
+    public ControlBindings Controls { get; init; } = ControlBindings.Default;
+
     /// <summary>The same settings with every value in its range (a non-number becomes the default).</summary>
     public GameSettings Clamped() => this with
     {
@@ -53,6 +58,7 @@ public sealed record GameSettings
         MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, MinSensitivity, MaxSensitivity) : Default.MouseSensitivity,
         WindowWidth = Math.Clamp(WindowWidth, MinWindowWidth, MaxWindowSide),
         WindowHeight = Math.Clamp(WindowHeight, MinWindowHeight, MaxWindowSide),
+        Controls = Controls ?? ControlBindings.Default,
     };
 
     private static float Unit(float value, float fallback) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Wildcare.Game.Core.Controls;
 
 namespace Wildcare.Game.Core.Settings;
 
@@ -32,18 +33,21 @@ internal sealed class SettingsFields
     public bool InvertLook { get; set; } = GameSettings.Default.InvertLook;
     public bool TouchControls { get; set; } = GameSettings.Default.TouchControls;
     public bool AdsPlaceholders { get; set; } = GameSettings.Default.AdsPlaceholders;
+    /// <summary>Only the actions the player rebound: key, second key, gamepad button ("" for none).</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public Dictionary<string, string[]>? Controls { get; set; }
 
     public static SettingsFields From(GameSettings s) => new()
     {
         MasterVolume = s.MasterVolume, MusicVolume = s.MusicVolume, EffectsVolume = s.EffectsVolume, Fullscreen = s.Fullscreen,
         WindowWidth = s.WindowWidth, WindowHeight = s.WindowHeight, MouseSensitivity = s.MouseSensitivity, InvertLook = s.InvertLook,
-        TouchControls = s.TouchControls, AdsPlaceholders = s.AdsPlaceholders,
+        TouchControls = s.TouchControls, AdsPlaceholders = s.AdsPlaceholders, Controls = ControlsText.Write(s.Controls),
     };
 
     public GameSettings ToSettings() => new()
     {
         MasterVolume = MasterVolume, MusicVolume = MusicVolume, EffectsVolume = EffectsVolume, Fullscreen = Fullscreen,
         WindowWidth = WindowWidth, WindowHeight = WindowHeight, MouseSensitivity = MouseSensitivity, InvertLook = InvertLook,
-        TouchControls = TouchControls, AdsPlaceholders = AdsPlaceholders,
+        TouchControls = TouchControls, AdsPlaceholders = AdsPlaceholders, Controls = ControlsText.Read(Controls),
     };
 }

@@ -1,5 +1,6 @@
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Services;
+using Wildcare.Game.Core.Controls;
 using Wildcare.Kits.Ads;
 
 namespace Wildcare.Game.Core.Settings;
@@ -12,6 +13,7 @@ namespace Wildcare.Game.Core.Settings;
 public sealed class SettingsService
 {
     private readonly Runtime _runtime;
+    private ControlBindings? _appliedControls;
 
     private SettingsService(Runtime runtime, GameSettings loaded, string? path)
     {
@@ -76,6 +78,12 @@ public sealed class SettingsService
         window.Fullscreen = s.Fullscreen;
         window.Width = s.WindowWidth;
         window.Height = s.WindowHeight;
+        // Rebuilt only when the keys changed: a new map starts every axis from rest.
+        if (s.Controls != _appliedControls)
+        {
+            _runtime.Input.Rebind(GameInputMap.Build(s.Controls));
+            _appliedControls = s.Controls;
+        }
         _runtime.SetPlatform(s.TouchControls ? RuntimePlatform.Phone : RuntimePlatform.Desktop);
         if (AdServices.Get(_runtime) is OfflineAdService ads) ads.Mode = s.AdsPlaceholders ? AdDisplayMode.Placeholders : AdDisplayMode.Disabled;
     }

@@ -42,7 +42,7 @@ public static class VUtils
     }
 
     /// <summary>The back key of a phone is Escape here.</summary>
-    public static bool isBackKeyPressed() => Current.Input.GetKeyDown(Key.Escape);
+    public static bool isBackKeyPressed() => Current.Input.GetButtonDown(InputNames.Cancel);
 
     public static bool isInternetConnected() =>
         Current.App.Reachability is NetworkReachability.ReachableViaLocalArea or NetworkReachability.ReachableViaCarrier;

@@ -94,12 +94,12 @@ public sealed class KeyboardDriver : Component
         var v = Vehicle;
         if (v is null) return;
         var input = Runtime.Input;
-        float pedal = input.GetAxis(Wildcare.Engine.Input.InputNames.Vertical);
+        float pedal = input.GetAxis(InputNames.Vertical);
         bool against = (pedal < 0f && v.ForwardSpeed > DirectionChangeSpeed) || (pedal > 0f && v.ForwardSpeed < -DirectionChangeSpeed);
-        v.SteerInput = input.GetAxis(Wildcare.Engine.Input.InputNames.Horizontal);
+        v.SteerInput = input.GetAxis(InputNames.Horizontal);
         v.ThrottleInput = against ? 0f : pedal;
         v.BrakeInput = against ? MathF.Abs(pedal) : 0f;
-        v.HandbrakeInput = input.GetAxis(Wildcare.Engine.Input.InputNames.Jump);
+        v.HandbrakeInput = input.GetAxis(InputNames.Handbrake);
     }
 }
 
@@ -112,10 +112,10 @@ public sealed class ShowcaseSpots : Component
     protected override void OnUpdate()
     {
         var keys = Runtime.Input;
-        if (keys.GetKeyDown(Wildcare.Engine.Input.Key.Digit1)) Place(new Vector3(22f, 0.7f, 20f), 0f);
-        else if (keys.GetKeyDown(Wildcare.Engine.Input.Key.Digit2)) Place(new Vector3(-20f, 0.7f, 38f), 0f);
-        else if (keys.GetKeyDown(Wildcare.Engine.Input.Key.Digit3)) Place(new Vector3(1.6f, 0.7f, HazardStreet.CrossingZ - 4.5f), 0f);
-        else if (keys.GetKeyDown(Wildcare.Engine.Input.Key.Digit4)) BehindNearestWalker();
+        if (keys.GetButtonDown(InputNames.StreetSpot1)) Place(new Vector3(22f, 0.7f, 20f), 0f);
+        else if (keys.GetButtonDown(InputNames.StreetSpot2)) Place(new Vector3(-20f, 0.7f, 38f), 0f);
+        else if (keys.GetButtonDown(InputNames.StreetSpot3)) Place(new Vector3(1.6f, 0.7f, HazardStreet.CrossingZ - 4.5f), 0f);
+        else if (keys.GetButtonDown(InputNames.StreetSpot4)) BehindNearestWalker();
     }
 
     private void BehindNearestWalker()
