@@ -68,8 +68,13 @@ public sealed class ControlsSettingsTests : IDisposable
               }
             }
             """);
-        var read = SettingsFile.Load(SettingsPath, new Log());
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var read = SettingsFile.Load(SettingsPath, log);
         Assert.True(read.InvertLook);
+        foreach (var named in new[] { "\"Jump\"", "\"Sprint\"", "\"Get In\"", "\"Fire2\"", "\"Submit\"", "\"Fly\"" })
+            Assert.True(sink.Contains(named, LogLevel.Warning), named);
         Assert.Equal(new ControlSlots(Key.T, ButtonSource.None, GamepadButton.Y), read.Controls[A(InputNames.Reload)]);
         Assert.Equal(new[] { InputNames.Reload }, read.Controls.Changed.Keys);
     }

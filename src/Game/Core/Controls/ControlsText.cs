@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Wildcare.Engine.Input;
 
 namespace Wildcare.Game.Core.Controls;
@@ -15,22 +16,37 @@ public static class ControlsText
     }
 
     /// <summary>
-    /// Reads the file's section. An entry that is not three readable sources, or names no action, is dropped
-    /// (that action keeps its defaults), so one typo costs one action and not the player's other keys.
+    /// Reads the file's section. An entry that is not three readable sources, or names no action that can be
+    /// rebound, is left out with a problem said in words (that action keeps its defaults), so one typo costs
+    /// one action and not the player's other keys.
     /// </summary>
-    public static ControlBindings Read(Dictionary<string, string[]>? stored)
+    public static ControlBindings Read(JsonElement section, List<string> problems)
     {
-        if (stored is null) return ControlBindings.Default;
         var read = new List<KeyValuePair<string, ControlSlots>>();
-        foreach (var (name, sources) in stored)
+        foreach (var entry in section.EnumerateObject())
         {
-            if (sources is not { Length: 3 }) continue;
-            if (!ButtonSourceText.TryParse(sources[0], out var key) || !ButtonSourceText.TryParse(sources[1], out var second)
-                || !ButtonSourceText.TryParse(sources[2], out var pad)) continue;
-            if (key.Kind == ButtonSourceKind.GamepadButton || second.Kind == ButtonSourceKind.GamepadButton) continue;
-            if (!pad.IsNone && pad.Kind != ButtonSourceKind.GamepadButton) continue;
-            read.Add(new(name, new ControlSlots(key, second, pad)));
+            if (ControlActions.Find(entry.Name) is not { Fixed: false })
+            {
+                problems.Add($"\"Controls\" has \"{entry.Name}\", which is not an action that can be rebound; it was left out");
+                continue;
+            }
+            if (Slots(entry.Value) is { } slots) read.Add(new(entry.Name, slots));
+            else problems.Add($"\"Controls\" \"{entry.Name}\" must be [key, second key, gamepad button] such as [\"R\", \"\", \"Pad X\"]; it keeps its default keys");
         }
         return ControlBindings.From(read);
+    }
+
+    private static ControlSlots? Slots(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3) return null;
+        var sources = new ButtonSource[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var item = value[i];
+            if (item.ValueKind != JsonValueKind.String || !ButtonSourceText.TryParse(item.GetString(), out sources[i])) return null;
+        }
+        if (sources[0].Kind == ButtonSourceKind.GamepadButton || sources[1].Kind == ButtonSourceKind.GamepadButton) return null;
+        if (!sources[2].IsNone && sources[2].Kind != ButtonSourceKind.GamepadButton) return null;
+        return new ControlSlots(sources[0], sources[1], sources[2]);
     }
 }

@@ -48,6 +48,6 @@ internal sealed class SettingsFields
     {
         MasterVolume = MasterVolume, MusicVolume = MusicVolume, EffectsVolume = EffectsVolume, Fullscreen = Fullscreen,
         WindowWidth = WindowWidth, WindowHeight = WindowHeight, MouseSensitivity = MouseSensitivity, InvertLook = InvertLook,
-        TouchControls = TouchControls, AdsPlaceholders = AdsPlaceholders, Controls = ControlsText.Read(Controls),
+        TouchControls = TouchControls, AdsPlaceholders = AdsPlaceholders,
     };
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Wildcare.Game.Core.Controls;
 
 namespace Wildcare.Game.Core.Settings;
 
@@ -10,7 +11,7 @@ namespace Wildcare.Game.Core.Settings;
 /// </summary>
 internal static class SettingsReader
 {
-    private delegate GameSettings? Apply(GameSettings s, JsonElement value);
+    private delegate GameSettings? Apply(GameSettings s, JsonElement value, List<string> problems);
 
     private static readonly JsonDocumentOptions Options = new()
     {
@@ -21,16 +22,18 @@ internal static class SettingsReader
 
     private static readonly (string Name, string Expected, Apply Apply)[] Fields =
     [
-        ("MasterVolume", "a number from 0 to 1", (s, v) => Float(v) is { } f ? s with { MasterVolume = f } : null),
-        ("MusicVolume", "a number from 0 to 1", (s, v) => Float(v) is { } f ? s with { MusicVolume = f } : null),
-        ("EffectsVolume", "a number from 0 to 1", (s, v) => Float(v) is { } f ? s with { EffectsVolume = f } : null),
-        ("Fullscreen", "true or false", (s, v) => Bool(v) is { } b ? s with { Fullscreen = b } : null),
-        ("WindowWidth", "a whole number of pixels", (s, v) => Int(v) is { } i ? s with { WindowWidth = i } : null),
-        ("WindowHeight", "a whole number of pixels", (s, v) => Int(v) is { } i ? s with { WindowHeight = i } : null),
-        ("MouseSensitivity", $"a number from {GameSettings.MinSensitivity} to {GameSettings.MaxSensitivity}", (s, v) => Float(v) is { } f ? s with { MouseSensitivity = f } : null),
-        ("InvertLook", "true or false", (s, v) => Bool(v) is { } b ? s with { InvertLook = b } : null),
-        ("TouchControls", "true or false", (s, v) => Bool(v) is { } b ? s with { TouchControls = b } : null),
-        ("AdsPlaceholders", "true or false", (s, v) => Bool(v) is { } b ? s with { AdsPlaceholders = b } : null),
+        ("MasterVolume", "a number from 0 to 1", (s, v, _) => Float(v) is { } f ? s with { MasterVolume = f } : null),
+        ("MusicVolume", "a number from 0 to 1", (s, v, _) => Float(v) is { } f ? s with { MusicVolume = f } : null),
+        ("EffectsVolume", "a number from 0 to 1", (s, v, _) => Float(v) is { } f ? s with { EffectsVolume = f } : null),
+        ("Fullscreen", "true or false", (s, v, _) => Bool(v) is { } b ? s with { Fullscreen = b } : null),
+        ("WindowWidth", "a whole number of pixels", (s, v, _) => Int(v) is { } i ? s with { WindowWidth = i } : null),
+        ("WindowHeight", "a whole number of pixels", (s, v, _) => Int(v) is { } i ? s with { WindowHeight = i } : null),
+        ("MouseSensitivity", $"a number from {GameSettings.MinSensitivity} to {GameSettings.MaxSensitivity}", (s, v, _) => Float(v) is { } f ? s with { MouseSensitivity = f } : null),
+        ("InvertLook", "true or false", (s, v, _) => Bool(v) is { } b ? s with { InvertLook = b } : null),
+        ("TouchControls", "true or false", (s, v, _) => Bool(v) is { } b ? s with { TouchControls = b } : null),
+        ("AdsPlaceholders", "true or false", (s, v, _) => Bool(v) is { } b ? s with { AdsPlaceholders = b } : null),
+        ("Controls", "an object of actions, each [key, second key, gamepad button]",
+            (s, v, problems) => v.ValueKind == JsonValueKind.Object ? s with { Controls = ControlsText.Read(v, problems) } : null),
     ];
 
     /// <summary>The settings the bytes hold, and what was wrong with them (empty when nothing was).</summary>
@@ -58,7 +61,7 @@ internal static class SettingsReader
                 continue;
             }
             var (name, expected, apply) = Fields[field];
-            if (apply(settings, property.Value) is { } applied) settings = applied;
+            if (apply(settings, property.Value, problems) is { } applied) settings = applied;
             else problems.Add($"\"{name}\" must be {expected}, not {Shorten(property.Value.GetRawText())}; it keeps its default");
         }
         return settings;
