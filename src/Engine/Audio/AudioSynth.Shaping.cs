@@ -35,6 +35,31 @@ public static partial class AudioSynth
     /// <summary>Scaled so the loudest sample is <paramref name="peak"/>; silence stays silent.</summary>
     public static float[] Normalize(float[] signal, float peak = 0.9f) => NormalizeInPlace((float[])signal.Clone(), peak);
 
+    /// <summary>
+    /// Scaled to a loudness in LUFS (see <see cref="AudioMeasure.Loudness"/>), so sounds of one kind match to
+    /// the ear whatever their shape, and never past <paramref name="ceiling"/>: a sound whose peaks stand far
+    /// above its body (a thump) has them rounded off softly until it reaches the loudness. Silence stays silent.
+    /// </summary>
+    public static float[] Level(float[] signal, double lufs, float ceiling = 0.95f)
+    {
+        float peak = AudioMeasure.Peak(signal);
+        double now = AudioMeasure.Loudness(signal);
+        if (peak <= 0f || now <= -119.0) return (float[])signal.Clone();
+        double gain = Math.Pow(10.0, (lufs - now) / 20.0);
+        if (gain * peak <= ceiling) return Gain(signal, (float)gain);
+        // Too loud at its peaks: drive it into a soft limit, adjusting the drive until the body is loud enough.
+        var s = signal;
+        for (int pass = 0; pass < 6; pass++)
+        {
+            s = new float[signal.Length];
+            for (int i = 0; i < s.Length; i++) s[i] = ceiling * MathF.Tanh((float)(signal[i] * gain) / ceiling);
+            double reached = AudioMeasure.Loudness(s);
+            if (Math.Abs(reached - lufs) < 0.2) break;
+            gain *= Math.Pow(10.0, (lufs - reached) / 20.0);
+        }
+        return s;
+    }
+
     /// <summary>Soft saturation (tanh): more drive adds grit to growls and engines while keeping within [-1, 1].</summary>
     public static float[] Drive(float[] signal, float drive)
     {

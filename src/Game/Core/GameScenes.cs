@@ -15,12 +15,19 @@ public static class GameScenes
         return registry
             .Add(TitleScreens.ConsentName, ConsentScene.Build)
             .Add(TitleScreens.SplashName, TitleScreens.BuildSplash)
-            .Add(TitleScreens.MenuName, MenuScene.Build)
-            .Add(GameplayScene.Name, runtime => GameplayScene.Build(runtime, options), runtime => World.WorldStreaming.Prepare(runtime, options.LevelsDirectory))
-            .Add(RangeScene.Name, RangeScene.Build)
-            .Add(DriveScene.Name, DriveScene.Build)
-            .Add(HazardShowcaseScene.Name, HazardShowcaseScene.Build);
+            .Add(TitleScreens.MenuName, WithSounds(MenuScene.Build))
+            .Add(GameplayScene.Name, WithSounds(runtime => GameplayScene.Build(runtime, options)), runtime => World.WorldStreaming.Prepare(runtime, options.LevelsDirectory))
+            .Add(RangeScene.Name, WithSounds(RangeScene.Build))
+            .Add(DriveScene.Name, WithSounds(DriveScene.Build))
+            .Add(HazardShowcaseScene.Name, WithSounds(HazardShowcaseScene.Build));
     }
+
+    // A scene that plays sounds has them all made and on the device before its first frame.
+    private static Action<Runtime> WithSounds(Action<Runtime> build) => runtime =>
+    {
+        SoundWarmup.Preload(runtime);
+        build(runtime);
+    };
 
     /// <summary>
     /// What lives for the whole run rather than in one scene: the watcher of the application's own
@@ -30,6 +37,8 @@ public static class GameScenes
     public static void PrepareRuntime(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        // The clips take a while to make: the workers start on them while the title screens show.
+        SoundWarmup.Start();
         if (runtime.FindObjectOfType<AppPaused>() is not null) return;
         var watcher = runtime.CreateObject(nameof(AppPaused));
         watcher.AddComponent<AppPaused>();

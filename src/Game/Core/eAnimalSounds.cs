@@ -1,8 +1,7 @@
 namespace Wildcare.Game.Core;
 
 /// <summary>
-/// Indices into the sound service's animal list. The hippo uses the crocodile's calls; the rhino and
-/// the bear are silent, so they have none.
+/// Indices into the sound service's animal list: an idle call and a sleep cry per species.
 /// </summary>
 public enum eAnimalSounds
 {
@@ -18,4 +17,10 @@ public enum eAnimalSounds
     Leapord_Death = 9,
     Deer_Idle = 10,
     Deer_Death = 11,
+    Hippo_Idle = 12,
+    Hippo_Death = 13,
+    Rhino_Idle = 14,
+    Rhino_Death = 15,
+    Bear_Idle = 16,
+    Bear_Death = 17,
 }

@@ -13,8 +13,11 @@ internal static class HazardSynth
         Envelope = new Adsr(0.02f, 0.15f, 0.75f, 0.3f), Peak = 0.8f,
     }, 700 + seed);
 
-    /// <summary>A motor's hum, looping: cars run a little higher than vans.</summary>
-    public static float[] EngineHum(float baseHz, int seed) => AudioSynth.EngineHum(baseHz, 1.2f, 800 + seed, roughness: 0.25f, peak: 0.5f);
+    /// <summary>A passing motor's loop at a steady cruise: cars fire faster than the vans' diesels.</summary>
+    public static float[] EngineHum(float firingHz, int cylinders, float noiseHz, int seed) => AudioSynth.EngineLoop(new EngineTone
+    {
+        FiringHz = firingHz, Cylinders = cylinders, Load = 0.35f, Roughness = 0.3f, NoiseHz = noiseHz, Seconds = 1.2f, Peak = 0.5f,
+    }, 800 + seed);
 
     /// <summary>A body hitting water: a low thump, a bright spray that hisses away, a few bubbles.</summary>
     public static float[] Splash()

@@ -103,6 +103,7 @@ public sealed class AnimalManager : Component
         {
             case Rhino:
                 OwnClips()?.Play("death");
+                Cry(eAnimalSounds.Rhino_Death);
                 if (player is not null) player.mShotRhinos = player.mShotRhinos + 1;
                 break;
             case Crocodile:
@@ -112,7 +113,7 @@ public sealed class AnimalManager : Component
                 break;
             case Hippo:
                 OwnClips()?.Play("death");
-                Cry(eAnimalSounds.Crocodile_Death);
+                Cry(eAnimalSounds.Hippo_Death);
                 if (player is not null) player.mShotHippos = player.mShotHippos + 1;
                 break;
             case Leapord:
@@ -136,6 +137,7 @@ public sealed class AnimalManager : Component
                 break;
             case Bear:
                 OwnClips()?.Play("4LegsDeath");
+                Cry(eAnimalSounds.Bear_Death);
                 if (player is not null)
                 {
                     player.mShotBears = player.mShotBears + 1;
@@ -186,8 +188,16 @@ public sealed class AnimalManager : Component
                 Call(eAnimalSounds.Lion_Idle);
                 break;
             case Crocodile:
-            case Hippo:
                 Call(eAnimalSounds.Crocodile_Idle);
+                break;
+            case Hippo:
+                Call(eAnimalSounds.Hippo_Idle);
+                break;
+            case Rhino:
+                Call(eAnimalSounds.Rhino_Idle);
+                break;
+            case Bear:
+                Call(eAnimalSounds.Bear_Idle);
                 break;
             case Elephant:
                 Call(eAnimalSounds.Elephant_Idle);

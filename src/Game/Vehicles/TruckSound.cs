@@ -4,7 +4,11 @@ using Wildcare.Engine.Physics;
 
 namespace Wildcare.Game.Vehicles;
 
-/// <summary>Raises the engine's pitch with the vehicle's speed: low at rest, higher the faster it goes, with no ceiling.</summary>
+/// <summary>
+/// Raises an engine's pitch with the body's speed: low at rest, higher the faster it goes, with no ceiling.
+/// For a vehicle without an engine model; the game's own truck is heard through the engine-sound
+/// component, which follows its revs, gears and load.
+/// </summary>
 public sealed class TruckSound : Component
 {
     public float minPitch = 0.5f;

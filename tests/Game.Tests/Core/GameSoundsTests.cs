@@ -55,7 +55,7 @@ public sealed class GameSoundsTests
         GameSounds.Fill(b);
         Assert.NotSame(a.AnimalSounds, b.AnimalSounds);
         Assert.Same(a.AnimalSounds[0], b.AnimalSounds[0]);
-        Assert.Equal(12, a.AnimalSounds.Length);
+        Assert.Equal(Enum.GetValues<eAnimalSounds>().Length, a.AnimalSounds.Length);
     }
 
     private static (IReadOnlyList<AudioClip> Clips, string[] Names) ListOf(string list) => list switch

@@ -6,17 +6,17 @@ namespace Wildcare.Game.Tests.Hunting;
 [Collection(GameStaticsCollection.Name)]
 public sealed class AnimalReactionTests
 {
-    // Tag, clip left playing by the first (non-fatal) hit, fall clip, fall cry (null: silent), idle call (null: silent).
-    public static TheoryData<string, string, string, string?, string?> Species => new()
+    // Tag, clip left playing by the first (non-fatal) hit, fall clip, fall cry, idle call: every species its own.
+    public static TheoryData<string, string, string, string, string> Species => new()
     {
         { "gorilla", "Walk", "Death Front", "Gorilla_Death", "Gorilla_Idle" },
         { "lion", "walk", "death", "Lion_Death", "Lion_Idle" },
         { "crocodile", "getHit", "death", "Crocodile_Death", "Crocodile_Idle" },
-        { "hippo", "getHit", "death", "Crocodile_Death", "Crocodile_Idle" },
+        { "hippo", "getHit", "death", "Hippo_Death", "Hippo_Idle" },
         { "elephant", "walk", "death", "Elephant_Death", "Elephant_Idle" },
-        { "rhino", "walk", "death", null, null },
+        { "rhino", "walk", "death", "Rhino_Death", "Rhino_Idle" },
         { "leapord", "Walk", "Death", "Leapord_Death", "Leapord_Idle" },
-        { "bear", "4LegsWalk", "4LegsDeath", null, null },
+        { "bear", "4LegsWalk", "4LegsDeath", "Bear_Death", "Bear_Idle" },
         { "deer", "Death", "Death", "Deer_Death", "Deer_Idle" },
     };
 
@@ -56,7 +56,7 @@ public sealed class AnimalReactionTests
 
     [Theory]
     [MemberData(nameof(Species))]
-    public void Each_species_reacts_falls_cries_and_is_counted_by_its_own_table(string tag, string afterHit, string fall, string? cry, string? idle)
+    public void Each_species_reacts_falls_cries_and_is_counted_by_its_own_table(string tag, string afterHit, string fall, string cry, string idle)
     {
         using var range = HuntingRange.Start(animal: AnimalBlueprints.ForTag(tag));
         var animal = range.Animal!;
@@ -82,15 +82,13 @@ public sealed class AnimalReactionTests
         Assert.False(animal.Animal.GetComponent<BoxCollider>()!.Enabled);
         Assert.True(range.Level.objectivesAchieved);
         var sounds = range.Runtime.Audio.History.Select(s => s.ClipName).ToList();
-        if (cry is null) Assert.Empty(sounds);
-        else Assert.Equal(new[] { cry }, sounds);
+        Assert.Equal(new[] { cry }, sounds);
 
-        // Idle calls come from the sound service's list; the silent species make none.
+        // Idle calls come from the sound service's list.
         range.Runtime.Audio.ClearHistory();
         reactions.Invoke_For_Sound();
         var calls = range.Runtime.Audio.History.Select(s => s.ClipName).ToList();
-        if (idle is null) Assert.Empty(calls);
-        else Assert.Equal(new[] { idle }, calls);
+        Assert.Equal(new[] { idle }, calls);
 
         range.RunSeconds(2.9f);
         Assert.True(animal.Root.ActiveInHierarchy);

@@ -14,6 +14,7 @@ public static class AnimalVoice
         var random = new GameRandom(seed);
         var throat = new StateVariableFilter();
         var body = new StateVariableFilter();
+        var edge = new StateVariableFilter();
         body.Tune(MathF.Max(shape.EndPitch, shape.StartPitch) * 3f, 0.7f);
         float roughness = Math.Clamp(shape.Roughness, 0f, 1f);
         float logP0 = MathF.Log(MathF.Max(shape.StartPitch, 1f)), logP1 = MathF.Log(MathF.Max(shape.EndPitch, 1f));
@@ -34,10 +35,13 @@ public static class AnimalVoice
             phase += pitch / AudioSynth.SampleRate;
             float voiced = AudioSynth.Oscillate(Waveform.Saw, phase);
             float source = voiced * (1f - roughness) + random.Range(-1f, 1f) * roughness;
-            throat.Tune(MathF.Exp(logF0 + (logF1 - logF0) * u), shape.Resonance);
+            float formantHz = MathF.Exp(logF0 + (logF1 - logF0) * u);
+            throat.Tune(formantHz, shape.Resonance);
             throat.Process(source, out _, out float formant);
+            edge.Tune(MathF.Min(formantHz * shape.PresenceRatio, 9000f), 2f);
+            edge.Process(source, out _, out float presence);
             body.Process(voiced, out float chest, out _);
-            s[i] = (formant + 0.35f * chest) * shape.Envelope.GainAt(t, shape.Duration);
+            s[i] = (formant + 0.35f * chest + shape.Presence * presence) * shape.Envelope.GainAt(t, shape.Duration);
         }
         return AudioSynth.Normalize(AudioSynth.Drive(s, 1.5f), shape.Peak);
     }

@@ -4,43 +4,50 @@ namespace Wildcare.Game.Core.Audio;
 
 /// <summary>
 /// Every sound the game plays, synthesised in code, in the four lists of the sound service and in the
-/// order of their enumerations. The clips are made once per process on first use (they are plain,
-/// unchanging data), so scene assembly can fill each scene's sound service cheaply.
+/// order of their enumerations, each at the loudness of its group. The clips are made once per process
+/// (they are plain, unchanging data) by the loading's warm-up, so scene assembly can fill each scene's sound
+/// service cheaply and no clip is made during play.
 /// </summary>
 public static class GameSounds
 {
     private static readonly Lazy<AudioClip[]> Menu = new(() => new[]
     {
-        Clip(eMenuSounds.Main_Menu, GameMusic.MainMenu),
-        Clip(eMenuSounds.Selection_Scene, GameMusic.SelectionScene),
+        Clip(SoundGroup.Music, eMenuSounds.Main_Menu, GameMusic.MainMenu),
+        Clip(SoundGroup.Music, eMenuSounds.Selection_Scene, GameMusic.SelectionScene),
     });
 
     private static readonly Lazy<AudioClip[]> Gameplay = new(() => new[]
     {
-        Clip(eGameplaySounds.Level_Failed, GameJingles.LevelFailed),
-        Clip(eGameplaySounds.Level_Passed, GameJingles.LevelPassed),
+        Clip(SoundGroup.Sting, eGameplaySounds.Level_Failed, GameJingles.LevelFailed),
+        Clip(SoundGroup.Sting, eGameplaySounds.Level_Passed, GameJingles.LevelPassed),
     });
 
     private static readonly Lazy<AudioClip[]> Animals = new(() => new[]
     {
-        Clip(eAnimalSounds.Gorilla_Idle, AnimalCalls.GorillaIdle),
-        Clip(eAnimalSounds.Gorilla_Death, AnimalCalls.GorillaDeath),
-        Clip(eAnimalSounds.Lion_Idle, AnimalCalls.LionIdle),
-        Clip(eAnimalSounds.Lion_Death, AnimalCalls.LionDeath),
-        Clip(eAnimalSounds.Crocodile_Idle, AnimalCalls.CrocodileIdle),
-        Clip(eAnimalSounds.Crocodile_Death, AnimalCalls.CrocodileDeath),
-        Clip(eAnimalSounds.Elephant_Idle, AnimalCalls.ElephantIdle),
-        Clip(eAnimalSounds.Elephant_Death, AnimalCalls.ElephantDeath),
-        Clip(eAnimalSounds.Leapord_Idle, AnimalCalls.LeopardIdle),
-        Clip(eAnimalSounds.Leapord_Death, AnimalCalls.LeopardDeath),
-        Clip(eAnimalSounds.Deer_Idle, AnimalCalls.DeerIdle),
-        Clip(eAnimalSounds.Deer_Death, AnimalCalls.DeerDeath),
+        Clip(SoundGroup.AnimalCall, eAnimalSounds.Gorilla_Idle, AnimalCalls.GorillaIdle),
+        Clip(SoundGroup.AnimalSleep, eAnimalSounds.Gorilla_Death, AnimalCalls.GorillaDeath),
+        Clip(SoundGroup.AnimalCall, eAnimalSounds.Lion_Idle, AnimalCalls.LionIdle),
+        Clip(SoundGroup.AnimalSleep, eAnimalSounds.Lion_Death, AnimalCalls.LionDeath),
+        Clip(SoundGroup.AnimalCall, eAnimalSounds.Crocodile_Idle, AnimalCalls.CrocodileIdle),
+        Clip(SoundGroup.AnimalSleep, eAnimalSounds.Crocodile_Death, AnimalCalls.CrocodileDeath),
+        Clip(SoundGroup.AnimalCall, eAnimalSounds.Elephant_Idle, AnimalCalls.ElephantIdle),
+        Clip(SoundGroup.AnimalSleep, eAnimalSounds.Elephant_Death, AnimalCalls.ElephantDeath),
+        Clip(SoundGroup.AnimalCall, eAnimalSounds.Leapord_Idle, AnimalCalls.LeopardIdle),
+        Clip(SoundGroup.AnimalSleep, eAnimalSounds.Leapord_Death, AnimalCalls.LeopardDeath),
+        Clip(SoundGroup.AnimalCall, eAnimalSounds.Deer_Idle, AnimalCalls.DeerIdle),
+        Clip(SoundGroup.AnimalSleep, eAnimalSounds.Deer_Death, AnimalCalls.DeerDeath),
+        Clip(SoundGroup.AnimalCall, eAnimalSounds.Hippo_Idle, AnimalCalls.HippoIdle),
+        Clip(SoundGroup.AnimalSleep, eAnimalSounds.Hippo_Death, AnimalCalls.HippoDeath),
+        Clip(SoundGroup.AnimalCall, eAnimalSounds.Rhino_Idle, AnimalCalls.RhinoIdle),
+        Clip(SoundGroup.AnimalSleep, eAnimalSounds.Rhino_Death, AnimalCalls.RhinoDeath),
+        Clip(SoundGroup.AnimalCall, eAnimalSounds.Bear_Idle, AnimalCalls.BearIdle),
+        Clip(SoundGroup.AnimalSleep, eAnimalSounds.Bear_Death, AnimalCalls.BearDeath),
     });
 
     private static readonly Lazy<AudioClip[]> Other = new(() => new[]
     {
-        Clip(eOtherSounds.Button, InterfaceSounds.Button),
-        Clip(eOtherSounds.Panel_Swipe, InterfaceSounds.PanelSwipe),
+        Clip(SoundGroup.Interface, eOtherSounds.Button, InterfaceSounds.Button),
+        Clip(SoundGroup.Interface, eOtherSounds.Panel_Swipe, InterfaceSounds.PanelSwipe),
     });
 
     /// <summary>Indexed by <see cref="eMenuSounds"/>: the menu tune and the selection tune (both loop).</summary>
@@ -65,8 +72,8 @@ public static class GameSounds
         manager.Other_Sfx = Copy(Other.Value);
     }
 
-    // Synthesised on first play: a scene holds every sound it might play, and most are never heard in it.
-    private static AudioClip Clip<TEnum>(TEnum entry, Func<float[]> signal) where TEnum : struct, Enum => AudioSynth.ToClip(entry.ToString(), signal);
+    // Synthesised by the warm-up (or on first use, outside a game's scenes).
+    private static AudioClip Clip<TEnum>(SoundGroup group, TEnum entry, Func<float[]> signal) where TEnum : struct, Enum => group.Clip(entry.ToString(), signal);
 
     private static AudioClip?[] Copy(AudioClip[] clips) => (AudioClip?[])clips.Clone();
 }

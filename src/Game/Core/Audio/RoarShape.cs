@@ -32,6 +32,14 @@ public sealed class RoarShape
     /// <summary>Sharpness of the resonance (the filter's Q); higher rings more.</summary>
     public float Resonance { get; init; } = 4f;
 
+    /// <summary>
+    /// Level of a second, higher resonance (at <see cref="PresenceRatio"/> times the throat's), 0 to 1: the
+    /// edge that carries a deep voice on small speakers.
+    /// </summary>
+    public float Presence { get; init; } = 0.8f;
+
+    public float PresenceRatio { get; init; } = 2.8f;
+
     public Adsr Envelope { get; init; } = new(0.12f, 0.3f, 0.7f, 0.5f);
 
     /// <summary>The loudest sample of the result.</summary>

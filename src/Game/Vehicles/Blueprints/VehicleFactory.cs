@@ -68,26 +68,28 @@ public static class VehicleFactory
 
     private static WheeledVehicle AddVehicle(SceneObject root, VehicleBlueprint blueprint)
     {
-        var source = root.AddComponent<AudioSource>(s =>
+        bool truck = blueprint.Kind == eVehicleSelect.Truck;
+        var sound = truck ? EngineSound.Diesel : EngineSound.Petrol;
+        root.AddComponent<AudioSource>(s =>
         {
-            s.Clip = EngineAudio.DefaultClip;
+            s.Clip = sound.Coast;
             s.Loop = true;
             s.SpatialBlend = 1f;
             s.MinDistance = 4f;
             s.Volume = 0.6f;
+            // The engine-sound component starts it, with its pulling loop beside it.
+            s.PlayOnAwake = false;
         });
-        if (blueprint.Kind == eVehicleSelect.Truck)
+        WheeledVehicle vehicle = truck
+            ? root.AddComponent<TruckController>(t => t.Settings = blueprint.Settings)
+            : root.AddComponent<PickupController>(p => p.Settings = blueprint.Settings);
+        // Both engines are heard the same way: pitch from the revs, loudness and brightness from the load.
+        root.AddComponent<EngineAudio>(e =>
         {
-            // The truck's engine is its audio source, playing from the start; its pitch follows the speed.
-            source.PlayOnAwake = true;
-            var truck = root.AddComponent<TruckController>(t => t.Settings = blueprint.Settings);
-            root.AddComponent<TruckSound>();
-            return truck;
-        }
-        source.PlayOnAwake = false;
-        var pickup = root.AddComponent<PickupController>(p => p.Settings = blueprint.Settings);
-        root.AddComponent<EngineAudio>(e => e.vehicle = pickup);
-        return pickup;
+            e.vehicle = vehicle;
+            e.sound = sound;
+        });
+        return vehicle;
     }
 
     private static void Wheels(ModelBuilder builder, WheeledVehicle vehicle, VehicleBlueprint blueprint, Transform root, Vector3 lift)

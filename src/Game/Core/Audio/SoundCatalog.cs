@@ -1,0 +1,42 @@
+using Wildcare.Engine.Audio;
+using Wildcare.Kits.Vehicles;
+
+namespace Wildcare.Game.Core.Audio;
+
+/// <summary>One clip the game can play, with the group it is levelled with and whether it loops.</summary>
+public sealed record CatalogedClip(AudioClip Clip, SoundGroup Group, bool Loops = false);
+
+/// <summary>
+/// Every clip the game can play, from wherever it is kept, in one list: what the loading warms up, and
+/// what the checks of the clips' levels and loops go through.
+/// </summary>
+public static class SoundCatalog
+{
+    private static readonly Lazy<CatalogedClip[]> Everything = new(Gather);
+
+    public static IReadOnlyList<CatalogedClip> All => Everything.Value;
+
+    private static CatalogedClip[] Gather()
+    {
+        var list = new List<CatalogedClip>();
+        foreach (var c in GameSounds.MenuSounds) list.Add(new(c, SoundGroup.Music, Loops: true));
+        foreach (var c in GameSounds.GameplaySounds) list.Add(new(c, SoundGroup.Sting));
+        foreach (var c in GameSounds.AnimalSounds) list.Add(new(c, c.Name.EndsWith("_Idle", StringComparison.Ordinal) ? SoundGroup.AnimalCall : SoundGroup.AnimalSleep));
+        foreach (var c in GameSounds.OtherSounds) list.Add(new(c, SoundGroup.Interface));
+        list.Add(new(WeaponSounds.Fire, SoundGroup.RifleShot));
+        foreach (var c in new[] { WeaponSounds.Reload, WeaponSounds.ReloadLast, WeaponSounds.Empty, WeaponSounds.Ready }) list.Add(new(c, SoundGroup.RifleMechanism));
+        list.Add(new(HazardSounds.Splash, SoundGroup.Impact));
+        list.Add(new(HazardSounds.Squish, SoundGroup.Impact));
+        list.Add(new(HazardSounds.HealthPickup, SoundGroup.Pickup));
+        list.Add(new(HazardSounds.HealthFull, SoundGroup.Pickup));
+        for (int i = 0; i < HazardSounds.CryVoices; i++) list.Add(new(HazardSounds.Cry(i), SoundGroup.Cry));
+        list.Add(new(HazardSounds.CarHum, SoundGroup.Engine, Loops: true));
+        list.Add(new(HazardSounds.VanHum, SoundGroup.Engine, Loops: true));
+        foreach (var e in new[] { EngineSound.Petrol, EngineSound.Diesel })
+        {
+            list.Add(new(e.Coast, SoundGroup.Engine, Loops: true));
+            list.Add(new(e.Pull, SoundGroup.Engine, Loops: true));
+        }
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,50 @@
+using Wildcare.Engine.Core;
+
+namespace Wildcare.Game.Core.Audio;
+
+/// <summary>
+/// Makes every clip of the <see cref="SoundCatalog"/> on the thread pool, once per process, from the first
+/// start, and hands them to a runtime's sound device while a scene loads: no clip is synthesised or
+/// uploaded inside a frame of play.
+/// </summary>
+public static class SoundWarmup
+{
+    // A few workers: the clips are independent, and more only fight the scene's own loading work.
+    private const int Workers = 3;
+
+    private static readonly Lazy<Task<string[]>> Making = new(() => Task.Run(MakeAll));
+
+    /// <summary>Starts making the clips in the background; returns at once. Later calls do nothing.</summary>
+    public static void Start() => _ = Making.Value;
+
+    /// <summary>
+    /// Waits for the clips (normally long made) and uploads each to the runtime's audio backend, which
+    /// keeps them for its lifetime. A clip that failed to synthesise is reported, and is not played.
+    /// </summary>
+    public static void Preload(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        foreach (var failure in Making.Value.GetAwaiter().GetResult()) runtime.Log.Error($"sound {failure}");
+        foreach (var entry in SoundCatalog.All)
+        {
+            if (entry.Clip.IsMade) runtime.Audio.Preload(entry.Clip);
+        }
+    }
+
+    private static string[] MakeAll()
+    {
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(SoundCatalog.All, new ParallelOptions { MaxDegreeOfParallelism = Workers }, entry =>
+        {
+            try
+            {
+                _ = entry.Clip.Data;
+            }
+            catch (Exception e)
+            {
+                failures.Add($"{entry.Clip.Name} could not be made: {e.Message}");
+            }
+        });
+        return failures.ToArray();
+    }
+}
