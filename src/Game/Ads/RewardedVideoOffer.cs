@@ -17,6 +17,8 @@ public sealed class RewardedVideoOffer : Component
 
     public rewardedvideotest? reward;
 
+    private _DataManager? _dataManager;
+
     /// <summary>The question before the video; active while it is asked.</summary>
     public SceneObject? AskCard;
 
@@ -48,7 +50,7 @@ public sealed class RewardedVideoOffer : Component
     public static string Confirmation(int levelNo) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Level {levelNo + 1} unlocked!");
 
-    private int Unlocked => Runtime.Store.GetInt(_DataManager.LevelsUnlockedKey, 0);
+    private int Unlocked => rewardedvideotest.ReadUnlocked(this, LazyService.SceneWide(ref _dataManager, this));
 
     // After the offer's own start, which hides the button, and on every return to the level screen.
     protected override void OnStart() => Refresh();

@@ -38,16 +38,25 @@ public sealed class rewardedvideotest : Component
 
     public void onComplete()
     {
-        var store = Runtime.Store;
         if (Unlocked <= UnlockCeiling - 1)
         {
-            store.SetInt(_DataManager.LevelsUnlockedKey, Unlocked + 1);
-            store.Save();
+            int next = Unlocked + 1;
+            var data = mDataManager;
+            if (data is not null) data.LevelsUnlocked = next;
+            else
+            {
+                Runtime.Store.SetInt(_DataManager.LevelsUnlockedKey, next);
+                Runtime.Store.Save();
+            }
             level_selection?.Check_level_unlocked();
             Log.Info($"Rewarded video unlocked level {Unlocked + 1}");
         }
         if (Unlocked >= UnlockCeiling) ShowVideoButton?.SetActive(false);
     }
 
-    private int Unlocked => Runtime.Store.GetInt(_DataManager.LevelsUnlockedKey, 0);
+    /// <summary>Through the saved-progress service, which reads a damaged count as the nearest sound one.</summary>
+    private int Unlocked => ReadUnlocked(this, mDataManager);
+
+    internal static int ReadUnlocked(Component reader, _DataManager? data) =>
+        data?.LevelsUnlocked ?? Math.Clamp(reader.Runtime.Store.GetInt(_DataManager.LevelsUnlockedKey, 0), 0, _DataManager.LevelCount);
 }

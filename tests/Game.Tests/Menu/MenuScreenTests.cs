@@ -170,6 +170,20 @@ public sealed class MenuScreenTests
         Assert.Equal(offeredAfter, p.Shown("ShowVideoButton"));
     }
 
+    [Fact]
+    public void A_damaged_negative_unlock_count_reads_as_none_unlocked_so_one_video_opens_level_2()
+    {
+        using var p = Menu(unlocked: -5);
+        p.Click("PlayButton");
+        p.Click("ShowVideoButton");
+        Assert.Equal("Watch a video to unlock level 2?", p.Find<RewardedVideoOffer>().AskText!.Value);
+        p.Click("WatchButton", RewardedVideoOffer.VideoSeconds + 0.2f);
+
+        Assert.Equal(1, p.Store.GetInt(_DataManager.LevelsUnlockedKey));
+        Assert.Equal("Level 2 unlocked!", p.Find<RewardedVideoOffer>().DoneText!.Value);
+        Assert.True(p.Find<LevelSelection_ViewPresenter>().btn_levels[1]!.Interactable);
+    }
+
     [Theory]
     [InlineData("NoButton", false)]      // declined: no video
     [InlineData("CloseButton", true)]    // closed before its end
