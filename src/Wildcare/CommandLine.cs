@@ -49,10 +49,10 @@ public static class CommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "run without a window, sound or real clock" };
         var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "the scene to start in: " + string.Join(", ", sceneNames) };
-        var frames = new Option<int>("--frames") { HelpName = "N", Description = "run this many frames, then exit" };
+        var frames = new Option<string?>("--frames") { HelpName = "N", Description = "run this many frames, then exit" };
         var seconds = new Option<string?>("--seconds") { HelpName = "S", Description = "run this many seconds of game time, then exit" };
         var fixedDt = new Option<string?>("--fixed-dt") { HelpName = "SEC", Description = "seconds per frame instead of the real clock" };
-        var seed = new Option<int>("--seed") { HelpName = "N", Description = "seed of the random numbers", DefaultValueFactory = _ => 1 };
+        var seed = new Option<string?>("--seed") { HelpName = "N", Description = "seed of the random numbers (default 1)" };
         var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "where progress and logs live" };
         var touch = new Option<bool>("--touch") { Description = "phone controls: the mouse acts as one finger" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "open the window full screen" };
@@ -60,7 +60,7 @@ public static class CommandLine
         var ads = new Option<string?>("--ads") { HelpName = "on|off", Description = "on (placeholders) or off" };
         var vehicle = new Option<string?>("--vehicle") { HelpName = "pickup|truck", Description = "pickup or truck, for the drive-test scene" };
         var autoplay = new Option<bool>("--autoplay") { Description = "a machine player plays a level (headless: exit 0 when it passes, 1 when it fails)" };
-        var level = new Option<int?>("--level") { HelpName = "N", Description = "the level to autoplay, 1 to 10" };
+        var level = new Option<string?>("--level") { HelpName = "N", Description = "the level to autoplay, 1 to 10" };
         var writeIcons = new Option<string?>("--write-icons") { HelpName = "DIR", Description = "write the game's icon as PNG files (one a size) into DIR, then exit" };
 
         var root = new RootCommand("Wildcare: rescue wild animals before the countdown ends.")
@@ -71,10 +71,12 @@ public static class CommandLine
         // The version as players and bug reports want it: the number and the commit, not the build's raw stamp.
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
+        error = MissingValue(args, root);
+        if (error is not null) return null;
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            error = result.Errors[0].Message;
+            error = result.UnmatchedTokens.Count > 0 ? Unexpected(result.UnmatchedTokens[0]) : result.Errors[0].Message;
             return null;
         }
         if (result.Action is not null)
@@ -87,58 +89,72 @@ public static class CommandLine
         }
 
         error = null;
-        var sceneName = result.GetValue(scene);
-        if (sceneName is not null && !sceneNames.Contains(sceneName))
+        // One rule for letter case: option names as written, their values in any case.
+        var sceneText = result.GetValue(scene);
+        var sceneName = sceneText is null ? null : sceneNames.FirstOrDefault(n => string.Equals(n, sceneText, StringComparison.OrdinalIgnoreCase));
+        if (sceneText is not null && sceneName is null)
         {
-            error = $"unknown scene \"{sceneName}\"; scenes: {string.Join(", ", sceneNames)}";
+            error = $"--scene was given \"{sceneText}\", which is not a scene; the scenes are {string.Join(", ", sceneNames)}";
             return null;
         }
-        int frameCount = result.GetValue(frames);
-        if (frameCount < 0)
+        if (!TryInt(result.GetValue(frames), 0, int.MaxValue, 0, out int frameCount))
         {
-            error = "--frames must be 0 or more";
+            error = Expected("--frames", result.GetValue(frames), "a whole number of frames, 0 or more");
+            return null;
+        }
+        if (!TryInt(result.GetValue(seed), int.MinValue, int.MaxValue, 1, out int seedValue))
+        {
+            error = Expected("--seed", result.GetValue(seed), "a whole number");
             return null;
         }
         if (!TryFloat(result.GetValue(seconds), 0f, 1e6f, out var secondsValue))
         {
-            error = "--seconds must be a number of seconds, 0 or more";
+            error = Expected("--seconds", result.GetValue(seconds), "a number of seconds, 0 or more");
             return null;
         }
         if (!TryFloat(result.GetValue(fixedDt), MinFixedDeltaTime, 1f, out var dtValue))
         {
-            error = $"--fixed-dt must be seconds per frame from {MinFixedDeltaTime} to 1";
+            error = Expected("--fixed-dt", result.GetValue(fixedDt), $"seconds per frame from {MinFixedDeltaTime} to 1");
             return null;
         }
-        var adsValue = result.GetValue(ads);
+        var adsText = result.GetValue(ads);
+        var adsValue = adsText?.ToLowerInvariant();
         if (adsValue is not null and not "on" and not "off")
         {
-            error = "--ads must be on or off";
+            error = Expected("--ads", adsText, "on or off");
             return null;
         }
         var dir = result.GetValue(dataDir);
         if (dir is not null && dir.Trim().Length == 0)
         {
-            error = "--data-dir must name a directory";
+            error = "--data-dir was given an empty name; it needs the path of a folder (DIR)";
+            return null;
+        }
+        var shot = result.GetValue(screenshot);
+        if (shot is not null && shot.Trim().Length == 0)
+        {
+            error = "--screenshot was given an empty path; it needs the path of a PNG file to write (PATH)";
             return null;
         }
 
-        var vehicleName = result.GetValue(vehicle);
-        if (vehicleName is not null && VehicleBlueprints.ForName(vehicleName) is null)
+        var vehicleText = result.GetValue(vehicle);
+        var vehicleName = vehicleText is null ? null : VehicleBlueprints.ForName(vehicleText)?.Name;
+        if (vehicleText is not null && vehicleName is null)
         {
-            error = "--vehicle must be pickup or truck";
+            error = Expected("--vehicle", vehicleText, "pickup or truck");
             return null;
         }
 
         bool autoplaying = result.GetValue(autoplay);
-        int? levelNumber = result.GetValue(level);
-        if (levelNumber is not null && !autoplaying)
+        var levelText = result.GetValue(level);
+        if (levelText is not null && !autoplaying)
         {
             error = "--level goes with --autoplay (players choose their level in the menu)";
             return null;
         }
-        if (levelNumber is < 1 or > 10)
+        if (!TryInt(levelText, 1, 10, 1, out int levelNumber))
         {
-            error = "--level must be from 1 to 10";
+            error = Expected("--level", levelText, "a level number from 1 to 10");
             return null;
         }
         if (autoplaying && sceneName is not null && sceneName != GameplayScene.Name)
@@ -153,19 +169,45 @@ public static class CommandLine
             Frames = frameCount,
             Seconds = secondsValue,
             FixedDeltaTime = dtValue,
-            Seed = result.GetValue(seed),
+            Seed = seedValue,
             DataDir = dir,
             Touch = result.GetValue(touch),
             Fullscreen = result.GetValue(fullscreen),
-            Screenshot = result.GetValue(screenshot),
+            Screenshot = shot,
             AdsOff = adsValue == "off",
             AdsOn = adsValue == "on",
             Vehicle = vehicleName,
             Autoplay = autoplaying,
-            Level = levelNumber ?? 1,
+            Level = levelNumber,
             Scene = autoplaying ? GameplayScene.Name : sceneName,
             IconsDir = result.GetValue(writeIcons),
         };
+    }
+
+    /// <summary>An option that takes a value, given none (the end of the line, or another option in its place).</summary>
+    private static string? MissingValue(string[] args, RootCommand root)
+    {
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (root.Options.FirstOrDefault(o => o.Name == args[i]) is not Option<string?> option) continue;
+            if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) continue;
+            string found = i + 1 < args.Length ? $"found the option {args[i + 1]} in its place" : "none was given";
+            return $"{option.Name} needs a value ({option.HelpName}); {found}";
+        }
+        return null;
+    }
+
+    private static string Unexpected(string token) => token.StartsWith('-')
+        ? $"{token} is not an option of the game; --help lists them"
+        : $"\"{token}\" is neither an option nor the value of one; --help lists the options";
+
+    private static string Expected(string option, string? given, string expected) => $"{option} was given \"{given}\"; it needs {expected}";
+
+    private static bool TryInt(string? text, int min, int max, int fallback, out int value)
+    {
+        value = fallback;
+        if (text is null) return true;
+        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
     }
 
     private static bool TryFloat(string? text, float min, float max, out float value)

@@ -18,11 +18,6 @@ namespace Wildcare.App
         public const int ExitDataDirUnusable = 6;
         public const int ExitTimedOut = 8;
 
-        /// <summary>The build's version as the log and crash reports name it (the commit after the "+").</summary>
-        public static string Version { get; } =
-            typeof(Launcher).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
-                is [System.Reflection.AssemblyInformationalVersionAttribute v, ..] ? v.InformationalVersion : "unknown";
-
         /// <summary>The game's folder in the per-user data directory.</summary>
         public const string DataFolderName = "wildcare";
 
@@ -43,7 +38,7 @@ namespace Wildcare.App
             }
             if (options.IconsDir is not null) return WriteIcons(options.IconsDir);
             // Refused before anything starts: a run whose picture cannot be saved would be wasted.
-            if (!options.Headless && options.Screenshot is not null && ScreenshotTarget.Check(options.Screenshot) is { } screenshotError)
+            if (options.Screenshot is not null && ScreenshotTarget.Check(options.Screenshot) is { } screenshotError)
             {
                 Console.Error.WriteLine($"wildcare: {screenshotError}");
                 return ExitUsage;

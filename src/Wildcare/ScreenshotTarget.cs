@@ -3,7 +3,7 @@ namespace Wildcare.App;
 /// <summary>Whether a screenshot can be written where the command line asks, known before the game starts.</summary>
 public static class ScreenshotTarget
 {
-    /// <summary>Null when a file can be written at <paramref name="path"/>; otherwise why not. Makes missing directories, leaves no file.</summary>
+    /// <summary>Null when a file can be written at <paramref name="path"/>; otherwise why not. Makes no folder and leaves no file.</summary>
     public static string? Check(string path)
     {
         try
@@ -16,7 +16,8 @@ public static class ScreenshotTarget
                 if (File.Exists(up)) return $"cannot write the screenshot to {path}: {up} is a file, not a directory";
                 if (Directory.Exists(up)) break;
             }
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // A folder is the player's to make: a typo must not leave new folders about (as root, anywhere).
+            if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir)) return $"cannot write the screenshot to {path}: the folder {dir} does not exist";
             if (File.Exists(full))
             {
                 // Opened for writing without truncating: an existing picture is kept until the new one replaces it.

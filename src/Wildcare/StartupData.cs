@@ -68,7 +68,7 @@ public sealed class StartupData : IDisposable
         // An unreadable progress file is not saved over, but the folder still takes the log.
         if (writable)
         {
-            file = new FileLogSink(Path.Combine(dataDir, LogFileName), $"Wildcare {Launcher.Version}", TimeProvider.System);
+            file = new FileLogSink(Path.Combine(dataDir, LogFileName), $"Wildcare {GameVersion.Text}", TimeProvider.System);
             foreach (var entry in early.Entries) file.Write(entry);
             log.AddSink(file);
             if (file.Problem is not null) log.Warning(file.Problem);

@@ -29,6 +29,49 @@ public class CommandLineTests
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
 
+    [Theory]
+    [InlineData("--autoplay --level abc", "--level", "\"abc\"", "1 to 10")]
+    [InlineData("--seed x", "--seed", "\"x\"", "whole number")]
+    [InlineData("--frames 1.5", "--frames", "\"1.5\"", "whole number")]
+    [InlineData("--frames --data-dir X", "--frames", "--data-dir", "N")]
+    [InlineData("--data-dir", "--data-dir", "", "DIR")]
+    [InlineData("--screenshot", "--screenshot", "", "PATH")]
+    [InlineData("--bogus", "--bogus", "", "--help")]
+    [InlineData("--headless stray", "\"stray\"", "", "--help")]
+    [InlineData("--seconds soon", "--seconds", "\"soon\"", "0 or more")]
+    [InlineData("--ads maybe", "--ads", "\"maybe\"", "on or off")]
+    [InlineData("--vehicle boat", "--vehicle", "\"boat\"", "pickup or truck")]
+    public void A_refusal_says_what_was_given_and_what_is_expected_in_the_players_words(string args, string option, string given, string expected)
+    {
+        var options = CommandLine.Parse(args.Split(' '), Scenes, out var error);
+
+        Assert.Null(options);
+        Assert.Contains(option, error);
+        Assert.Contains(given, error);
+        Assert.Contains(expected, error);
+        foreach (var internals in new[] { "System.", "Nullable", "Int32", "(Parameter", "Unrecognized command" })
+            Assert.DoesNotContain(internals, error);
+    }
+
+    [Fact]
+    public void An_empty_screenshot_path_is_refused_as_such()
+    {
+        Assert.Null(CommandLine.Parse(new[] { "--screenshot", "" }, Scenes, out var error));
+        Assert.Contains("--screenshot", error);
+        Assert.DoesNotContain("(Parameter", error);
+    }
+
+    [Fact]
+    public void Option_values_take_any_letter_case()
+    {
+        var o = CommandLine.Parse("--ads ON --vehicle TRUCK --scene scene_showcase".Split(' '), Scenes, out var error);
+
+        Assert.True(o is not null, error);
+        Assert.True(o.AdsOn);
+        Assert.Equal("Scene_Showcase", o.Scene);
+        Assert.Equal("Truck", o.Vehicle); // the model's own name
+    }
+
     [Fact]
     public void Every_option_is_read()
     {

@@ -57,24 +57,31 @@ public sealed class LauncherFaultTests : IDisposable
     [InlineData("under-a-file/shot.png")]
     [InlineData("under-a-file/deeper/shot.png")]
     [InlineData("a-directory")]
+    [InlineData("missing/shot.png")]
+    [InlineData("missing/deeper/shot.png")]
     public void A_screenshot_path_that_cannot_be_written_is_refused_up_front_with_exit_2(string relative)
     {
         File.WriteAllText(Path.Combine(_root, "under-a-file"), "a regular file where a directory should be");
         Directory.CreateDirectory(Path.Combine(_root, "a-directory"));
         var path = Path.Combine(_root, relative);
 
-        var (code, _, error) = RunCapturingConsole("--screenshot", path, "--frames", "1", "--data-dir", DataDir);
+        foreach (var headless in new[] { false, true })
+        {
+            var args = new[] { "--screenshot", path, "--frames", "1", "--data-dir", DataDir };
+            var (code, _, error) = RunCapturingConsole(headless ? args.Prepend("--headless").ToArray() : args);
 
-        Assert.Equal(Launcher.ExitUsage, code);
-        Assert.Contains("screenshot", error);
-        Assert.Contains(path, error);
-        Assert.False(Directory.Exists(DataDir), "refused only after the game had started");
+            Assert.Equal(Launcher.ExitUsage, code);
+            Assert.Contains("screenshot", error);
+            Assert.Contains(path, error);
+            Assert.False(Directory.Exists(DataDir), "refused only after the game had started");
+            Assert.False(Directory.Exists(Path.Combine(_root, "missing")), "a folder was made for the screenshot");
+        }
     }
 
     [Fact]
     public void A_writable_screenshot_path_is_left_as_it_was_by_the_check()
     {
-        var path = Path.Combine(_root, "new", "shot.png");
+        var path = Path.Combine(_root, "shot.png");
         Assert.Null(ScreenshotTarget.Check(path));
         Assert.False(File.Exists(path));
     }
