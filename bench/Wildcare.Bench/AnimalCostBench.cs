@@ -48,7 +48,6 @@ internal static class AnimalCostBench
 
     private static (double Microseconds, double Bytes) Measure(int extra)
     {
-        GameStatics.Reset();
         var registry = new SceneRegistry().Add(RangeScene.Name, rt =>
         {
             RangeScene.Build(rt);

@@ -24,7 +24,6 @@ internal static class DrivingPhysicsBench
 
     private static double Measure(bool multiThreaded)
     {
-        GameStatics.Reset();
         using var host = new HeadlessHost(new HostOptions { FixedDeltaTime = 0.02f });
         var rt = host.Runtime;
         rt.Physics.MultiThreaded = multiThreaded;

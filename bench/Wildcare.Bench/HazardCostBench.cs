@@ -56,7 +56,6 @@ internal static class HazardCostBench
 
     private static (double Microseconds, double Bytes) Measure(int civilians, int traffic)
     {
-        GameStatics.Reset();
         var registry = new SceneRegistry().Add("Scene_HazardBench", rt =>
         {
             HazardStreet.BuildGround(rt, HazardStreet.StreetsFor(civilians, traffic));

@@ -52,7 +52,6 @@ internal static class LevelLoadBench
 
     public static HeadlessHost Start(int level, Action<Runtime>? prepare = null)
     {
-        GameStatics.Reset();
         return new HeadlessHost(new HostOptions
         {
             Input = GameInputMap.Default,

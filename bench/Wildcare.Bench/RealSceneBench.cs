@@ -44,7 +44,6 @@ internal static class RealSceneBench
 
     private static HeadlessHost Start(string scene, int level)
     {
-        GameStatics.Reset();
         var registry = GameScenes.Register(new SceneRegistry());
         var host = new HeadlessHost(new HostOptions
         {

@@ -60,7 +60,6 @@ internal static class SceneWindowBench
     {
         if (what == "host")
         {
-            GameStatics.Reset();
             var report = new WindowRunReport { WarmupFrames = Warmup };
             int code = RaylibHost.Run(new WindowHostOptions
             {
@@ -112,7 +111,6 @@ internal static class SceneWindowBench
     // The scene as the host shows it at its last frame (the draw counts can be compared), played rather than held by its first panel.
     private static HeadlessHost Stage(string scene, int level)
     {
-        GameStatics.Reset();
         var host = new HeadlessHost(new HostOptions
         {
             Input = GameInputMap.Default,

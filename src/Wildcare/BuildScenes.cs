@@ -20,7 +20,6 @@ public static class BuildScenes
     /// <summary>Runs before the first scene of a runtime: the game's process-wide state starts clean.</summary>
     public static Action<Runtime> Configure(LaunchOptions options) => runtime =>
     {
-        GameStatics.Reset();
         GameScenes.PrepareRuntime(runtime);
         if (VehicleBlueprints.ForName(options.Vehicle) is { } vehicle) DriveChoice.Set(runtime, vehicle);
         if (options.Autoplay) AutoplayRun.Prepare(runtime, options);

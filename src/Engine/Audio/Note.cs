@@ -3,7 +3,7 @@ namespace Wildcare.Engine.Audio;
 /// <summary>One note of a melody: a pitch in hertz (0 for a rest) held for a duration in seconds.</summary>
 public readonly record struct Note(float Frequency, float Duration)
 {
-    private static readonly int[] SemitoneOfLetter = { 9, 11, 0, 2, 4, 5, 7 }; // A B C D E F G from C
+    private static ReadOnlySpan<int> SemitoneOfLetter => [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G from C
 
     public bool IsRest => Frequency <= 0f;
 

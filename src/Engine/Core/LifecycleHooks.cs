@@ -23,6 +23,7 @@ internal static class LifecycleHooks
     public sealed record Info(HookFlags Flags, int Order);
 
     // Type data only: safe to share between hosts.
+    [SharedAcrossRuns("what reflection finds on each component type; the same in every run")]
     private static readonly ConcurrentDictionary<Type, Info> Cache = new();
 
     public static Info For(Type type) => Cache.GetOrAdd(type, Compute);
@@ -40,6 +41,7 @@ internal static class LifecycleHooks
         return new Info(flags, order);
     }
 
+    [SharedAcrossRuns("a parameter list for reflection, written in the code; nothing writes to it")]
     private static readonly Type[] BoolParameter = { typeof(bool) };
 
     // Matched by parameters too, so a helper that shares a hook's name is not mistaken for it.

@@ -49,6 +49,7 @@ public sealed partial class Runtime
     internal void EndConstruction()
     {
         if (--_constructing > 0) return;
+        Current = this;
         var batch = _constructed.ToArray();
         _constructed.Clear();
         foreach (var o in batch)
@@ -90,8 +91,11 @@ public sealed partial class Runtime
         }
     }
 
+    // The hooks that follow a change to this runtime's objects see it as current, even when the change
+    // comes from outside its frame while another runtime was stepped last on this thread.
     internal void OnComponentAdded(Component c)
     {
+        Current = this;
         c.CreationSeq = NextSequence();
         var hooks = LifecycleHooks.For(c.GetType()).Flags;
         c.HookMask = hooks;
@@ -100,10 +104,15 @@ public sealed partial class Runtime
         ActivateComponent(c);
     }
 
-    internal void OnActiveSelfChanged(SceneObject obj) => RefreshActive(obj);
+    internal void OnActiveSelfChanged(SceneObject obj)
+    {
+        Current = this;
+        RefreshActive(obj);
+    }
 
     internal void OnParentChanged(SceneObject obj)
     {
+        Current = this;
         // Moved under another object, it goes with that object's scene (kept across loads or not).
         var parent = obj.Transform.Parent;
         if (parent is not null && obj.Scene != parent.SceneObject.Scene) SceneLoader.AssignScene(obj, parent.SceneObject.Scene);
@@ -236,6 +245,7 @@ public sealed partial class Runtime
 
     internal void OnComponentEnabledChanged(Component c, bool enabled)
     {
+        Current = this;
         if (!enabled)
         {
             DisableComponent(c);

@@ -117,6 +117,7 @@ public sealed partial class Runtime
     /// <summary>Destroys at once; for the engine's own scene switch and for tests.</summary>
     public void DestroyImmediate(SceneObject obj)
     {
+        Current = this;
         if (obj.IsDestroyed || obj.Dying) return;
         if (obj.ActiveInHierarchy) RunDeactivation(obj);
         DestroyTree(obj);

@@ -20,6 +20,7 @@ namespace Wildcare.Engine.Core;
 public sealed partial class Runtime
 {
     [ThreadStatic]
+    [SharedAcrossRuns("which runtime this thread is stepping, not a run's state: each step and each change to a runtime's objects sets it")]
     private static Runtime? _current;
 
     private long _sequence;
@@ -52,6 +53,13 @@ public sealed partial class Runtime
         get => _current;
         set => _current = value;
     }
+
+    /// <summary>
+    /// The current runtime, for the static-looking entry points that forward to it
+    /// (<paramref name="user"/> names the one asking, for the error when no runtime runs here).
+    /// </summary>
+    public static Runtime RequireCurrent(string user) =>
+        _current ?? throw new InvalidOperationException($"{user} needs a running game: no runtime is current on this thread");
 
     public Log Log { get; }
 

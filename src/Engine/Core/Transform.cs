@@ -55,6 +55,7 @@ public sealed class Transform
 
     private long _poseStamp = NextStamp();
 
+    [SharedAcrossRuns("only hands out unique stamps; a run compares its own stamps, never another's")]
     private static long s_lastStamp;
 
     // Shared by every runtime in the process (tests run hosts side by side), hence the atomic add.

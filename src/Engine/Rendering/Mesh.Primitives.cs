@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildcare.Engine.Core;
 
 namespace Wildcare.Engine.Rendering;
 
@@ -10,12 +11,19 @@ public sealed partial class Mesh
     private const int RoundSegments = 24;
     private const int SphereRings = 16;
 
+    [SharedAcrossRuns("a primitive built once and marked shared, so no run changes it")]
     private static readonly Lazy<Mesh> SharedBox = new(() => Shared(CreateBox()));
+    [SharedAcrossRuns("a primitive built once and marked shared, so no run changes it")]
     private static readonly Lazy<Mesh> SharedSphere = new(() => Shared(CreateSphere(0.5f, RoundSegments, SphereRings)));
+    [SharedAcrossRuns("a primitive built once and marked shared, so no run changes it")]
     private static readonly Lazy<Mesh> SharedCylinder = new(() => Shared(CreateCylinder(0.5f, 2f, RoundSegments)));
+    [SharedAcrossRuns("a primitive built once and marked shared, so no run changes it")]
     private static readonly Lazy<Mesh> SharedCapsule = new(() => Shared(CreateCapsule(0.5f, 2f, RoundSegments, SphereRings)));
+    [SharedAcrossRuns("a primitive built once and marked shared, so no run changes it")]
     private static readonly Lazy<Mesh> SharedPlane = new(() => Shared(CreatePlane(10f, 10)));
+    [SharedAcrossRuns("a primitive built once and marked shared, so no run changes it")]
     private static readonly Lazy<Mesh> SharedCone = new(() => Shared(CreateCone(0.5f, 1f, RoundSegments)));
+    [SharedAcrossRuns("a primitive built once and marked shared, so no run changes it")]
     private static readonly Lazy<Mesh> SharedQuad = new(() => Shared(CreateQuad()));
 
     public static Mesh Box => SharedBox.Value;

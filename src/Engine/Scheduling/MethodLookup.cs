@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using Wildcare.Engine.Core;
 
 namespace Wildcare.Engine.Scheduling;
 
@@ -10,7 +11,9 @@ internal static class MethodLookup
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     // By type, then by name, not by a (type, name) tuple: with reference keys only, the dictionaries
     // run the framework's shared precompiled code instead of compiling their own at a scene's first load.
+    [SharedAcrossRuns("methods found by name per type; the same in every run")]
     private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, MethodInfo?>> Actions = new();
+    [SharedAcrossRuns("methods found by name per type; the same in every run")]
     private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, MethodInfo?>> Routines = new();
 
     public static MethodInfo? FindAction(Type type, string name) =>

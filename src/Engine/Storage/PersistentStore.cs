@@ -23,7 +23,7 @@ public sealed class PersistentStore : IDisposable
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    private static readonly JsonWriterOptions WriteOptions = new()
+    private static JsonWriterOptions WriteOptions => new()
     {
         Indented = true,
         // The file is read by people, not embedded in HTML: keep accented keys legible.

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Wildcare.Engine.Input;
 
 namespace Wildcare.Game.Autoplay;
@@ -8,11 +9,11 @@ namespace Wildcare.Game.Autoplay;
 /// </summary>
 internal sealed class AutoInput
 {
-    private static readonly string[] Names =
-    {
+    private static readonly ImmutableArray<string> Names =
+    [
         InputNames.Horizontal, InputNames.Vertical, InputNames.Handbrake, InputNames.MouseX, InputNames.MouseY,
         InputNames.Fire1, InputNames.Fire2, InputNames.Sprint, InputNames.Reload,
-    };
+    ];
 
     private readonly VirtualInput _virtual;
     private bool _fireHeld;

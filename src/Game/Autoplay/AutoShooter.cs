@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Physics;
@@ -189,9 +190,9 @@ internal sealed class AutoShooter
 
     // Where on the body to put the crosshair: the first of a spread of points over the body's box that
     // a dart really strikes, as the visible model decides it (a box's middle can fall between legs).
-    private static readonly Vector3[] AimOffsets = BuildOffsets();
+    private static readonly ImmutableArray<Vector3> AimOffsets = BuildOffsets();
 
-    private static Vector3[] BuildOffsets()
+    private static ImmutableArray<Vector3> BuildOffsets()
     {
         var list = new List<Vector3>();
         // Low points too: a deer struck once lies down (its hit reaction is its fall) but is not asleep yet.
@@ -199,7 +200,7 @@ internal sealed class AutoShooter
         foreach (float x in new[] { 0f, 0.2f, -0.2f })
         foreach (float z in new[] { 0f, 0.2f, -0.2f })
             list.Add(new Vector3(x, y, z));
-        return list.ToArray();
+        return [.. list];
     }
 
     private static Vector3 AimPoint(AnimalManager a, Vector3 offset)
@@ -244,7 +245,7 @@ internal sealed class AutoShooter
 
     private readonly List<ModelHitVolume.Part> _parts = new();
 
-    private static readonly Vector2[] Jitter = { new(0f, 0f), new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f), new(0.7f, 0.7f), new(-0.7f, -0.7f) };
+    private static readonly ImmutableArray<Vector2> Jitter = [new(0f, 0f), new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f), new(0.7f, 0.7f), new(-0.7f, -0.7f)];
 
     private static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
 

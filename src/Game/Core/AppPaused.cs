@@ -12,8 +12,12 @@ public sealed class AppPaused : Component
 {
     public const string FirstTimeKey = "FirstTime";
 
-    /// <summary>When set, resuming the application goes back to the scene at build index 1. Nothing sets it yet.</summary>
-    public static bool IsShown;
+    /// <summary>When set, resuming the current runtime's application goes back to the scene at build index 1. Nothing sets it yet.</summary>
+    public static bool IsShown
+    {
+        get => Shared.IsShown;
+        set => Shared.IsShown = value;
+    }
 
     private static readonly Rect LabelRect = new(100f, 100f, 50f, 30f);
 
@@ -42,5 +46,12 @@ public sealed class AppPaused : Component
     protected override void OnImmediateGui()
     {
         if (isPaused) Runtime.Gui.Label(LabelRect, "Game paused");
+    }
+
+    private static SharedState Shared => Runtime.RequireCurrent(nameof(AppPaused)).Services.Get<SharedState>();
+
+    private sealed class SharedState
+    {
+        public bool IsShown;
     }
 }

@@ -1,4 +1,5 @@
 using Wildcare.Engine.Audio;
+using Wildcare.Engine.Core;
 
 namespace Wildcare.Game.Hazards;
 
@@ -7,6 +8,7 @@ namespace Wildcare.Game.Hazards;
 /// cry per civilian voice, the traffic's engine hum, the splash of a vehicle going into water, the
 /// crush, and the health kit's two sounds.
 /// </summary>
+[SharedAcrossRuns("the hazards' clips, synthesised once from constants; the same in every run")]
 public static class HazardSounds
 {
     /// <summary>Every one-off hazard sound plays at this volume.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Text.Json;
 
@@ -15,10 +16,10 @@ public static class HazardsSection
     public const string WaterField = "water";
     public const string DangerZonesField = "dangerZones";
 
-    private static readonly string[] Fields = { CiviliansField, TrafficField, WaterField, DangerZonesField };
-    private static readonly string[] WalkerFields = { "model", "path", "speed" };
-    private static readonly string[] WaterFields = { "center", "size", "yaw" };
-    private static readonly string[] ZoneFields = { "center", "size", "seconds" };
+    private static readonly ImmutableArray<string> Fields = [CiviliansField, TrafficField, WaterField, DangerZonesField];
+    private static readonly ImmutableArray<string> WalkerFields = ["model", "path", "speed"];
+    private static readonly ImmutableArray<string> WaterFields = ["center", "size", "yaw"];
+    private static readonly ImmutableArray<string> ZoneFields = ["center", "size", "seconds"];
 
     /// <summary>Paths longer than this many points are refused: they are hand-written, and a huge one is a mistake.</summary>
     public const int MaxPathPoints = 256;
@@ -27,7 +28,7 @@ public static class HazardsSection
     public static HazardsData Read(string file, string field, JsonElement e)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new LevelDataException(file, field, $"must be an object, not {LevelDataLoader.Describe(e)}");
-        LevelDataLoader.CheckFields(file, e, field, Fields);
+        LevelDataLoader.CheckFields(file, e, field, Fields.AsSpan());
         return new HazardsData(
             List(file, field, CiviliansField, e, (f, x) => Civilian(file, f, x)),
             List(file, field, TrafficField, e, (f, x) => Traffic(file, f, x)),
@@ -118,10 +119,10 @@ public static class HazardsSection
     private static JsonElement Require(string file, string parent, JsonElement obj, string name) =>
         obj.TryGetProperty(name, out var v) ? v : throw new LevelDataException(file, parent + "." + name, "is missing");
 
-    private static void Object(string file, string field, JsonElement e, string[] known)
+    private static void Object(string file, string field, JsonElement e, ImmutableArray<string> known)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new LevelDataException(file, field, $"must be an object, not {LevelDataLoader.Describe(e)}");
-        LevelDataLoader.CheckFields(file, e, field, known);
+        LevelDataLoader.CheckFields(file, e, field, known.AsSpan());
     }
 
     private static Vector2 Size2(string file, string field, JsonElement e)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.UI;
 
@@ -11,7 +12,7 @@ namespace Wildcare.Game.Hunting;
 /// </summary>
 public sealed class AnimalCountLabel : Component
 {
-    private static readonly string[] Names = { "Gorillas", "Lions", "Crocodiles", "Hippos", "Elephants", "Rhinos", "Leopards", "Bears", "Deer" };
+    private static readonly ImmutableArray<string> Names = [ "Gorillas", "Lions", "Crocodiles", "Hippos", "Elephants", "Rhinos", "Leopards", "Bears", "Deer" ];
 
     private readonly int[] _shown = new int[9];
     private readonly int[] _now = new int[9];

@@ -28,7 +28,7 @@ public sealed class AnimalManager : Component
     public const string Deer = "deer";
 
     /// <summary>The nine species tags, as the animals carry them.</summary>
-    public static readonly IReadOnlyList<string> SpeciesTags = new[] { Gorilla, Lion, Crocodile, Hippo, Elephant, Rhino, Leapord, Bear, Deer };
+    public static readonly IReadOnlyList<string> SpeciesTags = [Gorilla, Lion, Crocodile, Hippo, Elephant, Rhino, Leapord, Bear, Deer];
 
     public float health;
     public float healthFactor;

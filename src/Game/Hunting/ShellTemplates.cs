@@ -12,8 +12,6 @@ namespace Wildcare.Game.Hunting;
 /// </summary>
 public static class ShellTemplates
 {
-    private static readonly Material CasingMaterial = new(new Color(0.95f, 0.55f, 0.15f), "Dart Casing");
-
     public static readonly ObjectTemplate Physical = new("Shell", obj =>
     {
         obj.Layer = Layers.IgnoreRaycast;
@@ -34,6 +32,12 @@ public static class ShellTemplates
         part.Layer = Layers.IgnoreRaycast;
         part.Transform.LocalRotation = Wildcare.Engine.Mathematics.QuaternionX.Euler(90f, 0f, 0f);
         part.Transform.LocalScale = new Vector3(0.018f, 0.022f, 0.018f);
-        ModelBuilder.AddMesh(part, Mesh.Cylinder, CasingMaterial);
+        ModelBuilder.AddMesh(part, Mesh.Cylinder, obj.Runtime.Services.GetOrAdd(static _ => new Casing()).Material);
     });
+
+    // The casings of one runtime share their material; a material can be changed, so no two runtimes share one.
+    private sealed class Casing
+    {
+        public readonly Material Material = new(new Color(0.95f, 0.55f, 0.15f), "Dart Casing");
+    }
 }

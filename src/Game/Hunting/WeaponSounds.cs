@@ -1,4 +1,5 @@
 using Wildcare.Engine.Audio;
+using Wildcare.Engine.Core;
 
 namespace Wildcare.Game.Hunting;
 
@@ -6,6 +7,7 @@ namespace Wildcare.Game.Hunting;
 /// The tranquiliser rifle's sounds, synthesised once per process while the first scene loads: the compressed-air shot, the magazine going out and in, the bolt of the last step, the dry
 /// click of an empty clip and the draw.
 /// </summary>
+[SharedAcrossRuns("the rifle's clips, synthesised once from constants; the same in every run")]
 public static class WeaponSounds
 {
     private static readonly Lazy<AudioClip> FireClip = new(() => SoundGroup.RifleShot.Clip("Rifle Fire", () =>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Text.Json;
 
@@ -18,8 +19,8 @@ public static class CheckpointSectionReader
     public const float DefaultRadius = 5f;
     public const float MaxRadius = 60f;
 
-    private static readonly string[] Kinds = { Stop, Vantage, Destination };
-    private static readonly string[] EntryFields = { "kind", "position", "radius", "waypoint", "spawn", "objective", "lookAt" };
+    private static readonly ImmutableArray<string> Kinds = [Stop, Vantage, Destination];
+    private static readonly ImmutableArray<string> EntryFields = ["kind", "position", "radius", "waypoint", "spawn", "objective", "lookAt"];
 
     /// <summary>The chain, or an empty one for a file without the section (the scene then warns that the level cannot be finished).</summary>
     /// <exception cref="LevelDataException">The section does not describe a playable chain.</exception>
@@ -38,7 +39,7 @@ public static class CheckpointSectionReader
     private static CheckpointData ReadEntry(string file, string path, JsonElement e)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new LevelDataException(file, path, $"must be an object, not {LevelDataLoader.Describe(e)}");
-        LevelDataLoader.CheckFields(file, e, path, EntryFields);
+        LevelDataLoader.CheckFields(file, e, path, EntryFields.AsSpan());
         string kind = ReadChoice(file, path + ".kind", Require(file, e, path, "kind"), Kinds);
         var position = LevelDataLoader.ReadPoint(file, path + ".position", Require(file, e, path, "position"));
         float radius = e.TryGetProperty("radius", out var r) ? ReadRadius(file, path + ".radius", r) : DefaultRadius;
@@ -79,10 +80,10 @@ public static class CheckpointSectionReader
         return (float)v;
     }
 
-    private static string ReadChoice(string file, string path, JsonElement e, string[] choices)
+    private static string ReadChoice(string file, string path, JsonElement e, ImmutableArray<string> choices)
     {
         string? s = e.ValueKind == JsonValueKind.String ? e.GetString() : null;
-        if (s is null || Array.IndexOf(choices, s) < 0)
+        if (s is null || !choices.Contains(s))
             throw new LevelDataException(file, path, $"must be one of \"{string.Join("\", \"", choices)}\", not {LevelDataLoader.Describe(e)}");
         return s;
     }

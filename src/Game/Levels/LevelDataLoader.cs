@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -21,10 +22,10 @@ public static class LevelDataLoader
     public const string StartingPointField = "startingPoint";
     public const string HazardsField = "hazards";
 
-    private static readonly string[] KnownFields = { TimerField, ObjectiveField, TargetsField, StartingPointField, HazardsField, StarThresholds.Field, World.WorldDataReader.Field, CheckpointSectionReader.Field };
+    private static readonly ImmutableArray<string> KnownFields = [TimerField, ObjectiveField, TargetsField, StartingPointField, HazardsField, StarThresholds.Field, World.WorldDataReader.Field, CheckpointSectionReader.Field];
 
     // In the order the objective check compares them.
-    private static readonly string[] SpeciesFields = { "Rhino", "Lion", "Deer", "Elephant", "Hippo", "Gorilla", "Leapord", "Bear", "Crocodile" };
+    private static readonly ImmutableArray<string> SpeciesFields = ["Rhino", "Lion", "Deer", "Elephant", "Hippo", "Gorilla", "Leapord", "Bear", "Crocodile"];
 
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
@@ -111,7 +112,7 @@ public static class LevelDataLoader
                 throw new LevelDataException(fileName, bad, "holds text that is not valid Unicode (an escape such as \\ud800 without its pair)");
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new LevelDataException(fileName, null, $"must hold one JSON object, not {Describe(root)}");
-            CheckFields(fileName, root, null, KnownFields);
+            CheckFields(fileName, root, null, KnownFields.AsSpan());
 
             float timer = ReadTimer(fileName, Require(fileName, root, TimerField));
             string objective = ReadObjective(fileName, Require(fileName, root, ObjectiveField));
@@ -150,7 +151,7 @@ public static class LevelDataLoader
     {
         if (e.ValueKind != JsonValueKind.Object)
             throw new LevelDataException(file, TargetsField, $"must be an object of species counts, not {Describe(e)}");
-        CheckFields(file, e, TargetsField, SpeciesFields);
+        CheckFields(file, e, TargetsField, SpeciesFields.AsSpan());
         var a = new Animals();
         long total = 0;
         foreach (var prop in e.EnumerateObject())
@@ -202,13 +203,13 @@ public static class LevelDataLoader
         obj.TryGetProperty(field, out var v) ? v : throw new LevelDataException(file, field, "is missing");
 
     /// <summary>Refuses unknown and repeated names, which would otherwise be silently ignored (a misspelt species, a second timer).</summary>
-    internal static void CheckFields(string file, JsonElement obj, string? parent, string[] known)
+    internal static void CheckFields(string file, JsonElement obj, string? parent, ReadOnlySpan<string> known)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var prop in obj.EnumerateObject())
         {
             string path = parent is null ? prop.Name : parent + "." + prop.Name;
-            if (Array.IndexOf(known, prop.Name) < 0)
+            if (known.IndexOf(prop.Name) < 0)
                 throw new LevelDataException(file, path, $"is not a known field (expected one of {string.Join(", ", known)})");
             if (!seen.Add(prop.Name)) throw new LevelDataException(file, path, "appears more than once");
         }

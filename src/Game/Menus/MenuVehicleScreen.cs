@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.UI;
@@ -10,8 +11,8 @@ namespace Wildcare.Game.Menus;
 /// </summary>
 public static class MenuVehicleScreen
 {
-    private static readonly string[] PickupPaintNames = Enum.GetNames<ePickupMaterials>();
-    private static readonly string[] TruckPaintNames = Enum.GetNames<eTruckMaterials>();
+    private static readonly ImmutableArray<string> PickupPaintNames = [.. Enum.GetNames<ePickupMaterials>()];
+    private static readonly ImmutableArray<string> TruckPaintNames = [.. Enum.GetNames<eTruckMaterials>()];
 
     public static VehicleSelection_ViewPresenter Build(Runtime runtime, Transform parent, MenuManager menu, MenuCars_ViewPresenter cars)
     {
@@ -58,7 +59,7 @@ public static class MenuVehicleScreen
     }
 
     // Each vehicle's row shows only while that vehicle is on show.
-    private static (Button?[], SceneObject) PaintRow(Runtime runtime, Transform parent, string name, string vehicleName, Wildcare.Engine.Rendering.Color[] colors, string[] names,
+    private static (Button?[], SceneObject) PaintRow(Runtime runtime, Transform parent, string name, string vehicleName, ImmutableArray<Wildcare.Engine.Rendering.Color> colors, ImmutableArray<string> names,
         MenuManager menu, Action<int> select, SceneObject vehicle)
     {
         var row = UiKit.Stretch(runtime, name, parent);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Rendering;
@@ -13,8 +14,8 @@ public static class SettingsPanel
 {
     public const string ObjectName = "SettingsScreen";
 
-    private static readonly (SettingKind Kind, string Label)[] Rows =
-    {
+    private static readonly ImmutableArray<(SettingKind Kind, string Label)> Rows =
+    [
         (SettingKind.MasterVolume, "Master volume"),
         (SettingKind.MusicVolume, "Music volume"),
         (SettingKind.EffectsVolume, "Effects volume"),
@@ -24,7 +25,7 @@ public static class SettingsPanel
         (SettingKind.InvertLook, "Invert look"),
         (SettingKind.TouchControls, "Touch controls"),
         (SettingKind.AdsPlaceholders, "Ad placeholders"),
-    };
+    ];
 
     private const float RowHeight = 50f;
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Diagnostics;
 using Wildcare.Engine.Rendering;
@@ -12,25 +13,25 @@ public static class VehiclePaints
 {
     public const int Count = 5;
 
-    public static readonly Color[] Pickup =
-    {
+    public static readonly ImmutableArray<Color> Pickup =
+    [
         Color.FromBytes(196, 38, 34),   // red
         Color.FromBytes(36, 88, 190),   // blue
         Color.FromBytes(240, 196, 40),  // yellow
         Color.FromBytes(52, 140, 60),   // green
         Color.FromBytes(236, 118, 28),  // orange
-    };
+    ];
 
-    public static readonly Color[] Truck =
-    {
+    public static readonly ImmutableArray<Color> Truck =
+    [
         Color.FromBytes(46, 110, 52),   // green
         Color.FromBytes(214, 168, 56),  // golden
         Color.FromBytes(40, 80, 170),   // blue
         Color.FromBytes(32, 160, 140),  // sea green
         Color.FromBytes(186, 40, 36),   // red
-    };
+    ];
 
-    public static Color[] For(eVehicleSelect vehicle) => vehicle == eVehicleSelect.Truck ? Truck : Pickup;
+    public static ImmutableArray<Color> For(eVehicleSelect vehicle) => vehicle == eVehicleSelect.Truck ? Truck : Pickup;
 
     /// <summary>One material per paint, for a scene's material list.</summary>
     public static Material[] Materials(eVehicleSelect vehicle)

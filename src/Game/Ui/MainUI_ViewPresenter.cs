@@ -66,5 +66,6 @@ public sealed class MainUI_ViewPresenter : Component
 
     private static string Format(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
 
+    [SharedAcrossRuns("countdown texts, each formatted once; the same in every run")]
     private static readonly string?[] FormattedSeconds = new string?[3600];
 }

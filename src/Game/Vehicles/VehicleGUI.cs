@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Mathematics;
@@ -60,7 +61,7 @@ public sealed class VehicleGUI : Component
     /// <summary>Needle angle in degrees for an engine speed.</summary>
     public static float NeedleAngle(float rpm) => Math.Clamp(rpm / 20f - 175f, -180f, 90f);
 
-    private static readonly string[] Names = { "0", "1", "2", "3", "4", "5", "6", "7", "8" };
+    private static readonly ImmutableArray<string> Names = [ "0", "1", "2", "3", "4", "5", "6", "7", "8" ];
 
     private static string GearName(int gear) => gear < Names.Length ? Names[gear] : gear.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -13,8 +13,12 @@ public sealed class VehicleManager : Component
 {
     public const string SideCameraName = "SideCamera";
 
-    /// <summary>1 while the cab view is on; shared by every manager and reset when one is created.</summary>
-    public static int Steering_Show_Status;
+    /// <summary>1 while the cab view is on; shared by every manager of the current runtime and reset when one is created.</summary>
+    public static int Steering_Show_Status
+    {
+        get => Shared.SteeringShowStatus;
+        set => Shared.SteeringShowStatus = value;
+    }
 
     public SceneObject? Camera_External;
     public SceneObject[] All_trucks = Array.Empty<SceneObject>();
@@ -115,5 +119,12 @@ public sealed class VehicleManager : Component
     private void Click()
     {
         if (_click?.Clip is { } clip) _click.PlayOneShot(clip);
+    }
+
+    private static SharedState Shared => Runtime.RequireCurrent(nameof(VehicleManager)).Services.Get<SharedState>();
+
+    private sealed class SharedState
+    {
+        public int SteeringShowStatus;
     }
 }

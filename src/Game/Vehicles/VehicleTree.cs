@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wildcare.Engine.Audio;
 using Wildcare.Engine.Core;
@@ -18,7 +19,7 @@ public static class VehicleTree
     public const float ArrowHeight = 4.2f;
 
     /// <summary>The levels whose load the pickup carries: the levels it may be driven in.</summary>
-    public static readonly int[] PickupLoadLevels = { 0, 1, 2, 7, 8 };
+    public static readonly ImmutableArray<int> PickupLoadLevels = [ 0, 1, 2, 7, 8 ];
 
     public static VehicleController_ViewPresenter Build(Runtime runtime, Transform parent, IReadOnlyList<LevelData?> levels)
     {

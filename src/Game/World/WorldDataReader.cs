@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Text.Json;
 
@@ -12,14 +13,14 @@ public static class WorldDataReader
 {
     public const string Field = "world";
 
-    private static readonly string[] KnownFields = { "seed", "terrain", "roads", "scatter", "fences", "buildings", "banks", "clearings", "destination" };
+    private static readonly ImmutableArray<string> KnownFields = ["seed", "terrain", "roads", "scatter", "fences", "buildings", "banks", "clearings", "destination"];
 
     /// <exception cref="LevelDataException">The section is malformed or does not fit the level.</exception>
     public static WorldData Read(string file, JsonElement world, string objective)
     {
         var r = new WorldJson(file);
         r.Object(world, Field);
-        LevelDataLoader.CheckFields(file, world, Field, KnownFields);
+        LevelDataLoader.CheckFields(file, world, Field, KnownFields.AsSpan());
         int seed = world.TryGetProperty("seed", out var s) ? r.Int(s, "world.seed", int.MinValue, int.MaxValue) : 1;
         var terrain = ReadTerrain(r, r.Require(world, Field, "terrain"));
         float half = terrain.Size * 0.5f;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Rendering;
@@ -33,7 +34,7 @@ public sealed class AdOverlay : Component
     private const int MaxCountdownLabel = 30;
 
     // Built once so the countdown costs no string per frame.
-    private static readonly string[] CountdownLabels = BuildCountdownLabels();
+    private static readonly ImmutableArray<string> CountdownLabels = BuildCountdownLabels();
 
     private static readonly Color BannerBack = new(0.16f, 0.17f, 0.19f, 0.85f);
     private static readonly Color BannerEdge = new(1f, 1f, 1f, 0.12f);
@@ -206,10 +207,10 @@ public sealed class AdOverlay : Component
         gui.DrawRect(new Rect(r.X, r.Y + rad, r.Width, r.Height - 2f * rad), color);
     }
 
-    private static string[] BuildCountdownLabels()
+    private static ImmutableArray<string> BuildCountdownLabels()
     {
-        var labels = new string[MaxCountdownLabel + 1];
-        for (int i = 0; i < labels.Length; i++) labels[i] = "Closes in " + i;
-        return labels;
+        var labels = ImmutableArray.CreateBuilder<string>(MaxCountdownLabel + 1);
+        for (int i = 0; i <= MaxCountdownLabel; i++) labels.Add("Closes in " + i);
+        return labels.MoveToImmutable();
     }
 }

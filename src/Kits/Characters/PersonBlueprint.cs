@@ -12,6 +12,7 @@ namespace Wildcare.Kits.Characters;
 /// </summary>
 public abstract class PersonBlueprint
 {
+    [SharedAcrossRuns("clips built from the blueprint's constants on first use; the same in every run")]
     private IReadOnlyList<AnimClip>? _clips;
 
     public abstract string DisplayName { get; }

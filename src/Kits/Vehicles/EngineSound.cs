@@ -1,4 +1,5 @@
 using Wildcare.Engine.Audio;
+using Wildcare.Engine.Core;
 
 namespace Wildcare.Kits.Vehicles;
 
@@ -9,10 +10,13 @@ namespace Wildcare.Kits.Vehicles;
 /// </summary>
 public sealed class EngineSound
 {
+    [SharedAcrossRuns("an engine sound synthesised once from constants; the same in every run")]
     private static readonly Lazy<EngineSound> PetrolSound = new(() => Make("petrol engine", new EngineTone
     {
         FiringHz = 90f, Cylinders = 4, Roughness = 0.3f, NoiseHz = 1900f, Seconds = 1.2f, Peak = 0.6f,
     }, 7));
+
+    [SharedAcrossRuns("an engine sound synthesised once from constants; the same in every run")]
 
     private static readonly Lazy<EngineSound> DieselSound = new(() => Make("diesel engine", new EngineTone
     {

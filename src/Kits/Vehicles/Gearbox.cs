@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Wildcare.Kits.Vehicles;
 
 /// <summary>
@@ -6,9 +8,9 @@ namespace Wildcare.Kits.Vehicles;
 /// </summary>
 public sealed class Gearbox
 {
-    private readonly float[] _ratios;
+    private readonly ImmutableArray<float> _ratios;
 
-    public Gearbox(float[] forwardRatios, float reverseRatio, float finalDrive)
+    public Gearbox(ImmutableArray<float> forwardRatios, float reverseRatio, float finalDrive)
     {
         if (forwardRatios.Length == 0) throw new ArgumentException("a gearbox needs a forward gear", nameof(forwardRatios));
         _ratios = forwardRatios;

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Wildcare.Kits.Vehicles;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Wildcare.Kits.Vehicles;
 /// </summary>
 public sealed class TorqueCurve
 {
-    private readonly (float Rpm, float Torque)[] _points;
+    private readonly ImmutableArray<(float Rpm, float Torque)> _points;
 
     public TorqueCurve(params (float Rpm, float Torque)[] points)
     {
@@ -15,7 +17,7 @@ public sealed class TorqueCurve
         {
             if (!(points[i].Rpm > points[i - 1].Rpm)) throw new ArgumentException("torque curve points must rise in rpm", nameof(points));
         }
-        _points = points;
+        _points = [.. points];
     }
 
     public float MaxRpm => _points[^1].Rpm;

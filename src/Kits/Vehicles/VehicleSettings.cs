@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Wildcare.Kits.Vehicles;
@@ -14,7 +15,7 @@ public sealed class VehicleSettings
 
     public float IdleRpm { get; init; } = 900f;
 
-    public float[] GearRatios { get; init; } = { 3.4f, 2.1f, 1.45f, 1.1f, 0.86f };
+    public ImmutableArray<float> GearRatios { get; init; } = [3.4f, 2.1f, 1.45f, 1.1f, 0.86f];
 
     public float ReverseRatio { get; init; } = 3.2f;
 

@@ -33,12 +33,27 @@ public sealed class AutoplayLevelsTests
 
 internal static class AutoplayRuns
 {
+    /// <summary>Frames enough for any level's countdown and a little past it.</summary>
+    public const int MaxFrames = (int)(12 * 60 / TestHosts.Frame);
+
     /// <summary>Plays a level to its end (or to a little past its countdown) and returns how it ended.</summary>
     public static AutoplayOutcome? Play(int level, Action<AutoPlayer>? adjust = null, List<string>? trace = null, Action<Wildcare.Engine.Core.Runtime>? atEnd = null)
     {
-        GameStatics.Reset();
+        var (host, player) = Start(level, adjust);
+        using (host)
+        {
+            host.RunUntil(() => player.Outcome is not null, MaxFrames);
+            atEnd?.Invoke(host.Runtime);
+            trace?.AddRange(host.LogLines.Entries.Where(e => e.Message.StartsWith("Autoplay", StringComparison.Ordinal)).Select(e => e.Message));
+            return player.Outcome;
+        }
+    }
+
+    /// <summary>A host on the gameplay scene with the machine player about to play the level.</summary>
+    public static (HeadlessHost Host, AutoPlayer Player) Start(int level, Action<AutoPlayer>? adjust = null)
+    {
         AutoPlayer? player = null;
-        using var host = new HeadlessHost(new HostOptions
+        var host = new HeadlessHost(new HostOptions
         {
             Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()),
@@ -52,9 +67,6 @@ internal static class AutoplayRuns
                 adjust?.Invoke(player);
             },
         });
-        host.RunUntil(() => player!.Outcome is not null, (int)(12 * 60 / TestHosts.Frame));
-        atEnd?.Invoke(host.Runtime);
-        trace?.AddRange(host.LogLines.Entries.Where(e => e.Message.StartsWith("Autoplay", StringComparison.Ordinal)).Select(e => e.Message));
-        return player!.Outcome;
+        return (host, player!);
     }
 }

@@ -1,13 +1,16 @@
 using Wildcare.Engine.Core;
+using Wildcare.Engine.Hosting;
 
 namespace Wildcare.Game.Tests.Core;
 
-[Collection(GameStaticsCollection.Name)]
-public sealed class EventManagerTests
+public sealed class EventManagerTests : IDisposable
 {
     private readonly List<string> _calls = new();
 
-    public EventManagerTests() => GameStatics.Reset();
+    // The events forward to the lists of the runtime current on this thread: each test has its own.
+    private readonly HeadlessHost _host = TestHosts.Empty();
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void Each_event_starts_with_one_empty_handler_so_raising_with_no_subscriber_is_safe()
@@ -72,7 +75,7 @@ public sealed class EventManagerTests
     [Fact]
     public void A_subscriber_is_heard_only_while_its_object_is_active()
     {
-        using var host = TestHosts.Empty();
+        var host = _host;
         var obj = host.Runtime.CreateObject("Sound");
         var sound = obj.AddComponent<_SoundManager>();
         Assert.Equal(2, _EventManager.HandlerCount("OnLevelPassed"));
@@ -88,10 +91,11 @@ public sealed class EventManagerTests
     }
 
     [Fact]
-    public void Reset_drops_every_subscriber_left_by_an_earlier_run()
+    public void A_new_runtime_starts_without_the_subscribers_of_an_earlier_one()
     {
         _EventManager.OnCheckpointAchieved += () => _calls.Add("stale");
-        GameStatics.Reset();
+        _host.Dispose();
+        using var next = TestHosts.Empty();
         _EventManager.Raise_OnCheckpointAchieved();
         Assert.Empty(_calls);
         Assert.Equal(1, _EventManager.HandlerCount("OnCheckpointAchieved"));

@@ -2,7 +2,7 @@ namespace Wildcare.Game.Tests;
 
 /// <summary>
 /// Tests that touch the game's process-wide state (event lists, singletons, class-level values) run
-/// here one at a time, apart from the rest, and each starts from <see cref="GameStatics.Reset"/>.
+/// here one at a time, apart from the rest.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameStaticsCollection

@@ -22,7 +22,6 @@ internal static class TestHosts
 
     public static HeadlessHost Start(PersistentStore? store, RuntimePlatform platform, params (string Name, Action<Runtime> Build)[] scenes)
     {
-        GameStatics.Reset();
         var registry = new SceneRegistry();
         foreach (var (name, build) in scenes) registry.Add(name, build);
         if (registry.Count == 0) registry.Add("Scene_Empty", static _ => { });

@@ -14,7 +14,6 @@ public class DriveSceneTests
 {
     private static HeadlessHost Start(VehicleBlueprint model)
     {
-        GameStatics.Reset();
         var registry = GameScenes.Register(new SceneRegistry());
         var host = new HeadlessHost(new HostOptions
         {

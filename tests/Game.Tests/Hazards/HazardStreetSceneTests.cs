@@ -14,7 +14,6 @@ public sealed class HazardStreetSceneTests
     [InlineData(Key.Digit2, LevelFailReasons.DangerZone)]
     public void Driving_into_a_hazard_ends_on_the_level_failed_panel_saying_why(Key spot, string reason)
     {
-        GameStatics.Reset();
         using var host = new HeadlessHost(new HostOptions
         {
             Input = GameInputMap.Default,
@@ -41,13 +40,11 @@ public sealed class HazardStreetSceneTests
         host.RunFrames(3);
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
         Assert.Equal(HazardShowcaseScene.Name, host.Runtime.Scenes.ActiveSceneName);
-        GameStatics.Reset();
     }
 
     [Fact]
     public void Paused_here_the_panel_promises_no_countdown_and_no_mouse_and_the_hint_only_keys_that_work()
     {
-        GameStatics.Reset();
         using var host = new HeadlessHost(new HostOptions
         {
             Input = GameInputMap.Default,
@@ -62,7 +59,6 @@ public sealed class HazardStreetSceneTests
         var ui = host.Runtime.FindObjectOfType<_UIController>()!;
         Assert.True(ui.IsPanelIn(ui.pause_panel));
         Assert.Equal(PausePanel_ViewPresenter.DrivingText, ui.pause_panel!.body!.Value);
-        GameStatics.Reset();
     }
 
     private static void Tap(HeadlessHost host, Key key)

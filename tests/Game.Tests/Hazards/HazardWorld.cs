@@ -56,7 +56,6 @@ internal sealed class HazardWorld : IDisposable
     {
         _EventManager.OnLevelFailed -= Count;
         Host.Dispose();
-        GameStatics.Reset();
     }
 }
 

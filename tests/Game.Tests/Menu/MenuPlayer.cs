@@ -18,7 +18,6 @@ internal sealed class MenuPlayer : IDisposable
 {
     public MenuPlayer(PersistentStore store, string? startScene = null, Action<Runtime>? configure = null, IUrlOpener? app = null)
     {
-        GameStatics.Reset();
         Store = store;
         Host = new HeadlessHost(new HostOptions
         {

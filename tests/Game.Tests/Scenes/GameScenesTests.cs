@@ -102,7 +102,6 @@ public sealed class GameScenesTests
     [Fact]
     public void The_shipped_level_files_give_each_level_its_targets()
     {
-        GameStatics.Reset();
         var registry = GameScenes.Register(new SceneRegistry());
         using var host = new Wildcare.Engine.Hosting.HeadlessHost(new Wildcare.Engine.Hosting.HostOptions { Scenes = registry, StartScene = GameplayScene.Name });
         host.RunFrame();
@@ -111,7 +110,6 @@ public sealed class GameScenesTests
         Assert.Equal(3, levels[3]!.animalsToCatch.Hippo);
         Assert.Equal((1, 2), (levels[9]!.animalsToCatch.Elephant, levels[9]!.animalsToCatch.Gorilla));
         Assert.Contains("gorillas", levels[0]!._startingCheckpointObjective);
-        GameStatics.Reset();
     }
 
     [Theory]

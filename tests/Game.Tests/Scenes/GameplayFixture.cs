@@ -55,7 +55,6 @@ internal sealed class GameplayFixture : IDisposable
     public static GameplayFixture Start(int savedLevel = 0, int savedVehicle = 0, Func<int, string?>? levelFile = null,
         Action<Runtime>? save = null, string startScene = GameplayScene.Name, RuntimePlatform platform = RuntimePlatform.Desktop)
     {
-        GameStatics.Reset();
         string dir = Directory.CreateTempSubdirectory("wildcare-levels").FullName;
         for (int i = 0; i < LevelDataLoader.LevelCount; i++)
         {
@@ -101,7 +100,6 @@ internal sealed class GameplayFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
         try
         {
             Directory.Delete(_dir, true);

@@ -43,7 +43,6 @@ public sealed class SteadyFrameAllocationTests
     // The screen of a window, so what only happens on screen (panels in view, menu focus) runs as in play.
     private static HeadlessHost Start(string scene)
     {
-        GameStatics.Reset();
         var host = new HeadlessHost(new HostOptions
         {
             Input = GameInputMap.Default,

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Wildcare.Engine.Core;
 
 namespace Wildcare.Engine.Physics.Native;
 
@@ -14,6 +15,7 @@ internal static class TreeWarmup
 {
     // Enough calls of each path to be queued for optimising, and no more: it competes with the load.
     private const int Side = 8;
+    [SharedAcrossRuns("the physics library's code is compiled once per process, whichever run asks")]
     private static int _started;
 
     /// <summary>Queues the warm-up once per process; later calls return at once.</summary>

@@ -1,4 +1,5 @@
 using Wildcare.Engine.Audio;
+using Wildcare.Engine.Core;
 
 namespace Wildcare.Game.Core.Audio;
 
@@ -8,6 +9,7 @@ namespace Wildcare.Game.Core.Audio;
 /// (they are plain, unchanging data) by the loading's warm-up, so scene assembly can fill each scene's sound
 /// service cheaply and no clip is made during play.
 /// </summary>
+[SharedAcrossRuns("the game's clips, synthesised once from constants; the same in every run")]
 public static class GameSounds
 {
     private static readonly Lazy<AudioClip[]> Menu = new(() => new[]

@@ -1,4 +1,5 @@
 using Wildcare.Engine.Audio;
+using Wildcare.Engine.Core;
 using Wildcare.Kits.Vehicles;
 
 namespace Wildcare.Game.Core.Audio;
@@ -12,6 +13,7 @@ public sealed record CatalogedClip(AudioClip Clip, SoundGroup Group, bool Loops 
 /// </summary>
 public static class SoundCatalog
 {
+    [SharedAcrossRuns("the game's clips listed once from constants; the same in every run")]
     private static readonly Lazy<CatalogedClip[]> Everything = new(Gather);
 
     public static IReadOnlyList<CatalogedClip> All => Everything.Value;

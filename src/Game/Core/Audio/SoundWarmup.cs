@@ -12,6 +12,8 @@ public static class SoundWarmup
     // A few workers: the clips are independent, and more only fight the scene's own loading work.
     private const int Workers = 3;
 
+    [SharedAcrossRuns("the clips are synthesised once per process, whichever run asks first")]
+
     private static readonly Lazy<Task<string[]>> Making = new(() => Task.Run(MakeAll));
 
     /// <summary>Starts making the clips in the background; returns at once. Later calls do nothing.</summary>

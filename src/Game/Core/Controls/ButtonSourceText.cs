@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Wildcare.Engine.Input;
 
 namespace Wildcare.Game.Core.Controls;
@@ -7,7 +8,7 @@ public static class ButtonSourceText
 {
     private const string MousePrefix = "Mouse ";
     private const string PadPrefix = "Pad ";
-    private static readonly string[] MouseNames = { "Left", "Right", "Middle" };
+    private static readonly ImmutableArray<string> MouseNames = ["Left", "Right", "Middle"];
 
     public static string Format(ButtonSource source) => source.Kind switch
     {
@@ -25,7 +26,7 @@ public static class ButtonSourceText
         text = text.Trim();
         if (text.StartsWith(MousePrefix, StringComparison.Ordinal))
         {
-            int button = Array.IndexOf(MouseNames, text[MousePrefix.Length..]);
+            int button = MouseNames.IndexOf(text[MousePrefix.Length..]);
             if (button < 0) return false;
             source = ButtonSource.Mouse(button);
             return true;

@@ -7,8 +7,8 @@ public static class ControlActions
 {
     private static readonly ButtonSource None = ButtonSource.None;
 
-    public static IReadOnlyList<ControlAction> All { get; } = new ControlAction[]
-    {
+    public static IReadOnlyList<ControlAction> All { get; } =
+    [
         Move(InputNames.Forward, "controls.forward", Key.W, Key.Up),
         Move(InputNames.Back, "controls.back", Key.S, Key.Down),
         Move(InputNames.Left, "controls.left", Key.A, Key.Left),
@@ -32,7 +32,7 @@ public static class ControlActions
         Menu(InputNames.MenuRight, "controls.menu_right", Key.Right, GamepadButton.DPadRight),
         Menu(InputNames.Submit, "controls.menu_press", Key.Enter, GamepadButton.A) with { Defaults = new(Key.Enter, Key.Space, GamepadButton.A) },
         Menu(InputNames.Cancel, "controls.menu_back", Key.Escape, GamepadButton.B),
-    };
+    ];
 
     public static ControlAction? Find(string name)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Wildcare.Engine.Input;
 
 namespace Wildcare.Game.Core.Controls;
@@ -8,9 +9,10 @@ namespace Wildcare.Game.Core.Controls;
 /// </summary>
 public sealed class ControlBindings : IEquatable<ControlBindings>
 {
-    private readonly Dictionary<string, ControlSlots> _changed;
+    // Frozen, so a reader of Changed cannot write to it and the default can be shared by every runtime.
+    private readonly FrozenDictionary<string, ControlSlots> _changed;
 
-    private ControlBindings(Dictionary<string, ControlSlots> changed) => _changed = changed;
+    private ControlBindings(Dictionary<string, ControlSlots> changed) => _changed = changed.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static ControlBindings Default { get; } = new(new Dictionary<string, ControlSlots>(StringComparer.Ordinal));
 

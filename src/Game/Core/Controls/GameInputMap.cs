@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Wildcare.Engine.Input;
 
 namespace Wildcare.Game.Core.Controls;
@@ -28,11 +29,11 @@ public static class GameInputMap
     }
 
     // The first-person rifle reads these; this game gives them nothing to press.
-    private static readonly string[] Unbound =
-    {
+    private static readonly ImmutableArray<string> Unbound =
+    [
         InputNames.Fire3, InputNames.Crouch, InputNames.Prone, InputNames.LeanLeft, InputNames.LeanRight,
         InputNames.BulletTime, InputNames.SelectNextWeapon, InputNames.SelectPreviousWeapon, InputNames.Use,
-    };
+    ];
 
     private static void AddMovement(InputConfiguration c, ControlBindings bindings)
     {

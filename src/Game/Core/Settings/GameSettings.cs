@@ -17,7 +17,7 @@ public sealed record GameSettings
 
     /// <summary>The window sizes the settings screen steps through.</summary>
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes =
-        new[] { (960, 540), (1280, 720), (1600, 900), (1920, 1080), (2560, 1440) };
+        [(960, 540), (1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
     public static GameSettings Default { get; } = new();
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 using System.Text.Json;
 using Wildcare.Game.Core.Controls;
@@ -20,7 +21,7 @@ internal static class SettingsReader
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    private static readonly (string Name, string Expected, Apply Apply)[] Fields =
+    private static readonly ImmutableList<(string Name, string Expected, Apply Apply)> Fields =
     [
         ("MasterVolume", "a number from 0 to 1", (s, v, _) => Float(v) is { } f ? s with { MasterVolume = f } : null),
         ("MusicVolume", "a number from 0 to 1", (s, v, _) => Float(v) is { } f ? s with { MusicVolume = f } : null),
@@ -54,7 +55,7 @@ internal static class SettingsReader
         var settings = GameSettings.Default;
         foreach (var property in document.RootElement.EnumerateObject())
         {
-            int field = Array.FindIndex(Fields, f => string.Equals(f.Name, property.Name, StringComparison.OrdinalIgnoreCase));
+            int field = Fields.FindIndex(f => string.Equals(f.Name, property.Name, StringComparison.OrdinalIgnoreCase));
             if (field < 0)
             {
                 problems.Add($"\"{Shorten(property.Name)}\" is not a setting (the settings are {string.Join(", ", Fields.Select(f => f.Name))}); it was left out");

@@ -9,10 +9,19 @@ public sealed class PlayAudioAtPos : Component
 {
     public const string TempObjectName = "TempAudio";
 
-    /// <summary>The most recently created player.</summary>
-    public static PlayAudioAtPos? instance;
+    /// <summary>The current runtime's most recently created player.</summary>
+    public static PlayAudioAtPos? instance
+    {
+        get => Runtime.RequireCurrent(nameof(PlayAudioAtPos)).Services.Find<PlayAudioAtPos>();
+        set
+        {
+            var services = Runtime.RequireCurrent(nameof(PlayAudioAtPos)).Services;
+            if (value is null) services.Remove<PlayAudioAtPos>();
+            else services.Set(value);
+        }
+    }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Runtime.Services.Set(this);
 
     /// <summary>
     /// Plays <paramref name="clip"/> at <paramref name="position"/> on a new "TempAudio" object, destroyed after the

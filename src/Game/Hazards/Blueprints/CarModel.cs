@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wildcare.Engine.Audio;
 using Wildcare.Engine.Core;
@@ -8,10 +9,10 @@ namespace Wildcare.Game.Hazards.Blueprints;
 /// <summary>A small yellow four-door car with a dark glass cabin.</summary>
 public sealed class CarModel : TrafficBlueprint
 {
-    private static readonly Vector3[] Hubs =
-    {
+    private static readonly ImmutableArray<Vector3> Hubs =
+    [
         new(-0.78f, 0.33f, 1.25f), new(0.78f, 0.33f, 1.25f), new(-0.78f, 0.33f, -1.2f), new(0.78f, 0.33f, -1.2f),
-    };
+    ];
 
     public override string Name => "car";
     public override string DisplayName => "Car";

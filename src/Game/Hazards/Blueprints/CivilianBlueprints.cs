@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Wildcare.Game.Hazards.Blueprints;
 
 /// <summary>The civilians a level file can place, by name.</summary>
@@ -7,9 +9,9 @@ public static class CivilianBlueprints
     public static readonly CivilianWomanModel Woman = new();
     public static readonly CivilianElderModel Elder = new();
 
-    public static readonly IReadOnlyList<CivilianBlueprint> All = new CivilianBlueprint[] { Man, Woman, Elder };
+    public static readonly IReadOnlyList<CivilianBlueprint> All = [Man, Woman, Elder];
 
-    public static readonly IReadOnlyList<string> Names = All.Select(m => m.Name).ToArray();
+    public static readonly IReadOnlyList<string> Names = All.Select(m => m.Name).ToImmutableArray();
 
     public static CivilianBlueprint? ForName(string name) => All.FirstOrDefault(m => string.Equals(m.Name, name, StringComparison.Ordinal));
 }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Wildcare.Game.Hazards.Blueprints;
 
 /// <summary>The traffic vehicles a level file can place, by name.</summary>
@@ -6,9 +8,9 @@ public static class TrafficBlueprints
     public static readonly CarModel Car = new();
     public static readonly VanModel Van = new();
 
-    public static readonly IReadOnlyList<TrafficBlueprint> All = new TrafficBlueprint[] { Car, Van };
+    public static readonly IReadOnlyList<TrafficBlueprint> All = [Car, Van];
 
-    public static readonly IReadOnlyList<string> Names = All.Select(m => m.Name).ToArray();
+    public static readonly IReadOnlyList<string> Names = All.Select(m => m.Name).ToImmutableArray();
 
     public static TrafficBlueprint? ForName(string name) => All.FirstOrDefault(m => string.Equals(m.Name, name, StringComparison.Ordinal));
 }

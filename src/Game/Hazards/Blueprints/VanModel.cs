@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wildcare.Engine.Audio;
 using Wildcare.Engine.Core;
@@ -8,10 +9,10 @@ namespace Wildcare.Game.Hazards.Blueprints;
 /// <summary>A tall white delivery van with a blue stripe and a short bonnet.</summary>
 public sealed class VanModel : TrafficBlueprint
 {
-    private static readonly Vector3[] Hubs =
-    {
+    private static readonly ImmutableArray<Vector3> Hubs =
+    [
         new(-0.9f, 0.38f, 1.6f), new(0.9f, 0.38f, 1.6f), new(-0.9f, 0.38f, -1.55f), new(0.9f, 0.38f, -1.55f),
-    };
+    ];
 
     public override string Name => "van";
     public override string DisplayName => "Van";

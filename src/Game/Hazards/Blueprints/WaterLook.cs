@@ -12,7 +12,9 @@ public static class WaterLook
     /// <summary>Ripples repeat every this many metres.</summary>
     public const float RippleTile = 4f;
 
+    [SharedAcrossRuns("the surface mesh, built once and never changed")]
     private static readonly Lazy<Mesh> Plane = new(() => Mesh.CreatePlane(1f, 16));
+    [SharedAcrossRuns("the ripple texture's pixels, painted once from constants")]
     private static readonly Lazy<byte[]> RipplePixels = new(PaintRipples);
 
     public static Mesh SurfaceMesh => Plane.Value;

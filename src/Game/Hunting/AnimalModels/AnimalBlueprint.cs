@@ -12,8 +12,9 @@ namespace Wildcare.Game.Hunting.AnimalModels;
 /// </summary>
 public abstract class AnimalBlueprint
 {
-    private IReadOnlyList<AnimClip>? _clips;
-    private string? _clipPrefix;
+    // One reference for the prefix and its clips, so runtimes on other threads never pair one prefix with another's clips.
+    [SharedAcrossRuns("clips built from the blueprint's constants; the same for a prefix in every run")]
+    private ClipSet? _clips;
 
     /// <summary>The species tag the animal carries ("leapord" keeps the game's spelling).</summary>
     public abstract string Tag { get; }
@@ -47,13 +48,16 @@ public abstract class AnimalBlueprint
 
     public IReadOnlyList<AnimClip> Clips(string prefix)
     {
-        if (_clips is null || _clipPrefix != prefix)
+        var clips = _clips;
+        if (clips is null || clips.Prefix != prefix)
         {
-            _clips = CreateClips(prefix);
-            _clipPrefix = prefix;
+            clips = new ClipSet(prefix, CreateClips(prefix));
+            _clips = clips;
         }
-        return _clips;
+        return clips.Clips;
     }
 
     protected static Color Rgb(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b);
+
+    private sealed record ClipSet(string Prefix, IReadOnlyList<AnimClip> Clips);
 }

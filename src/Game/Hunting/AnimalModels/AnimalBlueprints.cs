@@ -13,7 +13,7 @@ public static class AnimalBlueprints
     public static readonly BearModel Bear = new();
     public static readonly DeerModel Deer = new();
 
-    public static readonly IReadOnlyList<AnimalBlueprint> All = new AnimalBlueprint[] { Gorilla, Lion, Crocodile, Hippo, Elephant, Rhino, Leopard, Bear, Deer };
+    public static readonly IReadOnlyList<AnimalBlueprint> All = [Gorilla, Lion, Crocodile, Hippo, Elephant, Rhino, Leopard, Bear, Deer];
 
     public static AnimalBlueprint? ForTag(string tag)
     {

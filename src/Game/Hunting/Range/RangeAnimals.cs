@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Wildcare.Engine.Core;
 
@@ -13,7 +14,7 @@ public static class RangeAnimals
 {
     public const float FirstBearing = -64f;
     public const float BearingStep = 16f;
-    public static readonly float[] Distances = { 16f, 30f };
+    public static readonly ImmutableArray<float> Distances = [ 16f, 30f ];
 
     /// <summary>The bearing (degrees, 0 straight ahead, positive right) of a species by its index among the tags.</summary>
     public static float Bearing(int species) => FirstBearing + BearingStep * species;

@@ -18,7 +18,7 @@ public sealed class PickupModel : VehicleBlueprint
         CenterOfMass = new Vector3(0f, 0.05f, 0.15f),
         Torque = new TorqueCurve((1000f, 300f), (3000f, 420f), (4800f, 400f), (6300f, 280f)),
         IdleRpm = 850f,
-        GearRatios = new[] { 3.6f, 2.2f, 1.5f, 1.12f, 0.88f },
+        GearRatios = [3.6f, 2.2f, 1.5f, 1.12f, 0.88f],
         ReverseRatio = 3.4f,
         FinalDrive = 3.9f,
         UpshiftRpm = 5600f,
@@ -40,19 +40,19 @@ public sealed class PickupModel : VehicleBlueprint
         HalfTrack: 0.82f, FrontZ: 1.55f, RearZ: -1.5f, MountY: 0f, Radius: 0.38f,
         SuspensionDistance: 0.28f, Spring: 42_000f, Damper: 5_200f);
 
-    public override IReadOnlyList<(Vector3 Size, Vector3 Center)> Colliders { get; } = new[]
-    {
+    public override IReadOnlyList<(Vector3 Size, Vector3 Center)> Colliders { get; } =
+    [
         (new Vector3(1.9f, 0.7f, 4.9f), new Vector3(0f, 0.2f, 0f)),
         (new Vector3(1.75f, 0.8f, 1.9f), new Vector3(0f, 0.95f, 0.35f)),
-    };
+    ];
 
-    public override IReadOnlyList<(Vector3 Size, Vector3 Center)> Shell { get; } = new[]
-    {
+    public override IReadOnlyList<(Vector3 Size, Vector3 Center)> Shell { get; } =
+    [
         (new Vector3(1.8f, 0.82f, 1.95f), new Vector3(0f, 0.96f, 0.35f)),
         (new Vector3(0.1f, 0.42f, 1.95f), new Vector3(-0.9f, 0.76f, -1.45f)),
         (new Vector3(0.1f, 0.42f, 1.95f), new Vector3(0.9f, 0.76f, -1.45f)),
         (new Vector3(1.9f, 0.42f, 0.1f), new Vector3(0f, 0.76f, -2.4f)),
-    };
+    ];
 
     public override Vector3 BedTop => new(0f, 0.6f, -1.45f);
 

@@ -18,7 +18,7 @@ public sealed class TruckModel : VehicleBlueprint
         CenterOfMass = new Vector3(0f, 0.25f, 0.3f),
         Torque = new TorqueCurve((800f, 620f), (1500f, 900f), (2300f, 820f), (3000f, 560f)),
         IdleRpm = 700f,
-        GearRatios = new[] { 5.0f, 3.0f, 2.0f, 1.4f, 1.0f, 0.8f },
+        GearRatios = [5.0f, 3.0f, 2.0f, 1.4f, 1.0f, 0.8f],
         ReverseRatio = 4.8f,
         FinalDrive = 4.3f,
         UpshiftRpm = 2500f,
@@ -43,17 +43,17 @@ public sealed class TruckModel : VehicleBlueprint
         SuspensionDistance: 0.3f, Spring: 130_000f, Damper: 17_000f,
         ForceApplicationHeight: 0.75f);
 
-    public override IReadOnlyList<(Vector3 Size, Vector3 Center)> Colliders { get; } = new[]
-    {
+    public override IReadOnlyList<(Vector3 Size, Vector3 Center)> Colliders { get; } =
+    [
         (new Vector3(2.4f, 0.6f, 7.0f), new Vector3(0f, 0.35f, 0f)),
         (new Vector3(2.4f, 1.5f, 1.9f), new Vector3(0f, 1.4f, 2.5f)),
         (new Vector3(2.5f, 2.0f, 4.5f), new Vector3(0f, 1.65f, -1.2f)),
-    };
+    ];
 
-    public override IReadOnlyList<(Vector3 Size, Vector3 Center)> Shell { get; } = new[]
-    {
+    public override IReadOnlyList<(Vector3 Size, Vector3 Center)> Shell { get; } =
+    [
         (new Vector3(2.42f, 1.55f, 1.95f), new Vector3(0f, 1.42f, 2.5f)),
-    };
+    ];
 
     public override Vector3 BedTop => new(0f, 0.7f, -1.2f);
 

@@ -6,7 +6,7 @@ public static class VehicleBlueprints
     public static readonly PickupModel Pickup = new();
     public static readonly TruckModel Truck = new();
 
-    public static readonly IReadOnlyList<VehicleBlueprint> All = new VehicleBlueprint[] { Pickup, Truck };
+    public static readonly IReadOnlyList<VehicleBlueprint> All = [Pickup, Truck];
 
     /// <summary>The model of that name (case-insensitive), or null.</summary>
     public static VehicleBlueprint? ForName(string? name)

@@ -7,7 +7,7 @@ public static class PersonBlueprints
 {
     public static readonly RescuerModel Rescuer = new();
 
-    public static readonly IReadOnlyList<PersonBlueprint> All = new PersonBlueprint[] { Rescuer };
+    public static readonly IReadOnlyList<PersonBlueprint> All = [Rescuer];
 
     public static PersonBlueprint? ForName(string name)
     {

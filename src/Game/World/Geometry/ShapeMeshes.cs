@@ -1,8 +1,10 @@
+using Wildcare.Engine.Core;
 using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.World.Geometry;
 
 /// <summary>The unit pieces at each detail: fewer segments for the far stand-ins.</summary>
+[SharedAcrossRuns("meshes built once from constants and never changed")]
 public static class ShapeMeshes
 {
     private static readonly Lazy<Mesh[]> NearMeshes = new(() => new[]
