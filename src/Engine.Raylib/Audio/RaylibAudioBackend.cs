@@ -64,10 +64,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         var v = new Voice { Clip = data, Loop = settings.Loop };
         if (settings.Loop || startTime > 1e-3f)
         {
-            fixed (byte* ext = ".wav\0"u8)
-            {
-                v.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, data.Wav, data.WavSize);
-            }
+            v.Stream = TakeStream(data, id);
+            v.Music = v.Stream.Music;
             v.IsStream = true;
             v.Music.Looping = settings.Loop;
             Raylib.PlayMusicStream(v.Music);
@@ -120,8 +118,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (!_voices.Remove(voice, out var v)) return;
         if (v.IsStream)
         {
+            // Kept open for the clip's next looping voice; freed with the clip.
             Raylib.StopMusicStream(v.Music);
-            Raylib.UnloadMusicStream(v.Music);
+            v.Stream!.Voice = 0;
         }
         else
         {
@@ -138,6 +137,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         foreach (var clip in _uploaded)
         {
             if (clip.BackendHandle is not RaylibClipData d || d.Owner != this) continue;
+            foreach (var stream in d.Streams) Raylib.UnloadMusicStream(stream.Music);
+            d.Streams.Clear();
             // Aliases borrow the first sound's samples, so they go first.
             for (int i = d.Slots.Count - 1; i >= 1; i--) Raylib.UnloadSoundAlias(d.Slots[i].Sound);
             Raylib.UnloadSound(d.Slots[0].Sound);
@@ -161,6 +162,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         data.Slots.Add(alias);
         return alias;
     }
+
+    private static RaylibClipData.StreamSlot TakeStream(RaylibClipData data, int voice)
+    {
+        foreach (var slot in data.Streams)
+        {
+            if (slot.Voice != 0) continue;
+            slot.Voice = voice;
+            return slot;
+        }
+        var opened = new RaylibClipData.StreamSlot { Voice = voice };
+        fixed (byte* ext = ".wav\0"u8)
+        {
+            opened.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)ext, data.Wav, data.WavSize);
+        }
+        data.Streams.Add(opened);
+        return opened;
+    }
+
+    /// <summary>Streams opened so far on a clip (open ones kept for reuse), for tools that check the device work.</summary>
+    public static int StreamsOpened(AudioClip clip) => clip.BackendHandle is RaylibClipData d ? d.Streams.Count : 0;
 
     private static void Apply(Voice v, in VoiceSettings s, bool force)
     {
@@ -192,6 +213,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         public RaylibClipData Clip = null!;
         public RaylibClipData.SoundSlot? Slot;
+        public RaylibClipData.StreamSlot? Stream;
         public Music Music;
         public bool IsStream;
         public bool Loop;

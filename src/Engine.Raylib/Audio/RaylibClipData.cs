@@ -25,6 +25,12 @@ internal sealed unsafe class RaylibClipData
     /// <summary>Slot 0 holds the loaded sound, the rest aliases of it sharing its samples.</summary>
     public List<SoundSlot> Slots { get; } = new();
 
+    /// <summary>
+    /// Streams opened on the clip for looping or part-way voices, each kept open once made and lent to one
+    /// voice at a time: opening a stream is slow, and a loop is started again after every pause and restart.
+    /// </summary>
+    public List<StreamSlot> Streams { get; } = new();
+
     public void FreeWav()
     {
         if (Wav is null) return;
@@ -35,6 +41,12 @@ internal sealed unsafe class RaylibClipData
     internal sealed class SoundSlot
     {
         public Sound Sound;
+        public int Voice;
+    }
+
+    internal sealed class StreamSlot
+    {
+        public Music Music;
         public int Voice;
     }
 }
