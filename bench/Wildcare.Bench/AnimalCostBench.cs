@@ -43,7 +43,7 @@ internal static class AnimalCostBench
             BenchLine.Info($"per-animal frame cost ({ThreadClock.Kind}), {counts[i]} extra animals", perAnimal[i], "µs/animal");
             BenchLine.AtMost($"allocation per frame, {counts[i]} extra animals", measured[i].Bytes, "bytes", 0);
         }
-        BenchLine.AtMost("per-animal cost at 1000 over cost at 100 (linear growth)", perAnimal[2] / Math.Max(1e-9, perAnimal[1]), "x", 1.5);
+        BenchLine.RatioAtMost("per-animal cost at 1000 over cost at 100 (linear growth)", perAnimal[2], perAnimal[1], 1.5);
     }
 
     private static (double Microseconds, double Bytes) Measure(int extra)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Wildcare.Engine.Hosting;
 using Wildcare.Game;
 
 namespace Wildcare.Bench;
@@ -12,7 +13,7 @@ internal static class AutoplayBench
 {
     private const float Frame = 1f / 60f;
     private const double TargetRatio = 100;
-    private const int MaxFrames = (int)(12 * 60 / Frame);
+    public const int MaxFrames = (int)(12 * 60 / Frame);
 
     public static void Run()
     {
@@ -30,19 +31,27 @@ internal static class AutoplayBench
         BenchLine.AtLeast($"headless autoplay, slowest level ({slowestLevel + 1}), game time over wall time", slowest, "x", TargetRatio);
     }
 
-    private static double Play(int level)
+    /// <summary>A level loaded headless with the machine player set up to play it, before its first frame.</summary>
+    public static HeadlessHost Start(int level, out AutoPlayer player)
     {
-        AutoPlayer? player = null;
-        long start = Stopwatch.GetTimestamp();
-        using var host = LevelLoadBench.Start(level, rt =>
+        AutoPlayer? made = null;
+        var host = LevelLoadBench.Start(level, rt =>
         {
             GameScenes.PrepareRuntime(rt);
-            player = AutoplaySession.Prepare(rt, level);
+            made = AutoplaySession.Prepare(rt, level);
         });
+        player = made!;
+        return host;
+    }
+
+    private static double Play(int level)
+    {
+        long start = Stopwatch.GetTimestamp();
+        using var host = Start(level, out var player);
         host.RunFrame();
         long played = Stopwatch.GetTimestamp();
         int frames = 0;
-        while (player!.Outcome is null && frames < MaxFrames)
+        while (player.Outcome is null && frames < MaxFrames)
         {
             host.RunFrame();
             frames++;

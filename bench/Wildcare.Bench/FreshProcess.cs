@@ -27,10 +27,15 @@ internal static class FreshProcess
         string? line;
         while ((line = p.StandardOutput.ReadLine()) is not null)
         {
-            if (line != Banner) Console.WriteLine(line);
+            if (line == Banner) continue;
+            Console.WriteLine(line);
+            BenchLine.CountRelayed(line);
         }
         p.WaitForExit();
-        if (p.ExitCode != 0) Console.WriteLine($"{string.Join(' ', args)}: the child process ended with code {p.ExitCode}");
+        // A child that crashed leaves its figures out; that must not read as a clean run.
+        if (p.ExitCode != 0 && p.ExitCode != BenchLine.ExitMissed)
+            BenchLine.Miss(string.Join(' ', args), $"the child process ended with code {p.ExitCode}; its figures are missing");
+        BenchLine.Restart();
     }
 
     public const string Banner = "Wildcare benchmark";

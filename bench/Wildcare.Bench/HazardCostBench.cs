@@ -43,7 +43,7 @@ internal static class HazardCostBench
                 perPairAt20 = perPair;
                 BenchLine.AtMost("hazards: frame with 20 civilians + 20 vehicles", us / 1000.0, "ms", FrameBudgetMs);
             }
-            if (n == 80) BenchLine.AtMost("hazards: cost per pair at 80 over cost at 20 (linear growth)", perPair / Math.Max(1e-9, perPairAt20), "x", 1.5);
+            if (n == 80) BenchLine.RatioAtMost("hazards: cost per pair at 80 over cost at 20 (linear growth)", perPair, perPairAt20, 1.5);
         }
         if (!report) return;
         var (civilians, _) = Measure(20, 0);

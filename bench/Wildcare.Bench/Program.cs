@@ -3,7 +3,15 @@ using Wildcare.Bench;
 // A window measurement in a child process of its own (see SceneWindowBench).
 if (args.Length >= 3 && args[0] == SceneWindowBench.ChildFlag) return SceneWindowBench.RunChild(args[1], args[2], args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 0);
 
-// Reports speed and memory figures against their targets; it never fails the build, so it always exits 0.
+// Reports speed and memory figures against their targets, each line PASS or MISS; exits 1 when a line
+// missed (a figure that could not be taken counts), 2 on an option it does not know.
+if (BenchOptions.Check(args) is { } refused)
+{
+    Console.Error.WriteLine($"Wildcare.Bench: {refused}");
+    Console.Error.WriteLine(BenchOptions.Usage);
+    return 2;
+}
+BenchLine.Restart();
 bool window = args.Contains("--window");
 bool scenesOnly = args.Contains("--scenes-only");
 Console.WriteLine(FreshProcess.Banner);
@@ -13,13 +21,19 @@ if (args.Contains("--driving"))
     DrivingPhysicsBench.Run(targetMilliseconds: 0.5);
     RealSceneBench.Run("Scene_Drive");
     if (window) SceneWindowBench.Run("Scene_Drive");
-    return 0;
+    return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
 // The machine player through the ten levels alone: --autoplay.
 if (args.Contains("--autoplay"))
 {
     AutoplayBench.Run();
-    return 0;
+    return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
+}
+// Real play, frame by frame: --play.
+if (args.Contains("--play"))
+{
+    PlayBench.Run();
+    return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
 // One scene's headless figures alone, for profiling it: --session NAME [--level N] (N zero-based).
 int session = Array.IndexOf(args, "--session");
@@ -27,13 +41,13 @@ if (session >= 0 && session + 1 < args.Length)
 {
     int levelAt = Array.IndexOf(args, "--level");
     RealSceneBench.Run(args[session + 1], levelAt >= 0 && levelAt + 1 < args.Length ? int.Parse(args[levelAt + 1], System.Globalization.CultureInfo.InvariantCulture) : 0);
-    return 0;
+    return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
 // The per-animal cost alone, for work on the animals.
 if (args.Contains("--animals"))
 {
     AnimalCostBench.Run();
-    return 0;
+    return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
 // Each real scene's first load and session in a process of its own, as a player's start pays them.
 if (!scenesOnly) FreshProcess.Relay("--session", "Scene_Range");
@@ -52,6 +66,7 @@ if (!scenesOnly)
     HazardCostBench.Run();
     // The ten levels in a fresh process, as `--autoplay --headless` runs one: the first pays for compiling.
     FreshProcess.Relay("--autoplay");
+    FreshProcess.Relay("--play");
     if (window) WindowBench.Run();
 }
 if (window)
@@ -61,4 +76,5 @@ if (window)
     SceneWindowBench.Run("Scene_Drive");
 }
 else BenchLine.Skip("window frame time ratio", "run with --window under a display");
-return 0;
+Console.WriteLine(BenchLine.Misses > 0 ? $"{BenchLine.Misses} lines missed" : "every line passed");
+return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;

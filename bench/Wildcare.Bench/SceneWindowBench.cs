@@ -27,6 +27,8 @@ internal static class SceneWindowBench
     private const int Rounds = 3;
     private const double TargetRatio = 1.1;
 
+    private static string _lastFailure = "";
+
     /// <param name="level">The saved level the gameplay scene opens (zero-based).</param>
     public static void Run(string scene, int level = 0)
     {
@@ -46,12 +48,12 @@ internal static class SceneWindowBench
         }
         if (rounds == 0)
         {
-            BenchLine.Skip($"{RealSceneBench.Name(scene, level)}: window frame time", "no round opened both windows");
+            BenchLine.Miss($"{RealSceneBench.Name(scene, level)}: window frame time", $"no round measured both windows ({Rounds} tried): {_lastFailure}");
             return;
         }
         string name = RealSceneBench.Name(scene, level);
         Console.WriteLine($"{name} window frame, host: {host / rounds:0.000} ms ({draws} draws); bare loop: {bare / rounds:0.000} ms ({bareDraws} meshes); {rounds} rounds");
-        BenchLine.AtMost($"{name}: window frame time, host over bare loop", host / bare, "x", TargetRatio);
+        BenchLine.AtMost($"{name}: window frame time, host over bare loop", host > 0 && bare > 0 ? host / bare : double.NaN, "x", TargetRatio);
         BenchLine.AtMost($"{name}: window loop allocation per frame", bytes / rounds, "bytes", 0);
     }
 
@@ -104,6 +106,7 @@ internal static class SceneWindowBench
                 if (parts.Length == 4 && parts[0] == "RESULT")
                     return (double.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture), double.Parse(parts[3], CultureInfo.InvariantCulture));
             }
+            _lastFailure = $"the {what} child exited with code {p.ExitCode} without a result";
         }
         return null;
     }

@@ -25,7 +25,7 @@ internal static class WindowBench
 
         var scenes = new SceneRegistry().Add(BenchScene.Name, rt => BenchScene.Build(rt, BenchScene.DefaultPrimitives));
         var report = new WindowRunReport { WarmupFrames = Warmup };
-        RaylibHost.Run(new WindowHostOptions
+        int code = RaylibHost.Run(new WindowHostOptions
         {
             Scenes = scenes,
             Width = Width,
@@ -35,11 +35,16 @@ internal static class WindowBench
             FixedFrameTime = 1f / 60f,
             Report = report,
         });
+        if (code != 0 || report.MeasuredFrames == 0)
+        {
+            BenchLine.Miss("window frame time, host over bare loop", $"the host measured {report.MeasuredFrames} frames and exited with code {code}");
+            return;
+        }
         var (bareMs, bareDraws) = BareRaylibLoop.Run(Width, Height, Frames, Warmup);
 
         double hostMs = report.MeanFrameMilliseconds;
         Console.WriteLine($"window frame, host: {hostMs:0.000} ms ({report.LastDrawCalls} meshes); bare loop: {bareMs:0.000} ms ({bareDraws} meshes)");
-        BenchLine.AtMost("window frame time, host over bare loop", bareMs > 0 ? hostMs / bareMs : double.PositiveInfinity, "x", TargetRatio);
-        BenchLine.AtMost("window loop allocation per frame", report.MeasuredFrames > 0 ? (double)report.MeasuredAllocatedBytes / report.MeasuredFrames : 0, "bytes", 0);
+        BenchLine.AtMost("window frame time, host over bare loop", bareMs > 0 && hostMs > 0 ? hostMs / bareMs : double.NaN, "x", TargetRatio);
+        BenchLine.AtMost("window loop allocation per frame", (double)report.MeasuredAllocatedBytes / report.MeasuredFrames, "bytes", 0);
     }
 }

@@ -1,0 +1,65 @@
+namespace Wildcare.Bench;
+
+/// <summary>
+/// The machine player through every level headless, as real play is: each frame's CPU time and the
+/// bytes it allocated. A frame of play must not allocate (a collection mid-level is a visible hitch)
+/// and none may cost more than a few milliseconds (a shot, a hit, a level's end included), whatever
+/// the mean says.
+/// </summary>
+internal static class PlayBench
+{
+    private const double FrameCpuTargetMs = 4;
+
+    public static void Run()
+    {
+        double worstMs = 0, worstBytes = 0;
+        int allocatingFrames = 0;
+        bool noFrames = false;
+        string worstAt = "", worstBytesAt = "";
+        var cpuMs = new double[AutoplayBench.MaxFrames];
+        for (int level = 0; level < LevelDataLoader.LevelCount; level++)
+        {
+            using var host = AutoplayBench.Start(level, out var player);
+            // The level's first frame builds its world: that is the load, which has its own figures.
+            host.RunFrame();
+            int frames = 0, allocating = 0;
+            long mostBytes = 0;
+            int mostBytesFrame = 0;
+            while (player.Outcome is null && frames < cpuMs.Length)
+            {
+                long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                double start = ThreadClock.NowMicroseconds();
+                host.RunFrame();
+                double us = ThreadClock.NowMicroseconds() - start;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                cpuMs[frames] = us / 1000.0;
+                if (bytes > 0)
+                {
+                    allocating++;
+                    if (bytes > mostBytes)
+                    {
+                        mostBytes = bytes;
+                        mostBytesFrame = frames;
+                    }
+                }
+                frames++;
+            }
+            var played = cpuMs.AsSpan(0, frames);
+            played.Sort();
+            double max = frames > 0 ? played[^1] : double.NaN;
+            Console.WriteLine(FormattableString.Invariant(
+                $"play level {level + 1} ({player.Outcome?.ToString() ?? "no outcome"}): {frames} frames, CPU per frame median {Percentile(played, 0.5):0.000} ms, 99th {Percentile(played, 0.99):0.000} ms, max {max:0.000} ms; {allocating} frames allocated (most {mostBytes} bytes, at frame {mostBytesFrame})"));
+            // A level that played no frame has no figure, and neither has the whole.
+            if (frames == 0) noFrames = true;
+            else if (max > worstMs) (worstMs, worstAt) = (max, $"level {level + 1}");
+            if (mostBytes > worstBytes) (worstBytes, worstBytesAt) = (mostBytes, $"level {level + 1}, frame {mostBytesFrame}");
+            allocatingFrames += allocating;
+        }
+        BenchLine.AtMost($"play, slowest frame of all ten levels ({worstAt}, {ThreadClock.Kind}), headless", noFrames ? double.NaN : worstMs, "ms", FrameCpuTargetMs);
+        BenchLine.AtMost("play, frames that allocated after each level's first frame", allocatingFrames, "frames", 0);
+        BenchLine.Info($"play, most bytes allocated in one frame ({(worstBytesAt.Length > 0 ? worstBytesAt : "none")})", worstBytes, "bytes");
+    }
+
+    private static double Percentile(ReadOnlySpan<double> sorted, double p) =>
+        sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+}
