@@ -8,7 +8,7 @@ namespace Wildcare.Game.Menus;
 
 /// <summary>
 /// The menu scene's screens: the main menu, level selection and vehicle selection (one active at a
-/// time), the exit panel that slides over the main menu on the back key, and the loading image shown
+/// time), the exit panel that slides over the main menu on the back key (and away on the next), and the loading image shown
 /// while the gameplay scene loads.
 /// </summary>
 public sealed class MenuManager : Component
@@ -65,13 +65,23 @@ public sealed class MenuManager : Component
         var input = Runtime.Input;
         bool back = input.GetButtonDown(InputNames.Cancel);
         if (!back || _mainMenu_Panel is null || !_mainMenu_Panel.SceneObject.ActiveInHierarchy) return;
+        // The question's own hint says the back key closes it.
+        if (ExitShown)
+        {
+            Exit_Panel_Button_Pressed(false);
+            return;
+        }
         Log.Info("Exit requested from the main menu");
         var ads = Ads;
         ads.ShowInterstitial(0);
         ads.ShowBanner(0);
         if (Exit_Panel is not null) ads.ShowIconAd(Exit_Panel, 0);
         Slide(Exit_Panel, _sampleCanvasPosition, ExitSlideSeconds);
+        ExitShown = Exit_Panel is not null;
     }
+
+    /// <summary>True from the back key that brings the quit question in until it is answered.</summary>
+    public bool ExitShown { get; private set; }
 
     public void On_Play_Button_Pressed()
     {
@@ -92,6 +102,7 @@ public sealed class MenuManager : Component
             return;
         }
         Slide(Exit_Panel, _sampleAwayPosition, ExitSlideSeconds);
+        ExitShown = false;
     }
 
     public void More_Apps() => GameLinks.Open(Runtime, GameLinks.MoreGames, Notice);

@@ -101,6 +101,41 @@ public sealed class MenuScreenTests
         Assert.Equal("Shoot 3 furious leapords with tranquilizer and move them to hospital", screen.Missions_Objectives[7]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_or_B_closes_the_quit_question_it_opened_and_asks_for_no_new_advertisement(bool gamepad)
+    {
+        using var p = Menu();
+        void Back()
+        {
+            if (!gamepad)
+            {
+                p.Press(Key.Escape);
+                return;
+            }
+            p.Host.Devices.SetGamepadButton(GamepadButton.B, true);
+            p.Host.RunFrame();
+            p.Host.Devices.SetGamepadButton(GamepadButton.B, false);
+            p.Host.RunFrame();
+        }
+        bool QuitOnScreen() => p.OnScreen(p.Runtime.FindObjectsOfType<Button>().Single(b => b.Name == "QuitButton"));
+        Back();
+        p.Host.RunSeconds(0.6f);
+        Assert.True(QuitOnScreen());
+        int before = Ads(p).Requests.Count;
+
+        Back();
+        p.Host.RunSeconds(0.6f);
+        Assert.False(QuitOnScreen());
+        Assert.Empty(Requests(p, before));
+        Assert.False(p.Runtime.QuitRequested);
+        // And the next back key asks again.
+        Back();
+        p.Host.RunSeconds(0.6f);
+        Assert.True(QuitOnScreen());
+    }
+
     [Fact]
     public void The_menu_asks_for_its_advertisements_at_the_points_of_the_flow()
     {
@@ -108,10 +143,8 @@ public sealed class MenuScreenTests
         Assert.Equal(new[] { (AdRequestKind.ShowBanner, 1) }, Requests(p));
         int before = Ads(p).Requests.Count;
         p.Press(Key.Escape);
-        p.Press(Key.Escape);                                   // again while it is up: asked again, panel stays
         Assert.Equal(new[]
         {
-            (AdRequestKind.ShowInterstitial, 0), (AdRequestKind.ShowBanner, 0), (AdRequestKind.ShowIconAd, 0),
             (AdRequestKind.ShowInterstitial, 0), (AdRequestKind.ShowBanner, 0), (AdRequestKind.ShowIconAd, 0),
         }, Requests(p, before));
         p.Host.RunSeconds(0.6f);
