@@ -7,24 +7,39 @@ namespace Wildcare.Game.Core;
 /// <summary>
 /// Says at the top of the screen, in every scene, when progress is not reaching the disk (a data
 /// directory the game may not write, a full disk), so the player never believes a pass was kept when
-/// it was not. Nothing is drawn while saves work.
+/// it was not. Nothing is drawn while saves work. A progress file found damaged at the start is told
+/// once, for the first <see cref="RecoveryShownSeconds"/> of the run, with where the original is kept.
 /// </summary>
 public sealed class SaveProblemNotice : Component
 {
     public const string Prefix = "Progress is not being saved: ";
+
+    /// <summary>How long the start's damaged-progress notice stays, in real seconds, whatever the scene.</summary>
+    public const float RecoveryShownSeconds = 12f;
 
     private const float BandHeight = 30f;
 
     private readonly GuiStyle _style = new() { Alignment = TextAnchor.MiddleCenter, TextColor = Color.White, FontSize = 18 };
     private string? _problem;
     private string _text = "";
+    private float _recoveryShown;
 
     /// <summary>The notice as last drawn; empty while saves work.</summary>
     public string Text => _problem is null ? "" : _text;
 
+    protected override void OnUpdate()
+    {
+        if (Runtime.Store.RecoveryNotice is not null) _recoveryShown += Runtime.Time.UnscaledDeltaTime;
+    }
+
     protected override void OnImmediateGui()
     {
         string? problem = Runtime.Store.SaveProblem;
+        string? recovery = Runtime.Store.RecoveryNotice;
+        if (recovery is not null && _recoveryShown < RecoveryShownSeconds)
+        {
+            DrawBand(problem is null ? 0f : BandHeight, recovery, new Color(0.6f, 0.4f, 0.05f, 0.9f));
+        }
         if (problem is null)
         {
             _problem = null;
@@ -36,10 +51,15 @@ public sealed class SaveProblemNotice : Component
             _problem = problem;
             _text = Prefix + problem;
         }
+        DrawBand(0f, _text, new Color(0.55f, 0.08f, 0.05f, 0.85f));
+    }
+
+    private void DrawBand(float top, string text, Color color)
+    {
         var gui = Runtime.Gui;
-        var band = new Rect(0f, 0f, Runtime.Ui.ScreenSize.X, BandHeight);
+        var band = new Rect(0f, top, Runtime.Ui.ScreenSize.X, BandHeight);
         gui.Depth = -100; // over the scene's own on-screen text
-        gui.DrawRect(band, new Color(0.55f, 0.08f, 0.05f, 0.85f));
-        gui.Label(band, _text, _style);
+        gui.DrawRect(band, color);
+        gui.Label(band, text, _style);
     }
 }

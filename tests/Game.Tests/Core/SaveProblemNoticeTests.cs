@@ -31,4 +31,35 @@ public sealed class SaveProblemNoticeTests
         fine.RunFrames(2);
         Assert.False(NoticeDrawn(fine));
     }
+
+    [Fact]
+    public void A_damaged_progress_file_reset_to_defaults_is_told_once_on_screen()
+    {
+        var dir = Directory.CreateTempSubdirectory("wildcare-notice-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, PersistentStore.FileName), "{ \"LevelsUnlocked\": ");
+            using var store = new PersistentStore(dir, new Log());
+            using var host = TestHosts.Start(store, ("Scene_A", static _ => { }), ("Scene_B", static _ => { }));
+            GameScenes.PrepareRuntime(host.Runtime);
+            bool Told() => host.Runtime.Gui.Commands.Any(c => c.Text is { } t && t.Contains("damaged", StringComparison.Ordinal) && t.Contains(".corrupt-", StringComparison.Ordinal));
+
+            host.RunFrames(2);
+            Assert.True(Told());
+            Assert.False(NoticeDrawn(host)); // saves still work: no "not being saved" band
+            host.Runtime.Scenes.Load("Scene_B");
+            host.RunFrames(2);
+            Assert.True(Told());
+
+            host.RunFrames((int)(SaveProblemNotice.RecoveryShownSeconds * 60) + 10);
+            Assert.False(Told());
+            host.Runtime.Scenes.Load("Scene_A");
+            host.RunFrames(2);
+            Assert.False(Told());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
