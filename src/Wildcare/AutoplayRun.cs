@@ -15,10 +15,12 @@ public static class AutoplayRun
 
     public static void Prepare(Runtime runtime, LaunchOptions options)
     {
-        var player = AutoplaySession.Prepare(runtime, options.Level - 1);
+        var player = AutoplaySession.Prepare(runtime, options.Level - 1, options.Player, options.Seed);
         player.QuitAfterSeconds = runtime.IsHeadless ? 0f : LingerSeconds;
-        player.Finished += outcome => runtime.Log.Info($"Autoplay of level {options.Level}: {outcome}");
+        player.Finished += outcome => runtime.Log.Info($"Autoplay of level {options.Level} by the {Name(options.Player)} player: {outcome}");
     }
+
+    private static string Name(PlayerKind kind) => kind == PlayerKind.Human ? "human-paced" : "expert";
 
     /// <summary>The outcome line and the exit code of a finished (or abandoned) run.</summary>
     public static (string Line, int ExitCode) Result(Runtime runtime, int level)

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>The level to autoplay, 1 to 10 as the player counts them.</summary>
     public int Level { get; init; } = 1;
 
+    /// <summary>Which machine player autoplays: the expert (the default) or the human-paced one.</summary>
+    public PlayerKind Player { get; init; } = PlayerKind.Expert;
+
     /// <summary>Help (--help, -h) or the version, asked for instead of a run: print it and exit.</summary>
     public string? InfoText { get; init; }
 
@@ -42,7 +45,7 @@ public static class CommandLine
     public const string Usage =
         "usage: wildcare [--headless] [--scene NAME] [--frames N] [--seconds S] [--fixed-dt SEC] [--seed N] " +
         "[--data-dir DIR] [--touch] [--fullscreen] [--screenshot PATH] [--ads on|off] [--vehicle pickup|truck] " +
-        "[--autoplay [--level N]]";
+        "[--autoplay [--level N] [--player human|expert]]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static LaunchOptions? Parse(string[] args, IReadOnlyCollection<string> sceneNames, out string? error)
@@ -61,11 +64,16 @@ public static class CommandLine
         var vehicle = new Option<string?>("--vehicle") { HelpName = "pickup|truck", Description = "pickup or truck, for the drive-test scene" };
         var autoplay = new Option<bool>("--autoplay") { Description = "a machine player plays a level (headless: exit 0 when it passes, 1 when it fails)" };
         var level = new Option<string?>("--level") { HelpName = "N", Description = "the level to autoplay, 1 to 10" };
+        var player = new Option<string?>("--player")
+        {
+            HelpName = "human|expert",
+            Description = "who autoplays: expert (the default: knows the scene, plays fast) or human (a careful new player who sees only the screen)",
+        };
         var writeIcons = new Option<string?>("--write-icons") { HelpName = "DIR", Description = "write the game's icon as PNG files (one a size) into DIR, then exit" };
 
         var root = new RootCommand("Wildcare: rescue wild animals before the countdown ends.")
         {
-            headless, scene, frames, seconds, fixedDt, seed, dataDir, touch, fullscreen, screenshot, ads, vehicle, autoplay, level,
+            headless, scene, frames, seconds, fixedDt, seed, dataDir, touch, fullscreen, screenshot, ads, vehicle, autoplay, level, player,
             writeIcons,
         };
         // The version as players and bug reports want it: the number and the commit, not the build's raw stamp.
@@ -157,6 +165,19 @@ public static class CommandLine
             error = Expected("--level", levelText, "a level number from 1 to 10");
             return null;
         }
+        var playerText = result.GetValue(player);
+        var playerName = playerText?.ToLowerInvariant();
+        if (playerName is not null && !autoplaying)
+        {
+            error = "--player goes with --autoplay (it says which machine player plays)";
+            return null;
+        }
+        if (playerName is not null and not "human" and not "expert")
+        {
+            error = Expected("--player", playerText, "human or expert");
+            return null;
+        }
+        var playerKind = playerName == "human" ? PlayerKind.Human : PlayerKind.Expert;
         if (autoplaying && sceneName is not null && sceneName != GameplayScene.Name)
         {
             error = $"--autoplay plays in {GameplayScene.Name}; leave out --scene";
@@ -179,7 +200,9 @@ public static class CommandLine
             Vehicle = vehicleName,
             Autoplay = autoplaying,
             Level = levelNumber,
-            Scene = autoplaying ? GameplayScene.Name : sceneName,
+            Player = playerKind,
+            // The human-paced player starts where a player does and finds its way to the level.
+            Scene = autoplaying ? AutoplaySession.StartScene(playerKind) : sceneName,
             IconsDir = result.GetValue(writeIcons),
         };
     }

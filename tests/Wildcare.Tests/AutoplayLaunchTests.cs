@@ -32,7 +32,7 @@ public sealed class AutoplayLaunchTests : IDisposable
         }
         var last = output.ToString().TrimEnd().Split('\n')[^1];
         Assert.Equal(0, code);
-        Assert.Matches(@"^autoplay of level 2: level passed with \d+\.\d s left$", last.Trim());
+        Assert.Matches(@"^autoplay of level 2: level passed with \d+\.\d s left of \d+ s$", last.Trim());
         Assert.False(File.Exists(Path.Combine(_dataDir, PersistentStore.FileName)), "the machine's pass was saved as the player's progress");
     }
 }

@@ -1,3 +1,5 @@
+using Wildcare.Game.Autoplay;
+
 namespace Wildcare.App.Tests;
 
 public class CommandLineTests
@@ -22,6 +24,9 @@ public class CommandLineTests
     [InlineData("--autoplay --level 0")]
     [InlineData("--autoplay --level 11")]
     [InlineData("--autoplay --scene Scene_Menu")]
+    [InlineData("--player human")]
+    [InlineData("--autoplay --player novice")]
+    [InlineData("--autoplay --player")]
     public void Bad_arguments_are_refused_with_a_reason(string args)
     {
         var options = CommandLine.Parse(args.Split(' '), Scenes, out var error);
@@ -85,6 +90,18 @@ public class CommandLineTests
             Headless = true, Scene = "Scene_Showcase", Frames = 12, Seconds = 1.5f, FixedDeltaTime = 0.02f, Seed = 7,
             DataDir = "/tmp/x", Touch = true, Fullscreen = true, Screenshot = "a.png", AdsOff = true,
         }, o);
+    }
+
+    // The expert starts in the level; the human-paced player starts where a player does and finds its way there.
+    [Theory]
+    [InlineData("--autoplay --level 4", PlayerKind.Expert, "Scene_Gameplay")]
+    [InlineData("--autoplay --level 4 --player expert", PlayerKind.Expert, "Scene_Gameplay")]
+    [InlineData("--autoplay --level 4 --player human", PlayerKind.Human, null)]
+    public void The_autoplaying_player_is_chosen_and_starts_where_it_plays_from(string args, PlayerKind player, string? scene)
+    {
+        var o = CommandLine.Parse(args.Split(' '), Scenes, out var error);
+        Assert.Null(error);
+        Assert.Equal((4, player, scene), (o!.Level, o.Player, o.Scene));
     }
 
     [Fact]

@@ -8,9 +8,11 @@ namespace Wildcare.Game.Autoplay;
 /// <summary>
 /// A machine player for one level. It reads the scene as a player reads the screen (where the arrow's
 /// checkpoint is, which controller is in charge, which animals are awake) and answers only through
-/// the player's inputs: the named driving, walking and look axes, the fire button, and the panels'
-/// buttons. It drives along the road to the stop, walks to the vantage point, puts the animals the
-/// level asks for to sleep, waits for the hand-back and drives on to the destination.
+/// the player's inputs: the named driving, walking and look axes, the fire and reload buttons, and the
+/// keys that press the panels' buttons. It drives along the road to the stop, walks to the vantage
+/// point, puts the animals the level asks for to sleep, waits for the hand-back and drives on to the
+/// destination. <see cref="Kind"/> says how: the expert knows the scene, the human-paced player sees
+/// only the view and plays with a person's limits (docs/autoplay.md).
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -20,6 +22,9 @@ public sealed class AutoPlayer : Component
 
     private readonly AutoDriver _driver = new();
     private readonly AutoShooter _shooter = new();
+    private readonly HumanDriver _humanDriver = new();
+    private readonly List<HumanDriver.Obstacle> _obstacles = new();
+    private HumanShooter? _humanShooter;
     private readonly List<RoadCentreLine> _roads = new();
     private AutoInput? _input;
     private ControllersManager? _controllers;
@@ -29,6 +34,16 @@ public sealed class AutoPlayer : Component
     private Level? _level;
     private float _panelTime;
     private eControllerState _stage = (eControllerState)(-1);
+
+    /// <summary>Which player plays; set before the level starts.</summary>
+    public PlayerKind Kind { get; set; } = PlayerKind.Expert;
+
+    /// <summary>Seeds the human-paced player's aim errors, so a run is repeated exactly by its seed.</summary>
+    public int Seed { get; set; } = 1;
+
+    private bool Human => Kind == PlayerKind.Human;
+
+    private HumanShooter HumanShooter => _humanShooter ??= new HumanShooter(Seed);
 
     /// <summary>When set, the vehicle is driven straight at this point instead of the checkpoint (a failure drill).</summary>
     public Func<Vector3?>? DriveTowards { get; set; }
@@ -74,7 +89,7 @@ public sealed class AutoPlayer : Component
     private void Finish(bool passed, eLevelFailReason reason)
     {
         if (Outcome is not null) return;
-        Outcome = new AutoplayOutcome(passed, reason, _level?.currentTimer ?? 0f);
+        Outcome = new AutoplayOutcome(passed, reason, _level?.currentTimer ?? 0f, _level?.levelTimer ?? 0f);
         _input?.Neutral();
         Finished?.Invoke(Outcome.Value);
     }
@@ -104,11 +119,13 @@ public sealed class AutoPlayer : Component
         {
             _stage = stage;
             _shooter.Reset();
+            _humanShooter?.Reset();
             _roads.Clear();
             _roads.AddRange(Runtime.FindObjectsOfType<RoadCentreLine>());
             Log.Info($"Autoplay: {stage} in charge, {_level!.currentTimer:0} s left");
         }
-        var goal = _level!.checkpointManager_ViewPresenter?._current_active_checkpoint?.Transform.Position;
+        // The checkpoint the arrow and the badge point at.
+        var goal = _level!.checkpointManager_ViewPresenter?.ActiveCheckpoint?.Transform.Position;
         float dt = Runtime.Time.DeltaTime;
         _sinceReport += dt;
         if (_sinceReport >= ReportEvery)
@@ -138,7 +155,12 @@ public sealed class AutoPlayer : Component
             eControllerState.ThirdPersonController => _controllers!.Tpc_controller?.walker?.Transform,
             _ => Runtime.Rendering.MainCamera?.Transform,
         };
-        string doing = stage == eControllerState.FirstPersonController ? $", {_shooter.State}" : "";
+        string doing = stage switch
+        {
+            eControllerState.FirstPersonController => $", {(Human ? HumanShooter.State : _shooter.State)}",
+            eControllerState.VehicleController when Human => $", wants {_humanDriver.Wanted * 3.6f:0} km/h",
+            _ => "",
+        };
         Log.Info($"Autoplay: {stage} at {Round(body?.Position)}, goal {Round(goal)}{doing}, {_level!.currentTimer:0} s left");
     }
 
@@ -149,7 +171,7 @@ public sealed class AutoPlayer : Component
         LazyService.SceneWideLive(ref _controllers, this);
         LazyService.SceneWideLive(ref _gameplay, this);
         LazyService.SceneWideLive(ref _ui, this);
-        _level = _gameplay?.levelManagerViewPresenter?._active_Level;
+        _level = _gameplay?.levelManagerViewPresenter?.ActiveLevel;
         return _controllers is not null && _gameplay is not null && _ui is not null && _level is not null;
     }
 
@@ -160,8 +182,8 @@ public sealed class AutoPlayer : Component
         _panelTime += Runtime.Time.UnscaledDeltaTime;
         if (_panelTime < ReadPanelFor) return;
         _panelTime = 0f;
-        // The panel's own button, pressed as a click on it would.
-        ok.OnClick.Invoke();
+        // With the menu keys, as a player without a mouse: the focus frame moves onto the button, Enter presses it.
+        ScreenButtons.PressWithKeys(Runtime, ok);
     }
 
     private void Drive(AutoInput input, Vector3? goal, float dt)
@@ -171,6 +193,14 @@ public sealed class AutoPlayer : Component
         var body = vehicle.SceneObject.GetComponentInParent<Rigidbody>();
         var velocity = body?.Velocity ?? Vector3.Zero;
         if (DriveTowards?.Invoke() is { } detour) goal = detour;
+        if (Human && DriveTowards is null)
+        {
+            SeeTraffic(vehicle.Position);
+            var (hs, hp, hh) = _humanDriver.Drive(vehicle, velocity, _roads, goal.Value, _obstacles, dt);
+            input.Move(hs, hp);
+            input.Handbrake(hh);
+            return;
+        }
         var target = DriveTowards is null ? AutoRoute.NextPoint(_roads, vehicle.Position, goal.Value, LookAhead, out _) : goal.Value;
         // A drill keeps its speed up to the point; a goal is driven into gently.
         float left = DriveTowards is null ? AutoDriver.Flat(goal.Value - vehicle.Position).Length() : 100f;
@@ -187,7 +217,23 @@ public sealed class AutoPlayer : Component
         if (walker is null || camera is null || goal is null) return;
         var (h, v) = AutoWalker.Step(walker, camera, goal.Value);
         input.Move(h, v);
-        input.Sprint(AutoDriver.Flat(goal.Value - walker.Position).Length() > 6f);
+        // The human-paced player walks all the way.
+        input.Sprint(!Human && AutoDriver.Flat(goal.Value - walker.Position).Length() > 6f);
+    }
+
+    // The cars and people near enough to matter on the road ahead.
+    private void SeeTraffic(Vector3 from)
+    {
+        _obstacles.Clear();
+        const float Near = HumanPace.Preview + 10f;
+        foreach (var car in Runtime.FindObjectsOfType<TrafficVehicleMotion>())
+        {
+            if (Vector3.Distance(car.Transform.Position, from) < Near) _obstacles.Add(new HumanDriver.Obstacle(car.Transform.Position, car.Transform.Forward));
+        }
+        foreach (var person in Runtime.FindObjectsOfType<_HumanManager>())
+        {
+            if (person.SceneObject.ActiveInHierarchy && Vector3.Distance(person.Transform.Position, from) < Near) _obstacles.Add(new HumanDriver.Obstacle(person.Transform.Position, Vector3.Zero));
+        }
     }
 
     private void Shoot(AutoInput input, float dt)
@@ -197,7 +243,7 @@ public sealed class AutoPlayer : Component
         // Looked up here, where the first-person player is active: while it is not, a scene-wide
         // search finds nothing, and would run again every frame.
         LazyService.SceneWide(ref _counts, this);
-        var (x, y, fire, zoom) = _shooter.Step(Runtime, look, _level!, _counts, dt);
+        var (x, y, fire, zoom) = Human ? HumanStep(input, look, dt) : _shooter.Step(Runtime, look, _level!, _counts, dt);
         input.Look(x, y);
         if (zoom && _zoomWait <= 0f)
         {
@@ -208,5 +254,16 @@ public sealed class AutoPlayer : Component
         _zoomWait -= dt;
         if (fire) input.FireDown();
         else if (input.FireHeld) input.FireUp();
+    }
+
+    private (float, float, bool, bool) HumanStep(AutoInput input, MouseLook look, float dt)
+    {
+        // The first-person view's own camera: what is on screen in this stage.
+        var camera = look.GetComponent<FirstPersonPlayer>()?.Camera ?? Runtime.Rendering.MainCamera;
+        if (camera is null) return (0f, 0f, false, false);
+        var weapon = look.SceneObject.GetComponentInChildren<WeaponBehavior>() ?? Runtime.FindObjectOfType<WeaponBehavior>();
+        var (x, y, fire, zoom, reload) = HumanShooter.Step(Runtime, look, camera, weapon, _level!, _counts, dt);
+        if (reload) input.TapReload();
+        return (x, y, fire, zoom);
     }
 }

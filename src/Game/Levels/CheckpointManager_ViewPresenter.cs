@@ -14,6 +14,9 @@ public class CheckpointManager_ViewPresenter : Component
 
     public Checkpoint? _current_active_checkpoint;
 
+    /// <summary>The checkpoint the arrow and the badge point the player at; null before the level opens its first.</summary>
+    public Checkpoint? ActiveCheckpoint => _current_active_checkpoint;
+
     public _GameplayManager? mGameplayManager =>
         LazyService.SceneWide(ref _gameplayManager, this);
 

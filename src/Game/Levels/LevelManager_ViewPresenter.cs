@@ -21,6 +21,9 @@ public sealed class LevelManager_ViewPresenter : Component
 
     public Level? _active_Level;
 
+    /// <summary>The level being played; null while none is loaded.</summary>
+    public Level? ActiveLevel => _active_Level;
+
     public _GameManager? mGameManager => LazyService.Hub(ref _gameManager, this);
 
     public ControllersManager? mControllersManager => LazyService.ThroughHub(ref _controllersManager, ref _gameManager, this, static h => h.mControllersManager);

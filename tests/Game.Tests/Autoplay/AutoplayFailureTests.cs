@@ -14,7 +14,7 @@ public sealed class AutoplayFailureTests
     {
         var humming = new List<string>();
         var outcome = AutoplayRuns.Play(0, p => p.Idle = true, atEnd: rt => humming.AddRange(LoopsPlaying(rt)));
-        Assert.Equal(new AutoplayOutcome(false, eLevelFailReason.TimeUp, 0f), outcome);
+        Assert.True(outcome is { Passed: false, Reason: eLevelFailReason.TimeUp, SecondsLeft: 0f }, $"{outcome}");
         Assert.Empty(humming);
     }
 

@@ -29,6 +29,19 @@ public sealed class AutoplayLevelsTests
             $"level {level + 1}: {outcome?.ToString() ?? "no outcome before the countdown's end"}; last moves: {string.Join(" | ", trace.TakeLast(4))}");
         Assert.True(outcome!.Value.SecondsLeft > 0f);
     }
+
+    [Fact]
+    public void The_human_paced_player_reaches_its_level_through_the_menus_and_passes_it()
+    {
+        var log = new List<string>();
+        int chosen = -1;
+        var outcome = AutoplayRuns.Play(2, kind: PlayerKind.Human, log: log, atEnd: rt => chosen = rt.Store.GetInt(_DataManager.CurrentLevelNoKey, -1));
+        Assert.True(outcome is { Passed: true }, $"{outcome}; last moves: {string.Join(" | ", log.Where(l => l.StartsWith("Autoplay", StringComparison.Ordinal)).TakeLast(4))}");
+        // Nothing chose the level for it: the grid's third button did (the store counts from 0), then the vehicle screen's START.
+        Assert.Equal(2, chosen);
+        Assert.Contains(log, l => l.StartsWith("Consent answered", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.StartsWith("Starting level", StringComparison.Ordinal));
+    }
 }
 
 internal static class AutoplayRuns
@@ -37,33 +50,35 @@ internal static class AutoplayRuns
     public const int MaxFrames = (int)(12 * 60 / TestHosts.Frame);
 
     /// <summary>Plays a level to its end (or to a little past its countdown) and returns how it ended.</summary>
-    public static AutoplayOutcome? Play(int level, Action<AutoPlayer>? adjust = null, List<string>? trace = null, Action<Wildcare.Engine.Core.Runtime>? atEnd = null)
+    public static AutoplayOutcome? Play(int level, Action<AutoPlayer>? adjust = null, List<string>? trace = null, Action<Wildcare.Engine.Core.Runtime>? atEnd = null,
+        PlayerKind kind = PlayerKind.Expert, int seed = 7, List<string>? log = null)
     {
-        var (host, player) = Start(level, adjust);
+        var (host, player) = Start(level, adjust, kind, seed);
         using (host)
         {
             host.RunUntil(() => player.Outcome is not null, MaxFrames);
             atEnd?.Invoke(host.Runtime);
+            log?.AddRange(host.LogLines.Entries.Select(e => e.Message));
             trace?.AddRange(host.LogLines.Entries.Where(e => e.Message.StartsWith("Autoplay", StringComparison.Ordinal)).Select(e => e.Message));
             return player.Outcome;
         }
     }
 
-    /// <summary>A host on the gameplay scene with the machine player about to play the level.</summary>
-    public static (HeadlessHost Host, AutoPlayer Player) Start(int level, Action<AutoPlayer>? adjust = null)
+    /// <summary>A host with the machine player about to play the level: on the gameplay scene (the expert) or the first screen (the human-paced player).</summary>
+    public static (HeadlessHost Host, AutoPlayer Player) Start(int level, Action<AutoPlayer>? adjust = null, PlayerKind kind = PlayerKind.Expert, int seed = 7)
     {
         AutoPlayer? player = null;
         var host = new HeadlessHost(new HostOptions
         {
             Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()),
-            StartScene = GameplayScene.Name,
+            StartScene = AutoplaySession.StartScene(kind),
             FixedDeltaTime = TestHosts.Frame,
-            Seed = 7,
+            Seed = seed,
             Configure = rt =>
             {
                 GameScenes.PrepareRuntime(rt);
-                player = AutoplaySession.Prepare(rt, level);
+                player = AutoplaySession.Prepare(rt, level, kind, seed);
                 adjust?.Invoke(player);
             },
         });

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Wildcare.Engine.Core;
+using Wildcare.Engine.Rendering;
+using Wildcare.Engine.Services;
+using Wildcare.Kits.FirstPerson;
+
+namespace Wildcare.Game.Autoplay;
+
+/// <summary>
+/// Shoots as a person does from the vantage point: looks round until an animal of a species the board
+/// still asks for is in view, waits a reaction time, turns the crosshair onto the middle of what it sees
+/// of the body (off by an aim error that grows with distance and with how fast the animal crosses the
+/// view), holds it there a moment, fires, and reloads when the counter shows no darts left.
+/// </summary>
+internal sealed class HumanShooter
+{
+    private readonly GameRandom _random;
+    private readonly List<MeshRenderer> _parts = new();
+    private AnimalSight.Seen _seen;
+    private readonly Dictionary<AnimalManager, float> _givenUp = new();
+    private AnimalManager? _target;
+    private Vector3 _lastMiddle;
+    private float _crossRate;
+    private float _reaction;
+    private float _settled;
+    private float _sinceShot = HumanPace.BetweenDarts;
+    private float _sinceReload = 1f;
+    private float _clock;
+    private Vector2 _error;
+    private int _missesInRow;
+    private float _healthAtShot = -1f;
+    private int _shots;
+
+    public HumanShooter(int seed) => _random = new GameRandom(seed);
+
+    /// <summary>What the shooter is doing, for the progress line.</summary>
+    public string State { get; private set; } = "looking round";
+
+    public void Reset()
+    {
+        _target = null;
+        _givenUp.Clear();
+        _missesInRow = 0;
+        _healthAtShot = -1f;
+    }
+
+    /// <summary>This frame's mouse movement and which buttons to press.</summary>
+    public (float LookX, float LookY, bool Fire, bool ToggleZoom, bool Reload) Step(Runtime runtime, MouseLook look, Camera camera, WeaponBehavior? weapon,
+        Level level, IAnimalCounts? counts, float dt)
+    {
+        _clock += dt;
+        _sinceShot += dt;
+        _sinceReload += dt;
+        bool zoomed = look.GetComponent<FirstPersonPlayer>()?.Zoomed == true;
+        if (weapon is not null && weapon.bulletsLeft <= 0 && !weapon.IsReloading && _sinceReload > 1f)
+        {
+            // The counter reads empty: press R (the rifle may be loading itself already; a press then does nothing).
+            _sinceReload = 0f;
+            State = "reloading";
+            return (0f, 0f, false, false, true);
+        }
+
+        if (!StillSeen(runtime, camera)) Pick(runtime, camera, level, counts);
+        var view = camera.Transform;
+        if (_target is null)
+        {
+            State = "looking round";
+            // Turn slowly, the view drifting back to a little below the horizon, where animals are.
+            float pitchTurn = (HumanPace.ScanPitch - Pitch(view.Forward)) * MathF.Min(1f, 2f * dt);
+            return (Mouse(look, zoomed, HumanPace.ScanRate * dt), -Mouse(look, zoomed, pitchTurn) * (look.InvertMouseY ? -1f : 1f), false, zoomed, false);
+        }
+
+        var middle = _seen.Point;
+        float distance = Vector3.Distance(view.Position, middle);
+        TrackCrossing(view.Position, middle, dt);
+        if (_reaction > 0f)
+        {
+            _reaction -= dt;
+            State = $"spotted {_target.SceneObject.Name} {distance:0} m off";
+            return (0f, 0f, false, false, false);
+        }
+
+        var d = middle - view.Position;
+        float yawError = Wrap(Yaw(d) + _error.X - Yaw(view.Forward));
+        float pitchError = Pitch(d) + _error.Y - Pitch(view.Forward);
+        float close = MathF.Min(1f, dt / HumanPace.TurnTime);
+        float maxTurn = HumanPace.MaxTurnRate * dt;
+        float turnX = Math.Clamp(yawError * close, -maxTurn, maxTurn);
+        float turnY = Math.Clamp(pitchError * close, -maxTurn, maxTurn);
+        // Pitch grows downwards and mouse-up looks up; inverted look swaps that.
+        float lookX = Mouse(look, zoomed, turnX);
+        float lookY = -Mouse(look, zoomed, turnY) * (look.InvertMouseY ? -1f : 1f);
+
+        float halfSize = MathF.Atan2(_seen.HalfSize, MathF.Max(0.5f, distance)) * 180f / MathF.PI;
+        bool toggleZoom = (halfSize < HumanPace.ZoomBelow) != zoomed;
+        // The view never holds perfectly still (it breathes and sways): near enough, for a body this size, is on.
+        float within = Math.Clamp(halfSize * HumanPace.SettleShare, HumanPace.SettleWithinLeast, HumanPace.SettleWithinMost);
+        bool still = MathF.Abs(yawError) < within && MathF.Abs(pitchError) < within;
+        _settled = still && !toggleZoom ? _settled + dt : 0f;
+        bool fire = _settled >= HumanPace.SettleFor && _sinceShot >= HumanPace.BetweenDarts && weapon is { bulletsLeft: > 0 };
+        if (fire && Fired(distance)) return (lookX, lookY, true, false, false);
+        State = $"{_shots} darts, aiming at {_target.SceneObject.Name} (health {_target.health:0}) {distance:0} m off, error {_error.Length():0.00} deg, off by {yawError:0.00}/{pitchError:0.00}, settled {_settled:0.0} s{(weapon is null ? ", no rifle" : $", {weapon.bulletsLeft} darts loaded")}";
+        return (lookX, lookY, fire, toggleZoom, false);
+    }
+
+    // Returns true when that was the last dart tried at this animal for now.
+    private bool Fired(float distance)
+    {
+        _sinceShot = 0f;
+        _settled = 0f;
+        _shots++;
+        // A dart that left the health as it was missed (the hit marker did not show).
+        _missesInRow = _healthAtShot >= 0f && _target!.health >= _healthAtShot ? _missesInRow + 1 : 0;
+        _healthAtShot = _target!.health;
+        if (_missesInRow >= HumanPace.GiveUpAfterMisses)
+        {
+            _givenUp[_target] = _clock + HumanPace.GiveUpFor;
+            _target = null;
+            State = "trying another animal";
+            return true;
+        }
+        _error = DrawError(distance);
+        return false;
+    }
+
+    // The aim error of the next dart: a normal spread in both directions, its size from distance and crossing speed.
+    private Vector2 DrawError(float distance)
+    {
+        float sigma = HumanPace.AimErrorBase + HumanPace.AimErrorPerMetre * distance + HumanPace.AimErrorPerTurnRate * _crossRate;
+        return new Vector2(Gaussian(), Gaussian()) * sigma;
+    }
+
+    private float Gaussian()
+    {
+        float u1 = MathF.Max(1e-6f, _random.Value), u2 = _random.Value;
+        return MathF.Sqrt(-2f * MathF.Log(u1)) * MathF.Cos(2f * MathF.PI * u2);
+    }
+
+    // How fast, in degrees a second, the animal moves across the view (smoothed over a few frames).
+    private void TrackCrossing(Vector3 eye, Vector3 middle, float dt)
+    {
+        if (dt <= 0f) return;
+        var a = Vector3.Normalize(_lastMiddle - eye);
+        var b = Vector3.Normalize(middle - eye);
+        float rate = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * 180f / MathF.PI / dt;
+        _crossRate += (MathF.Min(rate, 90f) - _crossRate) * MathF.Min(1f, dt / 0.3f);
+        _lastMiddle = middle;
+    }
+
+    private bool StillSeen(Runtime runtime, Camera camera)
+    {
+        if (_target is null || _target.IsMissing() || _target.health <= 0f) return false;
+        if (AnimalSight.Look(runtime, camera, _target, HumanPace.SightRange, _parts) is not { } seen) return false;
+        _seen = seen;
+        return true;
+    }
+
+    private void Pick(Runtime runtime, Camera camera, Level level, IAnimalCounts? counts)
+    {
+        AnimalManager? best = null;
+        AnimalSight.Seen bestSeen = default;
+        float bestDistance = float.MaxValue;
+        var eye = camera.Transform.Position;
+        foreach (var a in runtime.FindObjectsOfType<AnimalManager>())
+        {
+            if (a.health <= 0f || !a.SceneObject.ActiveInHierarchy) continue;
+            if (AutoShooter.Needed(a.Tag, level.animalsToCatch, counts) <= 0) continue;
+            if (_givenUp.TryGetValue(a, out float until) && until > _clock) continue;
+            float distance = Vector3.Distance(a.Transform.Position, eye);
+            if (distance >= bestDistance || AnimalSight.Look(runtime, camera, a, HumanPace.SightRange, _parts) is not { } seen) continue;
+            bestDistance = distance;
+            best = a;
+            bestSeen = seen;
+        }
+        if (best is null)
+        {
+            _target = null;
+            return;
+        }
+        bool changed = best != _target;
+        if (changed)
+        {
+            _reaction = HumanPace.ReactionSeconds;
+            _missesInRow = 0;
+            _healthAtShot = -1f;
+            _settled = 0f;
+            _crossRate = 0f;
+        }
+        _target = best;
+        _seen = bestSeen;
+        _lastMiddle = bestSeen.Point;
+        if (changed) _error = DrawError(Vector3.Distance(eye, _lastMiddle));
+    }
+
+    private static float Mouse(MouseLook look, bool zoomed, float degrees)
+    {
+        float perUnit = MathF.Max(1e-4f, look.MouseSensitivity * look.MouseSensitivityScale * (zoomed ? look.ZoomSensitivity : 1f));
+        return degrees / perUnit;
+    }
+
+    private static float Yaw(Vector3 d) => MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+
+    private static float Pitch(Vector3 d) => -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * 180f / MathF.PI;
+
+    private static float Wrap(float degrees) => (degrees % 360f + 540f) % 360f - 180f;
+}
