@@ -35,6 +35,12 @@ public sealed class HazardStreetSceneTests
         Assert.Equal(reason, ui.gameOver_panel!.reason_text!.Value);
         Assert.True(GameplayFixture.IsAt(ui.gameOver_panel, ui._samplePanelPosition));
 
+        // Behind the panel the number keys move nothing: the pickup stays where it failed.
+        var failedAt = pickup.Transform.Position;
+        foreach (var key in new[] { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4 }) Tap(host, key);
+        Assert.True(System.Numerics.Vector3.Distance(failedAt, pickup.Transform.Position) < 0.01f, $"moved from {failedAt} to {pickup.Transform.Position}");
+        Assert.Equal(reason, ui.gameOver_panel.reason_text!.Value);
+
         // The panel's restart brings the street back, running.
         ui.gameOver_panel.restartLevel_btn!.OnClick.Invoke();
         host.RunFrames(3);

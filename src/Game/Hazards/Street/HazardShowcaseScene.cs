@@ -106,11 +106,15 @@ public sealed class KeyboardDriver : Component
 /// <summary>
 /// Number keys put the vehicle, at rest, where a hazard is a short drive ahead: 1 the pond, 2 the
 /// danger zone, 3 just before the crossing (people wait for it), 4 behind the nearest person on foot.
+/// Not while a panel is up (paused, or the run has failed): the car must stay where the panel found it.
 /// </summary>
 public sealed class ShowcaseSpots : Component
 {
+    private _UIController? _ui;
+
     protected override void OnUpdate()
     {
+        if (LazyService.SceneWide(ref _ui, this)?.AnyPanelIn == true || LevelOutcome.IsSettledFor(this)) return;
         var keys = Runtime.Input;
         if (keys.GetButtonDown(InputNames.StreetSpot1)) Place(new Vector3(22f, 0.7f, 20f), 0f);
         else if (keys.GetButtonDown(InputNames.StreetSpot2)) Place(new Vector3(-20f, 0.7f, 38f), 0f);
