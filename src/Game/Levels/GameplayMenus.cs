@@ -22,6 +22,7 @@ public static class GameplayMenus
 
         var navigator = MenuWidgets.Navigator(runtime);
         var layers = navigator.Layers;
+        if (settings.controls is { } controls) layers.Add(new NavLayer(controls.SceneObject, controls.Back));
         layers.Add(new NavLayer(settings.SceneObject, settings.Back));
         foreach (var panel in new Component?[] { ui.levelError_panel, ui.Rate_US_Panel, ui.levelPassed_panel, ui.gameOver_panel, ui.Objective_Panel, ui.pause_panel })
         {

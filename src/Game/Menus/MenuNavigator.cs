@@ -34,6 +34,9 @@ public sealed class MenuNavigator : Component
 
     public Button? Focused { get; private set; }
 
+    /// <summary>While set the keys do not move or press (the controls screen is waiting for a key to bind).</summary>
+    public bool Suspended { get; set; }
+
     /// <summary>Whether the frame is shown (keys in use rather than the mouse).</summary>
     public bool FocusVisible { get; private set; } = true;
 
@@ -53,6 +56,11 @@ public sealed class MenuNavigator : Component
         if ((_lastMouse is { } last && input.MousePosition != last) || input.GetButtonDown(InputNames.Click)) FocusVisible = false;
         _lastMouse = input.MousePosition;
 
+        if (Suspended)
+        {
+            PlaceFrame();
+            return;
+        }
         var move = Direction(input);
         if (move == Vector2.Zero) move = StickDirection(input);
         bool press = input.GetButtonDown(InputNames.Submit);

@@ -56,6 +56,7 @@ public static class MenuScene
         }
         layers.Add(new NavLayer(levels.Level_Locked_Panel!, levels.Ok_Pressed_LockedLevel));
         layers.Add(new NavLayer(levels.Objective_Panel!.SceneObject, levels.OkPressed_ObjectivePanel));
+        if (menu._settings_Panel!.controls is { } controls) layers.Add(new NavLayer(controls.SceneObject, controls.Back));
         layers.Add(new NavLayer(menu._settings_Panel!.SceneObject, menu.Close_Settings));
         layers.Add(new NavLayer(vehicles.SceneObject, vehicles.On_Back_Pressed));
         layers.Add(new NavLayer(levels.Level_Selection_Panel!, levels.On_Back_Pressed));

@@ -44,7 +44,12 @@ public static class SettingsPanel
             var (kind, label) = Rows[i];
             presenter.values[(int)kind] = Row(runtime, panel.Transform, kind, label, -220f + i * RowHeight, presenter, clickSound);
         }
-        UiKit.Button(runtime, "BackButton", panel.Transform, UiKit.BottomCenter, new Vector2(0f, -46f), new Vector2(220f, 60f), "BACK",
+        var controls = ControlsPanel.Build(runtime, screen.Transform, clickSound);
+        controls.SceneObject.SetActive(false);
+        presenter.controls = controls;
+        UiKit.Button(runtime, "ControlsButton", panel.Transform, UiKit.BottomCenter, new Vector2(-125f, -46f), new Vector2(230f, 60f), "CONTROLS",
+            UiKit.Secondary, clickSound, presenter.OpenControls);
+        UiKit.Button(runtime, "BackButton", panel.Transform, UiKit.BottomCenter, new Vector2(125f, -46f), new Vector2(220f, 60f), "BACK",
             UiKit.Primary, clickSound, presenter.Back);
         return presenter;
     }

@@ -20,11 +20,29 @@ public sealed class SettingsScreen_ViewPresenter : Component
     /// <summary>What the back button does: close the screen wherever it was opened from.</summary>
     public Action? onBack;
 
+    /// <summary>The controls screen, opened over this one.</summary>
+    public ControlsScreen_ViewPresenter? controls;
+
     private SettingsService Service => SettingsService.For(Runtime);
 
-    protected override void OnEnabled() => Refresh();
+    protected override void OnEnabled()
+    {
+        controls?.SceneObject.SetActive(false);
+        Refresh();
+    }
 
-    public void Back() => onBack?.Invoke();
+    public void OpenControls() => controls?.SceneObject.SetActive(true);
+
+    /// <summary>Closes the controls screen first when it is open.</summary>
+    public void Back()
+    {
+        if (controls is not null && controls.SceneObject.ActiveSelf)
+        {
+            controls.Back();
+            return;
+        }
+        onBack?.Invoke();
+    }
 
     /// <summary>One step down (-1) or up (+1); switches flip either way.</summary>
     public void Step(SettingKind kind, int direction)
