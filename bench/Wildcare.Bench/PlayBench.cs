@@ -22,9 +22,11 @@ internal static class PlayBench
             using var host = AutoplayBench.Start(level, out var player);
             // The level's first frame builds its world: that is the load, which has its own figures.
             host.RunFrame();
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             int frames = 0, allocating = 0;
             long mostBytes = 0;
-            int mostBytesFrame = 0;
+            int mostBytesFrame = 0, slowestFrame = 0;
+            double slowestMs = 0;
             while (player.Outcome is null && frames < cpuMs.Length)
             {
                 long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -33,6 +35,7 @@ internal static class PlayBench
                 double us = ThreadClock.NowMicroseconds() - start;
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
                 cpuMs[frames] = us / 1000.0;
+                if (cpuMs[frames] > slowestMs) (slowestMs, slowestFrame) = (cpuMs[frames], frames);
                 if (bytes > 0)
                 {
                     allocating++;
@@ -44,11 +47,14 @@ internal static class PlayBench
                 }
                 frames++;
             }
+            gen0 = GC.CollectionCount(0) - gen0;
+            gen1 = GC.CollectionCount(1) - gen1;
+            gen2 = GC.CollectionCount(2) - gen2;
             var played = cpuMs.AsSpan(0, frames);
             played.Sort();
             double max = frames > 0 ? played[^1] : double.NaN;
             Console.WriteLine(FormattableString.Invariant(
-                $"play level {level + 1} ({player.Outcome?.ToString() ?? "no outcome"}): {frames} frames, CPU per frame median {Percentile(played, 0.5):0.000} ms, 99th {Percentile(played, 0.99):0.000} ms, max {max:0.000} ms; {allocating} frames allocated (most {mostBytes} bytes, at frame {mostBytesFrame})"));
+                $"play level {level + 1} ({player.Outcome?.ToString() ?? "no outcome"}): {frames} frames, CPU per frame median {Percentile(played, 0.5):0.000} ms, 99th {Percentile(played, 0.99):0.000} ms, max {max:0.000} ms (frame {slowestFrame}); {allocating} frames allocated (most {mostBytes} bytes, at frame {mostBytesFrame}); collections during play: {gen0} gen0, {gen1} gen1, {gen2} gen2"));
             // A level that played no frame has no figure, and neither has the whole.
             if (frames == 0) noFrames = true;
             else if (max > worstMs) (worstMs, worstAt) = (max, $"level {level + 1}");
