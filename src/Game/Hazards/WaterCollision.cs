@@ -6,7 +6,7 @@ namespace Wildcare.Game.Hazards;
 
 /// <summary>
 /// A body of water with a solid collider. Anything touching it ends the passes in a row; the player's
-/// vehicle driving in splashes and fails the level, once per activation. Driving in is also a wheel
+/// vehicle driving in throws up spray and fails the level, once per activation. Driving in is also a wheel
 /// resting on the solid: in a sloping lake bed the solid's edge can stand lower than a tall vehicle's
 /// underside, and the vehicle would climb onto it and drive across the water.
 /// </summary>
@@ -59,6 +59,7 @@ public sealed class WaterCollision : Component, ICollisionListener
     {
         if (_levelFailed) return;
         if (splashSound is not null) PlayAudioAtPos.instance?.PlayClipAt(splashSound, where, HazardSounds.Volume, 1f, 1f);
+        WaterSplash.Throw(Runtime, where);
         LevelOutcome.Fail(this, eLevelFailReason.VehicleInWater);
         _levelFailed = true;
     }

@@ -43,8 +43,11 @@ public sealed class PreparedWorld
 /// <summary>A road's mesh and its centre line at road height.</summary>
 public sealed record PreparedRoad(string Name, Mesh Mesh, Vector3[] CentreLine, float Width);
 
-/// <summary>One patch of scattered scenery: its close and far meshes, its middle and the boxes that stop vehicles.</summary>
-public sealed record PreparedCell(string Name, Mesh Near, Mesh Far, Vector3 Centre, List<SolidBox> Solids);
+/// <summary>One patch of scattered scenery: its close and far meshes, its middle, the boxes that stop vehicles and the brush they push through.</summary>
+public sealed record PreparedCell(string Name, Mesh Near, Mesh Far, Vector3 Centre, List<SolidBox> Solids, List<Brush> Brush);
+
+/// <summary>A bush or tuft a vehicle pushes through: where it stands, how far it reaches and the colour of its leaves.</summary>
+public readonly record struct Brush(Vector3 Position, float Radius, Color Leaves);
 
 /// <summary>A placed model's mesh (in world space) and its solid boxes.</summary>
 public sealed record PreparedModel(string Name, Mesh Mesh, List<SolidBox> Solids);

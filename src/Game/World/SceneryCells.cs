@@ -16,15 +16,17 @@ public static class SceneryCells
         near.Clear();
         far.Clear();
         var solids = new List<SolidBox>();
+        var brush = new List<Brush>();
         var centre = Vector3.Zero;
         foreach (var p in placements)
         {
+            if (p.Blueprint.Leaves is { } leaves) brush.Add(new Brush(p.Position, p.Blueprint.Radius * p.Scale, leaves));
             // The same variant seed at both details gives the same model, only coarser.
             p.Blueprint.Build(new ModelSink(near, p.Position, p.Yaw, p.Scale, Detail.Near, solids), new Random(p.Variant));
             p.Blueprint.Build(new ModelSink(far, p.Position, p.Yaw, p.Scale, Detail.Far, null), new Random(p.Variant));
             centre += p.Position;
         }
         string name = $"Scenery {key.X},{key.Z}";
-        return new PreparedCell(name, near.ToMesh(name), far.ToMesh(name + " far"), centre / Math.Max(1, placements.Count), solids);
+        return new PreparedCell(name, near.ToMesh(name), far.ToMesh(name + " far"), centre / Math.Max(1, placements.Count), solids, brush);
     }
 }

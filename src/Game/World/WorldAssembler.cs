@@ -28,8 +28,10 @@ public static class WorldAssembler
             if (WorldBlueprints.Find(WorldBlueprints.Roads, world.Data.Roads[i].Blueprint)?.Dust is { } roadDust) dust.AddTrack(road.CentreLine, road.Width, roadDust);
         }
         var scenery = runtime.CreateObject("Scenery", parent);
+        var brush = parent.SceneObject.AddComponent<SceneryBrush>();
         foreach (var cell in world.Cells)
         {
+            brush.AddRange(cell.Brush);
             var obj = Drawn(runtime, cell.Name, scenery.Transform, cell.Near, material);
             var detail = obj.AddComponent<DistanceDetail>();
             detail.near = cell.Near;

@@ -3,14 +3,16 @@ using Wildcare.Engine.Core;
 using Wildcare.Engine.Mathematics;
 using Wildcare.Engine.Physics;
 using Wildcare.Engine.Rendering;
+using Wildcare.Engine.Rendering.Particles;
 
 namespace Wildcare.Kits.FirstPerson;
 
 /// <summary>
 /// The visible side of a shot: an impact puff chosen by the struck surface's tag ("Flesh", "Water",
 /// "Metal", "Wood", "Glass", "Stone", "Dirt"), a mark (a small dart) left on what was hit, and a tracer
-/// streak drawn for a short moment from the muzzle. Everything is drawn from small pools made on first
-/// use, so firing allocates nothing once the pools exist.
+/// streak drawn for a short moment from the muzzle, with a faint trail of particles left along the shot
+/// and a particle puff (a splash on water) where it lands. Everything is drawn from small pools made on
+/// first use, so firing allocates nothing once the pools exist.
 /// </summary>
 public sealed class WeaponEffects : Component
 {
@@ -23,6 +25,53 @@ public sealed class WeaponEffects : Component
     private readonly Effect[] _tracers = new Effect[TracerPoolSize];
     private SceneObject? _root;
     private int _nextImpact, _nextMark, _nextTracer;
+    private Vector3 _lastImpact;
+    private int _lastImpactFrame = -1;
+
+    public static readonly ParticleStyle PuffStyle = new()
+    {
+        Size = new Vector2(0.3f, 0.5f),
+        Growth = 3f,
+        Life = new Vector2(0.7f, 1.2f),
+        Speed = new Vector2(0.6f, 1.8f),
+        Spread = 0.6f,
+        Gravity = 0.6f,
+        Drag = 3f,
+        Scatter = 0.04f,
+    };
+
+    public static readonly ParticleStyle SplashStyle = new()
+    {
+        Color = new Color(0.85f, 0.93f, 1f, 0.8f),
+        Size = new Vector2(0.08f, 0.16f),
+        Growth = 1.6f,
+        Life = new Vector2(0.5f, 0.9f),
+        Speed = new Vector2(2f, 4f),
+        Spread = 0.35f,
+        Gravity = 9f,
+        Drag = 0.6f,
+        Scatter = 0.06f,
+    };
+
+    public static readonly ParticleStyle TrailStyle = new()
+    {
+        Color = new Color(0.95f, 0.95f, 0.92f, 0.4f),
+        ColorVariation = 0.03f,
+        Size = new Vector2(0.07f, 0.1f),
+        Growth = 2.5f,
+        Life = new Vector2(0.8f, 1.4f),
+        Speed = new Vector2(0.02f, 0.1f),
+        Spread = 1f,
+        Gravity = -0.2f,
+        Drag = 2f,
+        Scatter = 0.02f,
+    };
+
+    /// <summary>Metres between the particles of a shot's trail.</summary>
+    public float TrailSpacing { get; set; } = 0.5f;
+
+    /// <summary>How far the trail of a shot that struck nothing reaches.</summary>
+    public float TrailReach { get; set; } = 40f;
 
     /// <summary>Seconds a tracer streak is drawn.</summary>
     public float TracerTime { get; set; } = 0.2f;
@@ -80,6 +129,24 @@ public sealed class WeaponEffects : Component
         e.Kind = EffectKind.Impact;
         // Non-player hits would be quieter; the kit only tints them darker.
         if (causedByNonPlayer) e.Material.Color = color * 0.6f;
+        Puff(hit.Point, hit.Normal, tag == "Water", tag == "Flesh", color);
+    }
+
+    /// <summary>Particles where a shot lands: a puff off the surface, or a splash thrown up from water.</summary>
+    private void Puff(Vector3 point, Vector3 normal, bool water, bool flesh, Color color)
+    {
+        _lastImpact = point;
+        _lastImpactFrame = Time.FrameCount;
+        var particles = Runtime.Rendering.Particles;
+        var n = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vector3.UnitY;
+        if (water)
+        {
+            particles.Burst(SplashStyle, point + Vector3.UnitY * 0.05f, Vector3.UnitY, 18, Runtime.Random);
+            return;
+        }
+        // A dart in a hide puffs pale, not red: it is a sedative, not a wound.
+        var puff = Color.Lerp(color, new Color(0.9f, 0.88f, 0.82f), flesh ? 0.85f : 0.4f).WithAlpha(0.85f);
+        particles.Burst(PuffStyle, point + n * 0.05f, n, 18, Runtime.Random, default, puff);
     }
 
     /// <summary>A small dart stuck in the surface, carried along when the struck object moves.</summary>
@@ -112,6 +179,25 @@ public sealed class WeaponEffects : Component
             new Vector3(TracerWidth, TracerWidth, TracerLength), TracerTime, Time.TimeSinceStart);
         e.Kind = EffectKind.Tracer;
         PlaceStreak(e, TracerSpeed * Time.DeltaTime);
+        Trail(origin.Position, dir);
+    }
+
+    /// <summary>A faint line of particles hanging along the shot for a moment, as far as where it landed this frame.</summary>
+    private void Trail(Vector3 from, Vector3 dir)
+    {
+        float reach = TrailReach;
+        if (_lastImpactFrame == Time.FrameCount)
+        {
+            float along = Vector3.Dot(_lastImpact - from, dir);
+            if (along > 0f) reach = MathF.Min(reach, along);
+        }
+        var particles = Runtime.Rendering.Particles;
+        float spacing = MathF.Max(0.1f, TrailSpacing);
+        // The first metre stays clear: it would hang in front of the sights.
+        for (float d = 1f; d < reach; d += spacing)
+        {
+            if (particles.Burst(TrailStyle, from + dir * d, Vector3.Zero, 1, Runtime.Random) == 0) break;
+        }
     }
 
     protected override void OnUpdate()

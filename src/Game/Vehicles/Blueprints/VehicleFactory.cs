@@ -62,6 +62,7 @@ public static class VehicleFactory
         vehicle.CenterOfMassShift = lift;
         Wheels(builder, vehicle, blueprint, root.Transform, lift);
         root.AddComponent<WheelDust>();
+        root.AddComponent<BrushLeaves>(l => l.halfWidth = blueprint.Wheels.HalfTrack);
         var reverse = model.Transform.Find(VehicleParts.ReverseLightsName)!.SceneObject;
         return new SpawnedVehicle(root, vehicle, blueprint, cab, side, mirror, reverse, shell, bed);
     }

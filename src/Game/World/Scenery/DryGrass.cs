@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.World.Scenery;
 
@@ -7,6 +8,7 @@ public sealed class DryGrass : SceneryBlueprint
 {
     public override string Name => "grass";
     public override float Radius => 0.8f;
+    public override Color? Leaves => Rgb(200, 178, 108);
 
     public override void Build(ModelSink s, Random v)
     {

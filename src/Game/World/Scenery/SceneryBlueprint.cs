@@ -15,6 +15,9 @@ public abstract class SceneryBlueprint : WorldBlueprint
     /// <summary>Size range of the scattered copies.</summary>
     public virtual Vector2 ScaleRange => new(0.8f, 1.25f);
 
+    /// <summary>Colour of the leaves a vehicle pushing through it throws up; null for scenery that stops vehicles or sheds none.</summary>
+    public virtual Engine.Rendering.Color? Leaves => null;
+
     /// <summary>Builds one copy, standing on the origin of the sink.</summary>
     public abstract void Build(ModelSink sink, Random variant);
 }

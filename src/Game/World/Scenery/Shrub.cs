@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.World.Scenery;
 
@@ -7,6 +8,7 @@ public sealed class Shrub : SceneryBlueprint
 {
     public override string Name => "bush";
     public override float Radius => 1.4f;
+    public override Color? Leaves => Rgb(84, 120, 56);
 
     public override void Build(ModelSink s, Random v)
     {
