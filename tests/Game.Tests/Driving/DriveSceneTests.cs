@@ -12,7 +12,7 @@ namespace Wildcare.Game.Tests.Driving;
 [Collection(GameStaticsCollection.Name)]
 public class DriveSceneTests
 {
-    private static HeadlessHost Start(VehicleBlueprint model)
+    private static HeadlessHost Start(VehicleBlueprint model, Action<Runtime>? save = null)
     {
         var registry = GameScenes.Register(new SceneRegistry());
         var host = new HeadlessHost(new HostOptions
@@ -22,7 +22,11 @@ public class DriveSceneTests
             StartScene = DriveScene.Name,
             FixedDeltaTime = 0.02f,
             Seed = 7,
-            Configure = r => DriveChoice.Set(r, model),
+            Configure = r =>
+            {
+                DriveChoice.Set(r, model);
+                save?.Invoke(r);
+            },
         });
         host.RunFrames(60);
         return host;
@@ -42,6 +46,24 @@ public class DriveSceneTests
         var gui = vehicle.GetComponent<VehicleGUI>()!;
         Assert.Equal(((int)vehicle.SpeedKmh).ToString(), gui.speedText!.Value);
         Assert.Equal(VehicleGUI.ForwardGear, gui.GearText!.Color);
+    }
+
+    // (model, the saved paints of the pickup and the truck, the paint expected on the model driven)
+    [Theory]
+    [InlineData("Pickup", 1, 3, "pickup 1")]
+    [InlineData("Truck", 1, 3, "truck 3")]
+    [InlineData("Pickup", 9, 0, "pickup 0")]   // a damaged save: the first paint
+    public void The_test_drive_wears_the_saved_paint_of_the_vehicle_driven(string model, int pickupPaint, int truckPaint, string expected)
+    {
+        using var host = Start(VehicleBlueprints.ForName(model)!, r =>
+        {
+            r.Store.SetInt(_DataManager.PickupSelectedMaterialKey, pickupPaint);
+            r.Store.SetInt(_DataManager.TruckSelectedMaterialKey, truckPaint);
+        });
+        var parts = expected.Split(' ');
+        var colors = parts[0] == "truck" ? VehiclePaints.Truck : VehiclePaints.Pickup;
+        var worn = host.Runtime.FindWithTag(model)!.GetComponentsInChildren<MeshRenderer>().Select(r => r.SharedMaterial?.Color).ToList();
+        Assert.Contains(colors[int.Parse(parts[1])], worn.OfType<Color>());
     }
 
     // The keys line names C for the camera: from the cab it brings the outside view back, in the mode it had.

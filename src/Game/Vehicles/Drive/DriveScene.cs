@@ -19,9 +19,20 @@ public static class DriveScene
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
         DriveGround.Build(runtime);
         var vehicle = VehicleFactory.Create(runtime, DriveChoice.For(runtime), DriveGround.Start);
+        SavedPaint(runtime, vehicle);
         var rig = DrivingRigBuilder.Build(runtime, vehicle);
         KeysHint(runtime, rig);
         runtime.Log.Info($"drive test with the {vehicle.Blueprint.Name}");
+    }
+
+    // The vehicle the player chose a paint for drives in that paint here too.
+    private static void SavedPaint(Runtime runtime, SpawnedVehicle vehicle)
+    {
+        var kind = vehicle.Blueprint == VehicleBlueprints.Truck ? eVehicleSelect.Truck : eVehicleSelect.Pickup;
+        string key = kind == eVehicleSelect.Truck ? _DataManager.TruckSelectedMaterialKey : _DataManager.PickupSelectedMaterialKey;
+        var paints = VehiclePaints.Materials(kind);
+        int index = VehiclePaints.Safe(runtime.Store.GetInt(key, 0), paints.Length, key, runtime.Log);
+        VehiclePaints.Apply(vehicle.Root, vehicle.Shell, paints[index]);
     }
 
     // The test ground has no objective panel to explain the controls: the keys stay on screen (not with touch controls).
