@@ -25,6 +25,7 @@ public static class DrivingRigBuilder
     {
         var camera = outsideCamera?.GetComponent<OrvoVehicleCamera>() ?? OutsideCamera(runtime, vehicle, parent);
         vehicle.CabCamera.SceneObject.AddComponent<AudioListener>();
+        CameraSource(vehicle.CabCamera.SceneObject);
 
         // A canvas is drawn only at the top of the hierarchy; a shared camera's panels follow their vehicle instead.
         var canvasObj = runtime.CreateObject($"DrivingUI {vehicle.Blueprint.Name}", outsideCamera is null ? parent : null);
@@ -57,12 +58,34 @@ public static class DrivingRigBuilder
         obj.Tag = Camera.MainCameraTag;
         obj.AddComponent<Camera>(c => c.FarClip = 800f);
         obj.AddComponent<AudioListener>();
+        CameraSource(obj);
         var t = vehicle.Root.Transform;
         obj.Transform.Position = t.Position - Vector3.Transform(Vector3.UnitZ, t.Rotation) * 10f + Vector3.UnitY * 5f;
         obj.Transform.Rotation = t.Rotation;
         var cam = obj.AddComponent<OrvoVehicleCamera>();
         cam.target = t;
         return cam;
+    }
+
+    /// <summary>The camera's own flat source, for sounds heard in the driver's ears (the brakes from the pedal).</summary>
+    public static AudioSource CameraSource(SceneObject camera) =>
+        camera.GetComponent<AudioSource>() ?? camera.AddComponent<AudioSource>(s => s.PlayOnAwake = false);
+
+    // The beeper sounds while it is active: the truck's controls switch it on when reversing.
+    private static SceneObject ReverseBeeper(Runtime runtime, Transform truck)
+    {
+        var obj = runtime.CreateObject("Reverse Beeper", truck);
+        obj.Transform.LocalPosition = new Vector3(0f, 1.5f, -3f);
+        obj.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = VehicleSounds.ReverseBeep;
+            s.Loop = true;
+            s.SpatialBlend = 1f;
+            s.MinDistance = 3f;
+            s.Volume = 0.7f;
+        });
+        obj.SetActive(false);
+        return obj;
     }
 
     private static void Adapter(Runtime runtime, SpawnedVehicle vehicle, TouchDrivingControls.Built? touch, Transform? parent)
@@ -72,6 +95,8 @@ public static class DrivingRigBuilder
         {
             var controls = runtime.CreateObject("DrivingControls", parent).AddComponent<TruckControls>();
             controls.Drive(truck);
+            controls.BrakeSound = VehicleSounds.Brake;
+            controls.ReverseSound = ReverseBeeper(runtime, vehicle.Root.Transform);
             controls.steeringWheel = touch?.Wheel;
             if (pedals is null) return;
             TouchDrivingControls.Pedal(runtime, pedals, "Gas", new Vector2(-90f, -120f), "GAS", UiKit.Primary,

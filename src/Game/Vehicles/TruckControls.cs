@@ -10,11 +10,16 @@ namespace Wildcare.Game.Vehicles;
 /// <summary>
 /// The truck's driving adapter: steering from the "Horizontal" axis on the desktop or the on-screen
 /// wheel on a phone, throttle from "Vertical" or the pedal buttons (whose amount carries the sign),
-/// and the reset key that puts a stuck or flipped truck back on its wheels.
+/// and the reset key that puts a stuck or flipped truck back on its wheels. A hard brake from speed
+/// squeals the brakes once, and the reversing beeper sounds while the truck backs.
 /// </summary>
 public sealed class TruckControls : Component
 {
+    /// <summary>Braking from above this speed (m/s) squeals the brakes.</summary>
+    public const float BrakeSoundSpeed = 3f;
+
     private TruckController? _truckControl;
+    private bool _braking;
 
     public AudioClip? BrakeSound;
     public SceneObject? ReverseSound;
@@ -58,6 +63,18 @@ public sealed class TruckControls : Component
         }
         // Enter also confirms the panels that freeze the game; a press meant for one is not a reset.
         if (Runtime.Time.TimeScale > 0f && Runtime.Input.GetButtonDown(resetVehicleInput)) truck.ResetVehicle();
+        Sounds(truck);
+    }
+
+    // The pedal against the direction of travel brakes: the squeal comes as it goes down, once per press.
+    private void Sounds(TruckController truck)
+    {
+        bool braking = truck.ThrottleInput < -0.1f && truck.ForwardSpeed > BrakeSoundSpeed;
+        if (braking && !_braking) BrakeSound_();
+        _braking = braking;
+        bool reversing = truck.CurrentGear < 0 && (truck.ForwardSpeed < -0.2f || truck.ThrottleInput < -0.1f);
+        if (reversing) ReverseSound?.SetActive(true);
+        else if (ReverseSound is { ActiveSelf: true }) StopReverseSound();
     }
 
     public void CarAccelForward(float amount)

@@ -113,6 +113,7 @@ public static class VehicleTree
             c.FarClip = 800f;
         });
         cameraObj.AddComponent<AudioListener>();
+        DrivingRigBuilder.CameraSource(cameraObj);
         cameraObj.AddComponent<OrvoVehicleCamera>();
         return cameraObj;
     }

@@ -62,7 +62,7 @@ public static class WalkingTree
         // Only the looks and the solid shape stay: a second engine would be found by the parts that look for "the" vehicle.
         foreach (var c in body.GetComponentsInChildren<Component>(includeInactive: true))
         {
-            if (c is WheeledVehicle or WheelCollider or AudioSource or Rigidbody or Camera || c.GetType().Name is "EngineAudio" or "TruckSound")
+            if (c is WheeledVehicle or WheelCollider or AudioSource or Rigidbody or Camera || c.GetType().Name is "EngineAudio" or "TruckSound" or "VehicleCues")
                 runtime.Destroy(c);
         }
 

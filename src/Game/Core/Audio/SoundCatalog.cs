@@ -39,6 +39,12 @@ public static class SoundCatalog
             list.Add(new(e.Coast, SoundGroup.Engine, Loops: true));
             list.Add(new(e.Pull, SoundGroup.Engine, Loops: true));
         }
+        list.Add(new(VehicleSounds.Skid, SoundGroup.TyreLoop, Loops: true));
+        list.Add(new(VehicleSounds.Knock, SoundGroup.Impact));
+        list.Add(new(VehicleSounds.Crash, SoundGroup.Impact));
+        list.Add(new(VehicleSounds.Brake, SoundGroup.Vehicle));
+        list.Add(new(VehicleSounds.ReverseBeep, SoundGroup.Vehicle, Loops: true));
+        list.Add(new(VehicleSounds.Horn, SoundGroup.Vehicle, Loops: true));
         return list.ToArray();
     }
 }

@@ -22,6 +22,8 @@ public sealed record SoundGroup(string Name, double Lufs, bool Steady = false)
     public static readonly SoundGroup Engine = new("engine", -18, Steady: true);
     public static readonly SoundGroup Ambient = new("ambient", -26, Steady: true);
     public static readonly SoundGroup Vehicle = new("vehicle cue", -19);
+    // A squeal wavers by nature: its loop is checked at the seam, not for an even level.
+    public static readonly SoundGroup TyreLoop = new("tyre loop", -21);
 
     /// <summary>The signal at this group's loudness, any slow offset (a boom's rumble settling) filtered away.</summary>
     public float[] Level(float[] signal)

@@ -90,6 +90,12 @@ public static class VehicleFactory
             e.vehicle = vehicle;
             e.sound = sound;
         });
+        // The truck's driving controls squeal its brakes themselves.
+        root.AddComponent<VehicleCues>(c =>
+        {
+            c.vehicle = vehicle;
+            c.brakeClip = truck ? null : VehicleSounds.Brake;
+        });
         return vehicle;
     }
 
