@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Wildcare.App;
 using Wildcare.Engine.Diagnostics;
 using Wildcare.Engine.Hosting;
+using Wildcare.Engine.Scenes;
 using Wildcare.Engine.Services;
 using Wildcare.Engine.Storage;
 
@@ -56,10 +57,11 @@ namespace Wildcare.App
             using (store)
             {
                 var platform = options.Touch ? RuntimePlatform.Phone : RuntimePlatform.Desktop;
-                ILogSink[] sinks = data.File is { } file ? new ILogSink[] { console, file } : new ILogSink[] { console };
+                ILogSink[] sinks = data.File is { } file ? new ILogSink[] { console, file, data.Recent } : new ILogSink[] { console, data.Recent };
                 var app = options.Headless
                     ? AppServices.Headless(bootLog, platform)
                     : new AppServices(bootLog, new SystemUrlOpener(bootLog), platform);
+                if (data.PendingCrash is { } crash) app.StartNotices.Add($"The last run stopped on an unexpected error. Its report is in {crash}");
                 // Ctrl+C or a termination signal ends the run in order, so unflushed progress reaches the file.
                 ConsoleCancelEventHandler onCancel = (_, e) =>
                 {
@@ -74,9 +76,12 @@ namespace Wildcare.App
                 Console.CancelKeyPress += onCancel;
                 try
                 {
-                    return options.Headless
-                        ? HeadlessRun.Run(options, scenes, store, app, sinks)
-                        : WindowLauncher.Run(options, scenes, store, app, sinks);
+                    // Only a writable folder takes a report; a read-only one has nowhere to keep it.
+                    return data.File is null
+                        ? Play(options, scenes, store, app, sinks)
+#pragma warning disable RS0030 // The report's date is for the player to recognise; no game logic reads it.
+                        : CrashReport.Guard(dataDir, data.Recent, TimeProvider.System, () => Play(options, scenes, store, app, sinks));
+#pragma warning restore RS0030
                 }
                 finally
                 {
@@ -84,6 +89,11 @@ namespace Wildcare.App
                 }
             }
         }
+
+        private static int Play(LaunchOptions options, SceneRegistry scenes, PersistentStore store, AppServices app, ILogSink[] sinks) =>
+            options.Headless
+                ? HeadlessRun.Run(options, scenes, store, app, sinks)
+                : WindowLauncher.Run(options, scenes, store, app, sinks);
 
         private static int WriteIcons(string directory)
         {

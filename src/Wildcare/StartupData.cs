@@ -26,6 +26,12 @@ public sealed class StartupData : IDisposable
     /// <summary>The log file; null when the directory cannot be written.</summary>
     public FileLogSink? File { get; }
 
+    /// <summary>The latest lines, for a crash report.</summary>
+    public MemoryLogSink Recent { get; } = new();
+
+    /// <summary>The report of the last run's crash when the player has not been told of it yet, else null.</summary>
+    public string? PendingCrash { get; private set; }
+
     /// <summary>The data of a run, or null with the exit code when the run must not start.</summary>
     public static StartupData? Open(string dataDir, ILogSink console, out int exitCode)
     {
@@ -73,7 +79,15 @@ public sealed class StartupData : IDisposable
             log.AddSink(file);
             if (file.Problem is not null) log.Warning(file.Problem);
         }
-        return new StartupData(log, store, file);
+        var data = new StartupData(log, store, file);
+        log.AddSink(data.Recent);
+        foreach (var entry in early.Entries) data.Recent.Write(entry);
+        if (writable && CrashReport.TakePending(dataDir) is { } crash)
+        {
+            data.PendingCrash = crash;
+            log.Warning($"The last run stopped on an unexpected error; its report is in {crash}");
+        }
+        return data;
     }
 
     public void Dispose()

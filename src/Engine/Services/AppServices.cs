@@ -30,6 +30,9 @@ public sealed class AppServices
 
     public IUrlOpener UrlOpener { get; }
 
+    /// <summary>What the player is told once at the start of the run, on screen (the last run's crash report, say).</summary>
+    public List<string> StartNotices { get; } = new();
+
     /// <summary>Changed at run time through <c>Runtime.SetPlatform</c>, which tells input and UI too.</summary>
     public RuntimePlatform Platform { get; internal set; }
 

@@ -14,10 +14,11 @@ public sealed class SaveProblemNotice : Component
 {
     public const string Prefix = "Progress is not being saved: ";
 
-    /// <summary>How long the start's damaged-progress notice stays, in real seconds, whatever the scene.</summary>
+    /// <summary>How long the start's notices (damaged progress, the last run's crash) stay, in real seconds, whatever the scene.</summary>
     public const float RecoveryShownSeconds = 12f;
 
     private const float BandHeight = 30f;
+    private static readonly Color Told = new(0.6f, 0.4f, 0.05f, 0.9f);
 
     private readonly GuiStyle _style = new() { Alignment = TextAnchor.MiddleCenter, TextColor = Color.White, FontSize = 18 };
     private string? _problem;
@@ -29,16 +30,17 @@ public sealed class SaveProblemNotice : Component
 
     protected override void OnUpdate()
     {
-        if (Runtime.Store.RecoveryNotice is not null) _recoveryShown += Runtime.Time.UnscaledDeltaTime;
+        _recoveryShown += Runtime.Time.UnscaledDeltaTime;
     }
 
     protected override void OnImmediateGui()
     {
         string? problem = Runtime.Store.SaveProblem;
-        string? recovery = Runtime.Store.RecoveryNotice;
-        if (recovery is not null && _recoveryShown < RecoveryShownSeconds)
+        if (_recoveryShown < RecoveryShownSeconds)
         {
-            DrawBand(problem is null ? 0f : BandHeight, recovery, new Color(0.6f, 0.4f, 0.05f, 0.9f));
+            float top = problem is null ? 0f : BandHeight;
+            if (Runtime.Store.RecoveryNotice is { } recovery) top = DrawBand(top, recovery, Told);
+            foreach (string notice in Runtime.App.StartNotices) top = DrawBand(top, notice, Told);
         }
         if (problem is null)
         {
@@ -54,12 +56,14 @@ public sealed class SaveProblemNotice : Component
         DrawBand(0f, _text, new Color(0.55f, 0.08f, 0.05f, 0.85f));
     }
 
-    private void DrawBand(float top, string text, Color color)
+    /// <summary>Draws one band of text from <paramref name="top"/>; returns where the next goes.</summary>
+    private float DrawBand(float top, string text, Color color)
     {
         var gui = Runtime.Gui;
         var band = new Rect(0f, top, Runtime.Ui.ScreenSize.X, BandHeight);
         gui.Depth = -100; // over the scene's own on-screen text
         gui.DrawRect(band, color);
         gui.Label(band, text, _style);
+        return top + BandHeight;
     }
 }
