@@ -14,8 +14,10 @@ public sealed class GlowHighlight : Component
 {
     private Animator? _animator;
     private readonly SharedEmission _pulse = new();
-    private Material[] _lit = Array.Empty<Material>();
-    private SharedEmission?[] _before = Array.Empty<SharedEmission?>();
+    // Kept between glows: an animal that wakes and sleeps again makes no garbage.
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Material> _lit = new();
+    private readonly List<SharedEmission?> _before = new();
     private float _phase;
 
     public string Parameter { get; set; } = "glow";
@@ -67,27 +69,26 @@ public sealed class GlowHighlight : Component
         _phase = 0f;
         _pulse.Color = Color.Black;
         // Looked up now rather than once, so parts built after this component was added glow too.
-        var renderers = GetComponentsInChildren<Renderer>();
-        _lit = new Material[renderers.Length];
-        _before = new SharedEmission?[renderers.Length];
-        for (int i = 0; i < renderers.Length; i++)
+        GetComponentsInChildren(_renderers);
+        for (int i = 0; i < _renderers.Count; i++)
         {
-            var m = renderers[i].Material;
-            _lit[i] = m;
-            _before[i] = m.AddedEmission;
+            var m = _renderers[i].Material;
+            _lit.Add(m);
+            _before.Add(m.AddedEmission);
             m.AddedEmission = _pulse;
         }
+        _renderers.Clear();
     }
 
     private void End()
     {
-        for (int i = 0; i < _lit.Length; i++)
+        for (int i = 0; i < _lit.Count; i++)
         {
             // A material another glow took over since keeps that glow.
             if (_lit[i].AddedEmission == _pulse) _lit[i].AddedEmission = _before[i];
         }
-        _lit = Array.Empty<Material>();
-        _before = Array.Empty<SharedEmission?>();
+        _lit.Clear();
+        _before.Clear();
         IsGlowing = false;
         Intensity = 0f;
         _pulse.Color = Color.Black;

@@ -24,8 +24,11 @@ public sealed class CheckpointScreenMarker : Component
     private _UIController? _ui;
     private int _shownMetres = -1;
 
-    // Distance texts made once each: driving back and forth makes no new garbage.
-    private readonly Dictionary<int, string> _texts = new();
+    /// <summary>Distances up to this many metres have their text made before play.</summary>
+    public const int PreparedMetres = 4096;
+
+    // Every distance text made while the level loads: a frame of driving makes no garbage.
+    private string[] _texts = Array.Empty<string>();
 
     public RectTransform? marker;
 
@@ -45,6 +48,9 @@ public sealed class CheckpointScreenMarker : Component
     public bool AtEdge { get; private set; }
 
     public bool Shown => marker is not null && marker.SceneObject.ActiveSelf;
+
+    // The texts are made as the level starts, not on the first frame the badge is seen.
+    protected override void OnStart() => DistanceText(0);
 
     protected override void OnLateUpdate()
     {
@@ -96,14 +102,20 @@ public sealed class CheckpointScreenMarker : Component
             if (metres != _shownMetres)
             {
                 _shownMetres = metres;
-                if (!_texts.TryGetValue(metres, out var text))
-                {
-                    text = string.Create(CultureInfo.InvariantCulture, $"{metres} m");
-                    if (_texts.Count < 4096) _texts[metres] = text;
-                }
-                distanceText.Value = text;
+                distanceText.Value = DistanceText(metres);
             }
         }
+    }
+
+    /// <summary>"N m", made before play for every distance a level can show, and on the spot beyond.</summary>
+    public string DistanceText(int metres)
+    {
+        if (_texts.Length == 0)
+        {
+            _texts = new string[PreparedMetres];
+            for (int m = 0; m < _texts.Length; m++) _texts[m] = string.Create(CultureInfo.InvariantCulture, $"{m} m");
+        }
+        return metres >= 0 && metres < _texts.Length ? _texts[metres] : string.Create(CultureInfo.InvariantCulture, $"{metres} m");
     }
 
     // Slides the badge along its edge (up or down, towards the middle) until it covers none of the controls;
