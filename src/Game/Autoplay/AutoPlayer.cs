@@ -90,6 +90,7 @@ public sealed class AutoPlayer : Component
     {
         if (Outcome is not null) return;
         Outcome = new AutoplayOutcome(passed, reason, _level?.currentTimer ?? 0f, _level?.levelTimer ?? 0f);
+        if (_humanShooter is { } shooter) Log.Info($"Autoplay: {shooter.Shots} darts fired, {shooter.Struck} struck");
         _input?.Neutral();
         Finished?.Invoke(Outcome.Value);
     }

@@ -49,6 +49,8 @@ internal static class HumanPace
     public const float AimErrorPerTurnRate = 0.08f;
     /// <summary>Fastest the view is turned, degrees a second (a quick wrist movement of the mouse).</summary>
     public const float MaxTurnRate = 180f;
+    /// <summary>Share of a moving animal's motion across the view the hand matches while following it (smooth pursuit).</summary>
+    public const float PursuitGain = 0.9f;
     /// <summary>Time constant of closing on the aim point, s.</summary>
     public const float TurnTime = 0.15f;
     /// <summary>

@@ -20,7 +20,7 @@ internal sealed class HumanShooter
     private readonly Dictionary<AnimalManager, float> _givenUp = new();
     private AnimalManager? _target;
     private Vector3 _lastMiddle;
-    private float _crossRate;
+    private Vector2 _crossing;
     private float _reaction;
     private float _settled;
     private float _sinceShot = HumanPace.BetweenDarts;
@@ -32,6 +32,14 @@ internal sealed class HumanShooter
     private int _shots;
 
     public HumanShooter(int seed) => _random = new GameRandom(seed);
+
+    private (AnimalManager Animal, float Health, float At)? _inFlight;
+
+    /// <summary>Darts fired so far.</summary>
+    public int Shots => _shots;
+
+    /// <summary>Darts that moved an animal's sedation (read within a second of the shot, as the hit marker shows).</summary>
+    public int Struck { get; private set; }
 
     /// <summary>What the shooter is doing, for the progress line.</summary>
     public string State { get; private set; } = "looking round";
@@ -49,6 +57,7 @@ internal sealed class HumanShooter
         Level level, IAnimalCounts? counts, float dt)
     {
         _clock += dt;
+        CountStrike();
         _sinceShot += dt;
         _sinceReload += dt;
         bool zoomed = look.GetComponent<FirstPersonPlayer>()?.Zoomed == true;
@@ -85,8 +94,9 @@ internal sealed class HumanShooter
         float pitchError = Pitch(d) + _error.Y - Pitch(view.Forward);
         float close = MathF.Min(1f, dt / HumanPace.TurnTime);
         float maxTurn = HumanPace.MaxTurnRate * dt;
-        float turnX = Math.Clamp(yawError * close, -maxTurn, maxTurn);
-        float turnY = Math.Clamp(pitchError * close, -maxTurn, maxTurn);
+        // Following a moving animal the hand matches most of its motion and closes the gap on top.
+        float turnX = Math.Clamp(yawError * close + HumanPace.PursuitGain * _crossing.X * dt, -maxTurn, maxTurn);
+        float turnY = Math.Clamp(pitchError * close + HumanPace.PursuitGain * _crossing.Y * dt, -maxTurn, maxTurn);
         // Pitch grows downwards and mouse-up looks up; inverted look swaps that.
         float lookX = Mouse(look, zoomed, turnX);
         float lookY = -Mouse(look, zoomed, turnY) * (look.InvertMouseY ? -1f : 1f);
@@ -103,9 +113,21 @@ internal sealed class HumanShooter
         return (lookX, lookY, fire, toggleZoom, false);
     }
 
+    private void CountStrike()
+    {
+        if (_inFlight is not { } shot) return;
+        if (!shot.Animal.IsMissing() && shot.Animal.health < shot.Health)
+        {
+            Struck++;
+            _inFlight = null;
+        }
+        else if (_clock - shot.At > 1f) _inFlight = null;
+    }
+
     // Returns true when that was the last dart tried at this animal for now.
     private bool Fired(float distance)
     {
+        _inFlight = (_target!, _target!.health, _clock);
         _sinceShot = 0f;
         _settled = 0f;
         _shots++;
@@ -126,7 +148,7 @@ internal sealed class HumanShooter
     // The aim error of the next dart: a normal spread in both directions, its size from distance and crossing speed.
     private Vector2 DrawError(float distance)
     {
-        float sigma = HumanPace.AimErrorBase + HumanPace.AimErrorPerMetre * distance + HumanPace.AimErrorPerTurnRate * _crossRate;
+        float sigma = HumanPace.AimErrorBase + HumanPace.AimErrorPerMetre * distance + HumanPace.AimErrorPerTurnRate * _crossing.Length();
         return new Vector2(Gaussian(), Gaussian()) * sigma;
     }
 
@@ -136,14 +158,15 @@ internal sealed class HumanShooter
         return MathF.Sqrt(-2f * MathF.Log(u1)) * MathF.Cos(2f * MathF.PI * u2);
     }
 
-    // How fast, in degrees a second, the animal moves across the view (smoothed over a few frames).
+    // How fast, in degrees a second, the animal moves across the view, in yaw and pitch (smoothed over a few frames).
     private void TrackCrossing(Vector3 eye, Vector3 middle, float dt)
     {
         if (dt <= 0f) return;
-        var a = Vector3.Normalize(_lastMiddle - eye);
-        var b = Vector3.Normalize(middle - eye);
-        float rate = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * 180f / MathF.PI / dt;
-        _crossRate += (MathF.Min(rate, 90f) - _crossRate) * MathF.Min(1f, dt / 0.3f);
+        var was = _lastMiddle - eye;
+        var now = middle - eye;
+        var rate = new Vector2(Wrap(Yaw(now) - Yaw(was)), Pitch(now) - Pitch(was)) / dt;
+        if (rate.Length() > 90f) rate = Vector2.Normalize(rate) * 90f;
+        _crossing += (rate - _crossing) * MathF.Min(1f, dt / 0.3f);
         _lastMiddle = middle;
     }
 
@@ -184,7 +207,7 @@ internal sealed class HumanShooter
             _missesInRow = 0;
             _healthAtShot = -1f;
             _settled = 0f;
-            _crossRate = 0f;
+            _crossing = Vector2.Zero;
         }
         _target = best;
         _seen = bestSeen;
