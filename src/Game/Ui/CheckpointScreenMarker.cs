@@ -22,6 +22,7 @@ public sealed class CheckpointScreenMarker : Component
 
     private _GameplayManager? _gameplayManager;
     private _UIController? _ui;
+    private ControllersManager? _controllers;
     private int _shownMetres = -1;
 
     /// <summary>Distances up to this many metres have their text made before play.</summary>
@@ -93,8 +94,8 @@ public sealed class CheckpointScreenMarker : Component
         marker.AnchoredPosition = Vector2.Zero;
         if (distanceText is not null)
         {
-            // From the vehicle or the walker the camera follows: the camera itself swings about.
-            var from = camera.GetComponent<FollowCamera>()?.Target?.Position ?? camera.Transform.Position;
+            // From the vehicle or the walker itself: a chase camera is metres behind, a cab camera ahead of its middle.
+            var from = PlayerBody(gameplay!)?.Position ?? camera.GetComponent<FollowCamera>()?.Target?.Position ?? camera.Transform.Position;
             var flat = target.Transform.Position - from;
             flat.Y = 0f;
             int metres = (int)MathF.Round(flat.Length());
@@ -116,6 +117,17 @@ public sealed class CheckpointScreenMarker : Component
             for (int m = 0; m < _texts.Length; m++) _texts[m] = string.Create(CultureInfo.InvariantCulture, $"{m} m");
         }
         return metres >= 0 && metres < _texts.Length ? _texts[metres] : string.Create(CultureInfo.InvariantCulture, $"{metres} m");
+    }
+
+    private Transform? PlayerBody(_GameplayManager gameplay)
+    {
+        var controllers = LazyService.SceneWide(ref _controllers, this);
+        return gameplay.selectController switch
+        {
+            eControllerState.VehicleController => controllers?.Vehicle_Controller?.DrivenVehicle(),
+            eControllerState.ThirdPersonController => controllers?.Tpc_controller?.walker?.Transform,
+            _ => null,
+        };
     }
 
     // Slides the badge along its edge (up or down, towards the middle) until it covers none of the controls;

@@ -41,6 +41,31 @@ public sealed class CheckpointMarkerTests
         AssertClearOfControls(f, marker);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_badge_gives_the_distance_from_the_vehicle_not_from_the_camera_behind_it(bool cab)
+    {
+        using var f = GameplayFixture.Start();
+        f.ConfirmObjective();
+        if (cab)
+        {
+            f.Host.Devices.SetKey(Wildcare.Engine.Input.Key.V, true);
+            f.Host.RunFrame();
+            f.Host.Devices.SetKey(Wildcare.Engine.Input.Key.V, false);
+        }
+        f.Host.RunSeconds(1f);
+        var vehicle = f.Vehicle();
+        var checkpoint = f.ActiveLevel!.checkpointManager_ViewPresenter!._current_active_checkpoint!;
+        var ahead = vehicle.Forward with { Y = 0f };
+        checkpoint.Transform.Position = vehicle.Position + Vector3.Normalize(ahead) * 40f;
+        f.Host.RunFrames(2);
+
+        var marker = f.Runtime.FindObjectOfType<CheckpointScreenMarker>()!;
+        Assert.True(marker.Shown);
+        Assert.Equal("40 m", marker.distanceText!.Value);
+    }
+
     // Puts the current checkpoint where the camera sees it (right, up, ahead of it, in metres) and lets the badge follow.
     private static CheckpointScreenMarker MarkCheckpointAt(GameplayFixture f, float right, float up, float ahead)
     {
