@@ -17,6 +17,7 @@ internal static class PhysicsBench
     private const int Steps = 300;
     private const int AwakeSteps = 45;
     private static bool s_warm;
+    private const double OneThreadThousandMs = 1.5;
 
     public static void Run(int bodies, double targetMilliseconds)
     {
@@ -25,7 +26,9 @@ internal static class PhysicsBench
             s_warm = true;
             for (int i = 0; i < 3; i++) Awake(1000, multiThreaded: i == 2);
         }
-        BenchLine.Info($"physics step, {bodies} bodies settling (awake), one thread", Awake(bodies, multiThreaded: false), "ms");
+        double oneThread = Awake(bodies, multiThreaded: false);
+        if (bodies >= 1000) BenchLine.AtMost($"physics step, {bodies} bodies settling (awake), one thread", oneThread, "ms", OneThreadThousandMs);
+        else BenchLine.Info($"physics step, {bodies} bodies settling (awake), one thread", oneThread, "ms");
         BenchLine.AtMost($"physics step, {bodies} bodies settling (awake), multi-threaded as in the window", Awake(bodies, multiThreaded: true), "ms", targetMilliseconds);
 
         using var host = Stage(bodies, multiThreaded: false);
@@ -38,9 +41,26 @@ internal static class PhysicsBench
         BenchLine.AtMost($"physics step, {bodies} resting bodies", ms, "ms", targetMilliseconds);
     }
 
-    private static double Awake(int bodies, bool multiThreaded)
+    /// <summary>One thread against the thread pool for every step, by awake bodies: where the pool starts to pay.</summary>
+    public static void Sweep()
+    {
+        for (int i = 0; i < 3; i++) Awake(1000, multiThreaded: i == 2);
+        int crossover = -1;
+        foreach (int n in new[] { 25, 50, 100, 200, 300, 400, 500, 700, 1000 })
+        {
+            double one = Math.Min(Awake(n, false), Awake(n, false));
+            double pool = Math.Min(Awake(n, true, alwaysPool: true), Awake(n, true, alwaysPool: true));
+            Console.WriteLine(FormattableString.Invariant($"physics step, {n} awake bodies: one thread {one:0.000} ms, thread pool {pool:0.000} ms ({pool / one:0.00} x)"));
+            if (crossover < 0 && pool < one) crossover = n;
+        }
+        BenchLine.Info("physics: fewest awake bodies measured where the thread pool was quicker", crossover, "bodies");
+        BenchLine.Info("physics: the worlds' threshold for the thread pool (awake bodies)", PhysicsWorld.DefaultMultiThreadFromAwakeBodies, "bodies");
+    }
+
+    private static double Awake(int bodies, bool multiThreaded, bool alwaysPool = false)
     {
         using var host = Stage(bodies, multiThreaded);
+        if (alwaysPool) host.Runtime.Physics.MultiThreadFromAwakeBodies = 0;
         var rt = host.Runtime;
         float dt = rt.Time.FixedDeltaTime;
         for (int i = 0; i < 5; i++) rt.Physics.Step(dt);

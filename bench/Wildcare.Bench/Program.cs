@@ -29,6 +29,12 @@ if (args.Contains("--autoplay"))
     AutoplayBench.Run();
     return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
+// Where the physics thread pool starts to pay: --physics.
+if (args.Contains("--physics"))
+{
+    PhysicsBench.Sweep();
+    return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
+}
 // Real play, frame by frame: --play.
 if (args.Contains("--play"))
 {

@@ -69,6 +69,22 @@ public sealed partial class PhysicsSystem
 
     private bool _multiThreaded;
 
+    /// <summary>
+    /// With <see cref="MultiThreaded"/> on, the awake bodies from which a step goes over the thread pool;
+    /// a step with fewer runs on one thread, which is quicker there.
+    /// </summary>
+    public int MultiThreadFromAwakeBodies
+    {
+        get => _multiThreadFrom;
+        set
+        {
+            _multiThreadFrom = Math.Max(0, value);
+            if (_world is not null) _world.MultiThreadFromAwakeBodies = _multiThreadFrom;
+        }
+    }
+
+    private int _multiThreadFrom = PhysicsWorld.DefaultMultiThreadFromAwakeBodies;
+
     /// <summary>The world, made on first use so runtimes without physics pay nothing.</summary>
     internal PhysicsWorld World => _world ??= CreateWorld();
 
@@ -120,5 +136,6 @@ public sealed partial class PhysicsSystem
         Gravity = _gravity,
         QueriesHitTriggers = _queriesHitTriggers,
         MultiThreaded = _multiThreaded,
+        MultiThreadFromAwakeBodies = _multiThreadFrom,
     };
 }

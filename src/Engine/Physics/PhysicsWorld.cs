@@ -66,6 +66,19 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Whether the solver spreads a step over the thread pool (see <see cref="PhysicsSystem.MultiThreaded"/>).</summary>
     public bool MultiThreaded { get; set; }
 
+    /// <summary>
+    /// Awake bodies from which a multi-threaded world spreads its step over the thread pool. Below it,
+    /// handing the work out costs more than it saves (measured by the benchmark's --physics figures).
+    /// </summary>
+    public int MultiThreadFromAwakeBodies { get; set; } = DefaultMultiThreadFromAwakeBodies;
+
+    /// <remarks>
+    /// Measured with the benchmark's sweep of awake boxes (two runs on a loaded 8-core machine): the
+    /// pool cost 1.2-2 times one thread at 25-50 bodies, broke even at 100-200, and took 0.5-0.6 of
+    /// its time from 300 on. The game's driving scenes have tens of awake bodies.
+    /// </remarks>
+    public const int DefaultMultiThreadFromAwakeBodies = 250;
+
     /// <summary>Whether bodies at rest may sleep; sleeping bodies cost almost nothing per step.</summary>
     public bool AllowSleeping
     {
@@ -143,7 +156,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _pendingBodies.Clear();
 
         BeginContactStep();
-        _native.Step(dt, multiThread: MultiThreaded);
+        _native.Step(dt, multiThread: MultiThreaded && _native.RigidBodies.Active.Length >= MultiThreadFromAwakeBodies);
         EndContactStep();
 
         foreach (var b in _kinematicMoved)
