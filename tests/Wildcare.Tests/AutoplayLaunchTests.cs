@@ -35,4 +35,30 @@ public sealed class AutoplayLaunchTests : IDisposable
         Assert.Matches(@"^autoplay of level 2: level passed with \d+\.\d s left of \d+ s$", last.Trim());
         Assert.False(File.Exists(Path.Combine(_dataDir, PersistentStore.FileName)), "the machine's pass was saved as the player's progress");
     }
+
+    /// <summary>The frames and the outcome line of one headless autoplay in a process of its own.</summary>
+    private string PlayInItsOwnProcess(int level, int seed, int run)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(Launcher).Assembly.Location, "--headless", "--autoplay", "--level", $"{level}", "--seed", $"{seed}", "--data-dir", $"{_dataDir}-{seed}-{run}" })
+            start.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(start)!;
+        var error = p.StandardError.ReadToEndAsync();
+        var lines = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.TrimEntries);
+        Assert.True(p.WaitForExit(120_000), "the run did not end");
+        try { Directory.Delete($"{_dataDir}-{seed}-{run}", recursive: true); } catch (IOException) { }
+        return string.Join(" / ", lines.Where(l => l.StartsWith("headless run ended", StringComparison.Ordinal) || l.StartsWith("autoplay of", StringComparison.Ordinal))) + error.Result;
+    }
+
+    [Theory]
+    [InlineData(777)]
+    [InlineData(int.MaxValue)]
+    public async Task Level_9_played_twice_at_once_in_two_processes_ends_alike(int seed)
+    {
+        // Side by side, so thread-pool work (world preparation, sounds) finishes at different moments in each.
+        var runs = await Task.WhenAll(new[] { 0, 1 }.Select(run => Task.Run(() => PlayInItsOwnProcess(9, seed, run))));
+
+        Assert.Contains("level passed", runs[0]);
+        Assert.Equal(runs[0], runs[1]);
+    }
 }
