@@ -63,8 +63,7 @@ internal static class AnimalCostBench
         });
         using var host = new HeadlessHost(new HostOptions
         {
-            Input = GameInputMap.Default,
-            Scenes = registry, FixedDeltaTime = 1f / 60f, Seed = 1, StartScene = RangeScene.Name, Configure = GameScenes.PrepareRuntime,
+            Scenes = registry, FixedDeltaTime = 1f / 60f, Seed = 1, StartScene = RangeScene.Name, Configure = GameRuntime.Configure(),
         });
         RealSceneBench.RunPlaying(host, Warmup);
         long bytes = GC.GetAllocatedBytesForCurrentThread();

@@ -34,13 +34,8 @@ internal static class AutoplayBench
     /// <summary>A level loaded headless with the machine player set up to play it, before its first frame.</summary>
     public static HeadlessHost Start(int level, out AutoPlayer player)
     {
-        AutoPlayer? made = null;
-        var host = LevelLoadBench.Start(level, rt =>
-        {
-            GameScenes.PrepareRuntime(rt);
-            made = AutoplaySession.Prepare(rt, level);
-        });
-        player = made!;
+        var host = LevelLoadBench.Start(level, new GameRuntimeOptions { AutoplayLevel = level });
+        player = host.Runtime.FindObjectOfType<AutoPlayer>()!;
         return host;
     }
 

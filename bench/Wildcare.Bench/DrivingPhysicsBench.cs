@@ -24,7 +24,7 @@ internal static class DrivingPhysicsBench
 
     private static double Measure(bool multiThreaded)
     {
-        using var host = new HeadlessHost(new HostOptions { FixedDeltaTime = 0.02f });
+        using var host = new HeadlessHost(new HostOptions { FixedDeltaTime = 0.02f, Configure = GameRuntime.Configure() });
         var rt = host.Runtime;
         rt.Physics.MultiThreaded = multiThreaded;
         DriveGround.Build(rt);

@@ -61,7 +61,7 @@ internal static class HazardCostBench
             HazardStreet.BuildGround(rt, HazardStreet.StreetsFor(civilians, traffic));
             HazardsAssembler.Build(rt, rt.CreateObject("Street").Transform, HazardStreet.Hazards(civilians, traffic));
         });
-        using var host = new HeadlessHost(new HostOptions { Input = GameInputMap.Default, Scenes = registry, FixedDeltaTime = 1f / 60f, Seed = 1, StartScene = "Scene_HazardBench" });
+        using var host = new HeadlessHost(new HostOptions { Scenes = registry, FixedDeltaTime = 1f / 60f, Seed = 1, StartScene = "Scene_HazardBench", Configure = GameRuntime.Configure() });
         host.RunFrames(Warmup);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();

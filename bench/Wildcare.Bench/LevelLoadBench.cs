@@ -50,20 +50,15 @@ internal static class LevelLoadBench
         return ms;
     }
 
-    public static HeadlessHost Start(int level, Action<Runtime>? prepare = null)
+    public static HeadlessHost Start(int level, GameRuntimeOptions? game = null)
     {
         return new HeadlessHost(new HostOptions
         {
-            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()),
             StartScene = GameplayScene.Name,
             FixedDeltaTime = 1f / 60f,
             Seed = 1,
-            Configure = rt =>
-            {
-                (prepare ?? GameScenes.PrepareRuntime)(rt);
-                rt.Store.SetInt(_DataManager.CurrentLevelNoKey, level);
-            },
+            Configure = GameRuntime.Configure(game, rt => rt.Store.SetInt(_DataManager.CurrentLevelNoKey, level)),
         });
     }
 

@@ -47,13 +47,8 @@ internal static class RealSceneBench
         var registry = GameScenes.Register(new SceneRegistry());
         var host = new HeadlessHost(new HostOptions
         {
-            Input = GameInputMap.Default,
             Scenes = registry, FixedDeltaTime = Frame, Seed = 1, StartScene = scene,
-            Configure = rt =>
-            {
-                GameScenes.PrepareRuntime(rt);
-                rt.Store.SetInt(_DataManager.CurrentLevelNoKey, level);
-            },
+            Configure = GameRuntime.Configure(then: rt => rt.Store.SetInt(_DataManager.CurrentLevelNoKey, level)),
         });
         host.RunFrame();
         return host;

@@ -73,7 +73,7 @@ internal static class SceneWindowBench
                 Audio = false,
                 MaxFrames = Frames,
                 FixedFrameTime = 1f / 60f,
-                Configure = rt => Prepare(rt, level),
+                Configure = GameRuntime.Configure(then: rt => Prepare(rt, level)),
                 Report = report,
             });
             if (code != 0 || report.MeasuredFrames == 0) return code == 0 ? 1 : code;
@@ -116,8 +116,7 @@ internal static class SceneWindowBench
     {
         var host = new HeadlessHost(new HostOptions
         {
-            Input = GameInputMap.Default,
-            Scenes = GameScenes.Register(new SceneRegistry()), StartScene = scene, FixedDeltaTime = 1f / 60f, Configure = rt => Prepare(rt, level),
+            Scenes = GameScenes.Register(new SceneRegistry()), StartScene = scene, FixedDeltaTime = 1f / 60f, Configure = GameRuntime.Configure(then: rt => Prepare(rt, level)),
         });
         host.Runtime.Rendering.SetScreenSize(Width, Height);
         RealSceneBench.RunPlaying(host, Frames);
@@ -126,7 +125,6 @@ internal static class SceneWindowBench
 
     private static void Prepare(Runtime runtime, int level)
     {
-        GameScenes.PrepareRuntime(runtime);
         runtime.Store.SetInt(_DataManager.CurrentLevelNoKey, level);
         var player = runtime.CreateObject("Bench player");
         player.AddComponent<ObjectiveConfirmer>();

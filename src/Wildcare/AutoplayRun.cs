@@ -13,9 +13,9 @@ public static class AutoplayRun
     /// <summary>Real seconds the result panel stays up in a window before the run ends.</summary>
     public const float LingerSeconds = 4f;
 
-    public static void Prepare(Runtime runtime, LaunchOptions options)
+    /// <summary>How the run ends once the machine player (made by the game's set-up) has an outcome.</summary>
+    public static void Watch(Runtime runtime, AutoPlayer player, LaunchOptions options)
     {
-        var player = AutoplaySession.Prepare(runtime, options.Level - 1, options.Player, options.Seed);
         player.QuitAfterSeconds = runtime.IsHeadless ? 0f : LingerSeconds;
         player.Finished += outcome => runtime.Log.Info($"Autoplay of level {options.Level} by the {Name(options.Player)} player: {outcome}");
     }

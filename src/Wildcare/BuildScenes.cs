@@ -17,18 +17,26 @@ public static class BuildScenes
         return registry;
     }
 
-    /// <summary>Runs before the first scene of a runtime: the game's process-wide state starts clean.</summary>
+    /// <summary>Runs before the first scene of a runtime: the game's set-up with the command line's choices.</summary>
     public static Action<Runtime> Configure(LaunchOptions options) => runtime =>
     {
-        GameScenes.PrepareRuntime(runtime);
-        if (VehicleBlueprints.ForName(options.Vehicle) is { } vehicle) DriveChoice.Set(runtime, vehicle);
-        if (options.Autoplay) AutoplayRun.Prepare(runtime, options);
-        AdServices.Install(runtime, OfflineAdService.ForRuntime(runtime, options.AdsOff ? AdDisplayMode.Disabled : AdDisplayMode.Placeholders));
-        SettingsService.Install(runtime, saved => saved with
+        var player = GameRuntime.Prepare(runtime, RuntimeOptions(options));
+        if (player is not null) AutoplayRun.Watch(runtime, player, options);
+    };
+
+    /// <summary>The command line's choices as the game's set-up takes them.</summary>
+    public static GameRuntimeOptions RuntimeOptions(LaunchOptions options) => new()
+    {
+        Ads = options.AdsOff ? AdDisplayMode.Disabled : AdDisplayMode.Placeholders,
+        Vehicle = VehicleBlueprints.ForName(options.Vehicle),
+        AutoplayLevel = options.Autoplay ? options.Level - 1 : null,
+        AutoplayPlayer = options.Player,
+        AutoplaySeed = options.Seed,
+        Settings = saved => saved with
         {
             Fullscreen = saved.Fullscreen || options.Fullscreen,
             TouchControls = saved.TouchControls || options.Touch,
             AdsPlaceholders = options.AdsOn || (saved.AdsPlaceholders && !options.AdsOff),
-        });
+        },
     };
 }

@@ -32,7 +32,6 @@ public static class HeadlessRun
             Store = store,
             App = app,
             LogSinks = sinks,
-            Input = GameInputMap.Default,
             Configure = BuildScenes.Configure(o),
         });
         if (o.Screenshot is not null) host.Runtime.Log.Warning("--screenshot needs a window; no picture is taken in headless mode");

@@ -24,7 +24,6 @@ internal static class WindowLauncher
             Store = store,
             App = app,
             LogSinks = sinks,
-            Input = GameInputMap.Default,
             Configure = BuildScenes.Configure(o),
             WindowOpened = WindowSupervisor.MarkWindowOpened,
             Icon = GameIcon.Pixels,

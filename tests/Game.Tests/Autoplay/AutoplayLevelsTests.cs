@@ -68,20 +68,18 @@ internal static class AutoplayRuns
     public static (HeadlessHost Host, AutoPlayer Player) Start(int level, Action<AutoPlayer>? adjust = null, PlayerKind kind = PlayerKind.Expert, int seed = 7)
     {
         AutoPlayer? player = null;
-        var host = new HeadlessHost(new HostOptions
+        var host = TestHosts.Game(new HostOptions
         {
-            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()),
             StartScene = AutoplaySession.StartScene(kind),
             FixedDeltaTime = TestHosts.Frame,
             Seed = seed,
             Configure = rt =>
             {
-                GameScenes.PrepareRuntime(rt);
-                player = AutoplaySession.Prepare(rt, level, kind, seed);
+                player = rt.FindObjectOfType<AutoPlayer>()!;
                 adjust?.Invoke(player);
             },
-        });
+        }, new GameRuntimeOptions { AutoplayLevel = level, AutoplayPlayer = kind, AutoplaySeed = seed });
         return (host, player!);
     }
 }

@@ -10,7 +10,7 @@ public sealed class AppPausedTests
     [Fact]
     public void The_first_start_marks_FirstTime_without_flushing()
     {
-        using var host = TestHosts.Start(("Scene_Splash", rt => rt.CreateObject("Watcher").AddComponent<AppPaused>()));
+        using var host = TestHosts.Start(("Scene_Splash", static _ => { }));
         var store = host.Runtime.Store;
         int flushes = store.FlushCount;
         host.RunFrames(1);
@@ -27,7 +27,6 @@ public sealed class AppPausedTests
         {
             rt.Store.SetInt("FirstTime", 1);
             rt.Store.Save();
-            rt.CreateObject("Watcher").AddComponent<AppPaused>();
         }));
         host.RunFrames(1);
         Assert.False(host.Runtime.Store.HasUnsavedChanges);
@@ -36,7 +35,7 @@ public sealed class AppPausedTests
     [Fact]
     public void The_label_shows_while_focus_is_lost_or_the_app_is_paused_whichever_came_last()
     {
-        using var host = TestHosts.Start(("Scene_Any", rt => rt.CreateObject("Watcher").AddComponent<AppPaused>()));
+        using var host = TestHosts.Start(("Scene_Any", static _ => { }));
         host.RunFrames(1);
         Assert.False(LabelDrawn(host.Runtime.Gui));
 
@@ -64,7 +63,7 @@ public sealed class AppPausedTests
     public void Resuming_while_IsShown_is_set_goes_back_to_build_index_1()
     {
         using var host = TestHosts.Start(
-            ("Scene_Consent", rt => rt.CreateObject("Watcher").AddComponent<AppPaused>(_ => rt.Store.SetInt("FirstTime", 1))),
+            ("Scene_Consent", rt => rt.Store.SetInt("FirstTime", 1)),
             ("Scene_Splash", _ => { }));
         host.RunFrames(1);
         AppPaused.IsShown = true;

@@ -21,7 +21,7 @@ public sealed class DataManagerTests
     [Fact]
     public void A_fresh_install_reads_every_property_as_zero()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         var data = host.Runtime.CreateObject("Manager").AddComponent<_DataManager>();
         Assert.All(Keys, row => Assert.Equal(0, Property(data, (string)row[0]).GetValue(data)));
     }
@@ -30,7 +30,7 @@ public sealed class DataManagerTests
     [MemberData(nameof(Keys))]
     public void Each_property_writes_its_exact_key_and_flushes_at_once(string property, string key)
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         var store = host.Runtime.Store;
         var data = host.Runtime.CreateObject("Manager").AddComponent<_DataManager>();
         int flushes = store.FlushCount;
@@ -57,7 +57,7 @@ public sealed class DataManagerTests
         try
         {
             using var store = new PersistentStore(dir, new Log());
-            using var host = new HeadlessHost(new HostOptions { Store = store });
+            using var host = TestHosts.Game(new HostOptions { Store = store });
             var data = host.Runtime.CreateObject("Manager").AddComponent<_DataManager>();
 
             data.RateUs = 1;
@@ -83,7 +83,7 @@ public sealed class DataManagerTests
     [InlineData("Truck_Selected_Material", 4, 4)]
     public void Out_of_range_saved_values_read_as_the_nearest_end_with_one_warning(string property, int saved, int read)
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         string key = (string)Keys.Single(row => (string)row[0] == property)[1];
         host.Runtime.Store.SetInt(key, saved);
         var data = host.Runtime.CreateObject("Manager").AddComponent<_DataManager>();
@@ -102,7 +102,7 @@ public sealed class DataManagerTests
     [InlineData(9, 10, 10, true)]  // the last level unlocks "all"
     public void Raising_the_unlocked_levels_never_lowers_them(int stored, int raiseTo, int expected, bool written)
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         host.Runtime.Store.SetInt("LevelsUnlocked", stored);
         var data = host.Runtime.CreateObject("Manager").AddComponent<_DataManager>();
         int flushes = host.Runtime.Store.FlushCount;
@@ -120,7 +120,7 @@ public sealed class DataManagerTests
     [InlineData(137, 0, true)]
     public void A_damaged_saved_level_plays_level_zero_with_a_warning(int saved, int played, bool damaged)
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         host.Runtime.Store.SetInt("CurrentLevelNo", saved);
         var data = host.Runtime.CreateObject("Manager").AddComponent<_DataManager>();
 

@@ -16,7 +16,6 @@ public sealed class SaveProblemNoticeTests
         var readOnly = PersistentStore.ReadOnlyCopy(Path.GetTempPath(), log, "/data cannot be written: Read-only file system");
         using (var host = TestHosts.Start(readOnly, ("Scene_A", static _ => { }), ("Scene_B", static _ => { })))
         {
-            GameScenes.PrepareRuntime(host.Runtime);
             host.RunFrames(2);
             Assert.True(NoticeDrawn(host));
             Assert.EndsWith("Read-only file system", host.Runtime.FindObjectOfType<SaveProblemNotice>()!.Text);
@@ -27,7 +26,6 @@ public sealed class SaveProblemNoticeTests
         }
 
         using var fine = TestHosts.Start(("Scene_A", static _ => { }));
-        GameScenes.PrepareRuntime(fine.Runtime);
         fine.RunFrames(2);
         Assert.False(NoticeDrawn(fine));
     }
@@ -41,7 +39,6 @@ public sealed class SaveProblemNoticeTests
             File.WriteAllText(Path.Combine(dir, PersistentStore.FileName), "{ \"LevelsUnlocked\": ");
             using var store = new PersistentStore(dir, new Log());
             using var host = TestHosts.Start(store, ("Scene_A", static _ => { }), ("Scene_B", static _ => { }));
-            GameScenes.PrepareRuntime(host.Runtime);
             bool Told() => host.Runtime.Gui.Commands.Any(c => c.Text is { } t && t.Contains("damaged", StringComparison.Ordinal) && t.Contains(".corrupt-", StringComparison.Ordinal));
 
             host.RunFrames(2);

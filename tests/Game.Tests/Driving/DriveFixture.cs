@@ -17,7 +17,7 @@ internal sealed class DriveFixture : IDisposable
 
     public DriveFixture()
     {
-        Host = new HeadlessHost(new HostOptions { Input = GameInputMap.Default, FixedDeltaTime = Step, Seed = 7 });
+        Host = TestHosts.Game(new HostOptions { FixedDeltaTime = Step, Seed = 7 });
         var ground = Runtime.CreateObject("Ground");
         ground.AddComponent<GroundCollider>(g => g.Extent = new Vector2(2000f, 2000f));
     }

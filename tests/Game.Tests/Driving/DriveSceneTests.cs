@@ -15,19 +15,14 @@ public class DriveSceneTests
     private static HeadlessHost Start(VehicleBlueprint model, Action<Runtime>? save = null)
     {
         var registry = GameScenes.Register(new SceneRegistry());
-        var host = new HeadlessHost(new HostOptions
+        var host = TestHosts.Game(new HostOptions
         {
-            Input = GameInputMap.Default,
             Scenes = registry,
             StartScene = DriveScene.Name,
             FixedDeltaTime = 0.02f,
             Seed = 7,
-            Configure = r =>
-            {
-                DriveChoice.Set(r, model);
-                save?.Invoke(r);
-            },
-        });
+            Configure = save,
+        }, new GameRuntimeOptions { Vehicle = model });
         host.RunFrames(60);
         return host;
     }

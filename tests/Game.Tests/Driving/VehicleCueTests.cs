@@ -58,15 +58,13 @@ public class VehicleCueTests
     [Fact]
     public void The_trucks_brakes_squeal_once_per_hard_press_and_the_beeper_sounds_only_while_it_backs()
     {
-        using var host = new HeadlessHost(new HostOptions
+        using var host = TestHosts.Game(new HostOptions
         {
-            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()),
             StartScene = DriveScene.Name,
             FixedDeltaTime = 0.02f,
             Seed = 7,
-            Configure = r => DriveChoice.Set(r, VehicleBlueprints.Truck),
-        });
+        }, new GameRuntimeOptions { Vehicle = VehicleBlueprints.Truck });
         host.RunFrames(60);
         var controls = host.Runtime.FindObjectOfType<TruckControls>()!;
         var truck = controls.TruckControl!;

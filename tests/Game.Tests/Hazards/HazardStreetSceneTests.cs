@@ -14,9 +14,8 @@ public sealed class HazardStreetSceneTests
     [InlineData(Key.Digit2, LevelFailReasons.DangerZone)]
     public void Driving_into_a_hazard_ends_on_the_level_failed_panel_saying_why(Key spot, string reason)
     {
-        using var host = new HeadlessHost(new HostOptions
+        using var host = TestHosts.Game(new HostOptions
         {
-            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()), StartScene = HazardShowcaseScene.Name, FixedDeltaTime = 1f / 60f, Seed = 7,
         });
         host.RunFrames(5);
@@ -51,9 +50,8 @@ public sealed class HazardStreetSceneTests
     [Fact]
     public void Paused_here_the_panel_promises_no_countdown_and_no_mouse_and_the_hint_only_keys_that_work()
     {
-        using var host = new HeadlessHost(new HostOptions
+        using var host = TestHosts.Game(new HostOptions
         {
-            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()), StartScene = HazardShowcaseScene.Name, FixedDeltaTime = 1f / 60f, Seed = 7,
         });
         host.RunFrames(5);

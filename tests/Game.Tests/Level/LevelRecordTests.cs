@@ -110,7 +110,7 @@ public sealed class LevelRecordTests
             Directory.CreateDirectory(dir);
             File.WriteAllText(Path.Combine(dir, PersistentStore.FileName), """{ "CurrentLevelNo": 4, "LevelsUnlocked": 5, "Rate Us": 1 }""");
             using var store = new PersistentStore(dir, new Log());
-            using var host = new HeadlessHost(new HostOptions { Store = store });
+            using var host = TestHosts.Game(new HostOptions { Store = store });
             var data = host.Runtime.CreateObject("Manager").AddComponent<_DataManager>();
             Assert.Equal((0, 0, 0, 5), (data.Best_Time_Ms(4), data.Level_Stars(4), data.Total_Stars(), data.LevelsUnlocked));
 

@@ -19,9 +19,8 @@ internal sealed class MenuPlayer : IDisposable
     public MenuPlayer(PersistentStore store, string? startScene = null, Action<Runtime>? configure = null, IUrlOpener? app = null)
     {
         Store = store;
-        Host = new HeadlessHost(new HostOptions
+        Host = TestHosts.Game(new HostOptions
         {
-            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()),
             StartScene = startScene,
             FixedDeltaTime = 1f / 60f,

@@ -103,7 +103,7 @@ public sealed class GameScenesTests
     public void The_shipped_level_files_give_each_level_its_targets()
     {
         var registry = GameScenes.Register(new SceneRegistry());
-        using var host = new Wildcare.Engine.Hosting.HeadlessHost(new Wildcare.Engine.Hosting.HostOptions { Scenes = registry, StartScene = GameplayScene.Name });
+        using var host = TestHosts.Game(new Wildcare.Engine.Hosting.HostOptions { Scenes = registry, StartScene = GameplayScene.Name });
         host.RunFrame();
         var levels = host.Runtime.FindObjectOfType<LevelManager_ViewPresenter>()!.levels;
         Assert.All(levels, l => Assert.Null(l!.dataError));

@@ -62,9 +62,8 @@ internal sealed class GameplayFixture : IDisposable
             if (text is not null) File.WriteAllText(Path.Combine(dir, LevelDataLoader.FileNameFor(i)), text);
         }
         var registry = GameScenes.Register(new SceneRegistry(), new GameSceneOptions { LevelsDirectory = dir });
-        var host = new HeadlessHost(new HostOptions
+        var host = TestHosts.Game(new HostOptions
         {
-            Input = GameInputMap.Default,
             Scenes = registry,
             StartScene = startScene,
             FixedDeltaTime = Frame,

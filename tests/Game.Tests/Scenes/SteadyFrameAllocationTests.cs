@@ -43,16 +43,14 @@ public sealed class SteadyFrameAllocationTests
     // The screen of a window, so what only happens on screen (panels in view, menu focus) runs as in play.
     private static HeadlessHost Start(string scene)
     {
-        var host = new HeadlessHost(new HostOptions
+        var host = TestHosts.Game(new HostOptions
         {
-            Input = GameInputMap.Default,
             Scenes = GameScenes.Register(new SceneRegistry()),
             FixedDeltaTime = TestHosts.Frame,
             Seed = 7,
             StartScene = scene,
             Configure = runtime =>
             {
-                GameScenes.PrepareRuntime(runtime);
                 runtime.Rendering.SetScreenSize(1280, 720);
                 runtime.Ui.SetScreenSize(1280, 720);
             },

@@ -11,7 +11,7 @@ public sealed class ClassExtensionsTests
     [Fact]
     public void IsNull_is_the_plain_test_and_sees_a_destroyed_object_as_present()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         var obj = host.Runtime.CreateObject("Thing");
         var c = obj.AddComponent<_DataManager>();
         host.Runtime.DestroyImmediate(obj);
@@ -26,7 +26,7 @@ public sealed class ClassExtensionsTests
     [Fact]
     public void SetParent_and_MoveChildren_keep_world_positions()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         var rt = host.Runtime;
         var from = rt.CreateObject("From");
         from.Transform.Position = new Vector3(10f, 0f, 0f);
@@ -55,7 +55,7 @@ public sealed class ClassExtensionsTests
     [Fact]
     public void DestroyChildren_destroys_every_child_and_leaves_the_parent()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         var parent = host.Runtime.CreateObject("Parent");
         for (int i = 0; i < 3; i++) host.Runtime.CreateObject("Child" + i, parent.Transform);
 
@@ -70,7 +70,7 @@ public sealed class ClassExtensionsTests
     [Fact]
     public void The_collision_mask_reads_the_physics_layer_matrix_and_minus_one_means_the_own_layer()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         var physics = host.Runtime.Physics;
         physics.IgnoreLayerCollision(8, 3);
         physics.IgnoreLayerCollision(8, 31);
@@ -87,7 +87,7 @@ public sealed class ClassExtensionsTests
     [Fact]
     public void Position_setters_replace_one_world_coordinate()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         var parent = host.Runtime.CreateObject("Parent");
         parent.Transform.Position = new Vector3(1f, 1f, 1f);
         var t = host.Runtime.CreateObject("T", parent.Transform).Transform;
@@ -103,7 +103,7 @@ public sealed class ClassExtensionsTests
     [Fact]
     public void ResetTransform_puts_the_object_at_the_world_origin_unturned_and_unscaled()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         var parent = host.Runtime.CreateObject("Parent");
         parent.Transform.Position = new Vector3(5f, 0f, 0f);
         var t = host.Runtime.CreateObject("T", parent.Transform).Transform;
@@ -130,7 +130,7 @@ public sealed class ClassExtensionsTests
     [Fact]
     public void SetTransparency_changes_only_the_alpha_and_ignores_a_missing_image()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         var image = host.Runtime.CreateObject("Fill").AddComponent<Image>();
         image.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
         image.SetTransparency(0.25f);
@@ -141,7 +141,7 @@ public sealed class ClassExtensionsTests
     [Fact]
     public void CompareName_is_exact()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         var obj = host.Runtime.CreateObject("SideCamera");
         Assert.True(obj.CompareName("SideCamera"));
         Assert.False(obj.CompareName("sidecamera"));

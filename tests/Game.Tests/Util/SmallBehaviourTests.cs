@@ -102,7 +102,7 @@ public sealed class SmallBehaviourTests
     [Fact]
     public void FPSDisplay_uses_a_band_of_screen_height_times_two_over_fifty_and_settles_at_a_steady_rate()
     {
-        using var host = new HeadlessHost(new HostOptions { FixedDeltaTime = 0.02f });
+        using var host = TestHosts.Game(new HostOptions { FixedDeltaTime = 0.02f });
         host.Runtime.Ui.SetScreenSize(1920, 1080);
         var fps = host.Runtime.CreateObject("FPS").AddComponent<FPSDisplay>();
         host.RunFrames(300);
@@ -118,7 +118,7 @@ public sealed class SmallBehaviourTests
     [Fact]
     public void FPSDisplay_measures_real_frames_while_the_game_is_frozen()
     {
-        using var host = new HeadlessHost(new HostOptions { FixedDeltaTime = 0.02f });
+        using var host = TestHosts.Game(new HostOptions { FixedDeltaTime = 0.02f });
         var fps = host.Runtime.CreateObject("FPS").AddComponent<FPSDisplay>();
         host.Runtime.Time.TimeScale = 0f;
         host.RunFrames(300);

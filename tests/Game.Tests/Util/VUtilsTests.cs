@@ -62,7 +62,7 @@ public sealed class VUtilsTests
     [InlineData(NetworkReachability.ReachableViaLocalArea, true)]
     public void Internet_counts_through_the_local_network_or_the_carrier(NetworkReachability reachability, bool expected)
     {
-        using var host = new HeadlessHost();
+        using var host = TestHosts.Game(new HostOptions());
         host.Runtime.App.Reachability = reachability;
         Assert.Equal(expected, VUtils.isInternetConnected());
     }
@@ -70,7 +70,7 @@ public sealed class VUtilsTests
     [Fact]
     public void The_back_key_is_escape_on_the_frame_it_goes_down()
     {
-        using var host = new HeadlessHost(new HostOptions { Input = GameInputMap.Default });
+        using var host = TestHosts.Empty();
         host.Devices.SetKey(Key.Escape, true);
         host.RunFrame();
         Assert.True(VUtils.isBackKeyPressed());
@@ -80,7 +80,7 @@ public sealed class VUtilsTests
 
     private static HeadlessHost Screen(int w, int h)
     {
-        var host = new HeadlessHost();
+        var host = TestHosts.Game(new HostOptions());
         host.Runtime.Ui.SetScreenSize(w, h);
         return host;
     }

@@ -71,7 +71,7 @@ public class LevelWorldFallbackTests
     [InlineData(true)]
     public void A_world_that_cannot_be_built_is_logged_and_the_level_plays_on_level_ground(bool startedInBackground)
     {
-        using var host = new Wildcare.Engine.Hosting.HeadlessHost(new Wildcare.Engine.Hosting.HostOptions());
+        using var host = TestHosts.Game(new Wildcare.Engine.Hosting.HostOptions());
         var good = LevelDataLoader.TryLoad(LevelDataLoader.DefaultDirectory, 0).Data!.World!;
         // A blueprint name the reader would have refused, slipped past it.
         var broken = good with { Terrain = good.Terrain with { Blueprint = "moon" } };
