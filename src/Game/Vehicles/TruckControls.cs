@@ -20,6 +20,7 @@ public sealed class TruckControls : Component
 
     private TruckController? _truckControl;
     private bool _braking;
+    private RuntimePlatform? _platform;
 
     public AudioClip? BrakeSound;
     public SceneObject? ReverseSound;
@@ -52,6 +53,13 @@ public sealed class TruckControls : Component
         var truck = TruckControl;
         if (truck is null) return;
         truck.ControlMode = VehicleControlMode.External;
+        // Switched to or from the touch controls: what the other controls held must not stay held.
+        if (Runtime.Input.Platform != _platform)
+        {
+            _platform = Runtime.Input.Platform;
+            truck.ThrottleInput = 0f;
+            truck.SteerInput = 0f;
+        }
         if (Runtime.Input.Platform == RuntimePlatform.Desktop)
         {
             truck.ThrottleInput = Runtime.Input.GetAxis(InputNames.Vertical);

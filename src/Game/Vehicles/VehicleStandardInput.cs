@@ -28,6 +28,17 @@ public sealed class VehicleStandardInput : Component
     public SceneObject? lights_GO;
     public bool m_doReset;
 
+    private RuntimePlatform? _platform;
+
+    /// <summary>Lets go of the wheel, both pedals and the handbrake.</summary>
+    public void ClearPedals()
+    {
+        steerInput = 0f;
+        forwardInput = 0f;
+        reverseInput = 0f;
+        handbrakeInput = 0f;
+    }
+
     protected override void OnEnabled()
     {
         if (target is null) target = GetComponent<PickupController>();
@@ -43,6 +54,12 @@ public sealed class VehicleStandardInput : Component
     {
         if (target is null) return;
         var input = Runtime.Input;
+        // Switched to or from the touch controls: what the other controls held must not stay held.
+        if (input.Platform != _platform)
+        {
+            _platform = input.Platform;
+            ClearPedals();
+        }
         if (input.Platform == RuntimePlatform.Desktop)
         {
             steerInput = Math.Clamp(input.GetAxis(steerAxis), -1f, 1f);

@@ -57,6 +57,27 @@ public sealed class TouchSettingTests
         Assert.True(c.Dashboard.ScreenRect.Y > 360f, $"dashboard at {c.Dashboard.ScreenRect}");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Touch_on_while_the_throttle_is_held_leaves_no_throttle_behind(int savedVehicle)
+    {
+        using var f = GameplayFixture.Start(savedVehicle: savedVehicle);
+        f.ConfirmObjective();
+        f.Runtime.CreateObject("Ground").AddComponent<Wildcare.Engine.Physics.GroundCollider>();
+        var vehicle = f.Vehicle().SceneObject.GetComponent<WheeledVehicle>()!;
+        f.Host.Devices.SetKey(Key.W, true);
+        f.Host.RunSeconds(2.5f);
+        SetTouch(f, true);
+        f.Host.Devices.SetKey(Key.W, false);
+        f.Host.RunFrames(2);
+        float before = vehicle.SpeedKmh;
+        Assert.True(before > 15f, $"{before} km/h on W");
+
+        f.Host.RunSeconds(4f);
+        Assert.True(vehicle.SpeedKmh <= before + 0.5f, $"{before} km/h went on to {vehicle.SpeedKmh} km/h with nothing touched");
+    }
+
     [Fact]
     public void Touch_on_mid_walk_brings_the_stick_and_the_look_pad_in_place_of_the_keys_hint()
     {
