@@ -17,6 +17,7 @@ public static class WorldAssembler
     {
         var material = new Material(Color.White, "World");
         WorldLook.Apply(runtime, world.Ground);
+        AmbientBeds.Place(runtime, parent, world.Ground.Name);
         Terrain(runtime, parent, world, material);
         var roads = runtime.CreateObject("Roads", parent);
         var dust = parent.SceneObject.AddComponent<GroundDust>(d => d.ground = world.Ground.Dust);

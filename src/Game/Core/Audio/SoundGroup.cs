@@ -20,7 +20,8 @@ public sealed record SoundGroup(string Name, double Lufs, bool Steady = false)
     public static readonly SoundGroup Pickup = new("pickup", -19);
     public static readonly SoundGroup Cry = new("cry", -14);
     public static readonly SoundGroup Engine = new("engine", -18, Steady: true);
-    public static readonly SoundGroup Ambient = new("ambient", -26, Steady: true);
+    // Birds and gusts come and go: a bed's loop is checked at the seam, not for an even level.
+    public static readonly SoundGroup Ambient = new("ambient", -26);
     public static readonly SoundGroup Vehicle = new("vehicle cue", -19);
     // A squeal wavers by nature: its loop is checked at the seam, not for an even level.
     public static readonly SoundGroup TyreLoop = new("tyre loop", -21);

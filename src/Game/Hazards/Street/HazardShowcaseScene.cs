@@ -31,6 +31,7 @@ public static class HazardShowcaseScene
         manager.AddComponent<_GameManager>();
         manager.AddComponent<_DataManager>();
         HazardStreet.BuildGround(runtime, 1);
+        AmbientBeds.Place(runtime, null, AmbientBeds.Town);
         var hazards = runtime.CreateObject("Street");
         HazardsAssembler.Build(runtime, hazards.Transform, HazardStreet.Hazards(Civilians, Traffic));
 

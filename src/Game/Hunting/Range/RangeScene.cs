@@ -50,6 +50,7 @@ public static class RangeScene
         GameSounds.Fill(soundManager);
 
         RangeEnvironment.Build(runtime);
+        AmbientBeds.Place(runtime, null, AmbientBeds.Savanna);
         var rig = FirstPersonRigBuilder.Build(runtime, Vector3.Zero, 0f);
         var ui = GameplayUi.Build(runtime);
         if (ui.fps_panel is not null) FirstPersonControls.Wire(ui.fps_panel, rig);

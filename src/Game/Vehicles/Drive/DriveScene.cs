@@ -18,6 +18,7 @@ public static class DriveScene
         sun.AddComponent<Light>().Intensity = 1.1f;
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
         DriveGround.Build(runtime);
+        AmbientBeds.Place(runtime, null, AmbientBeds.Hills);
         var vehicle = VehicleFactory.Create(runtime, DriveChoice.For(runtime), DriveGround.Start);
         SavedPaint(runtime, vehicle);
         var rig = DrivingRigBuilder.Build(runtime, vehicle);
