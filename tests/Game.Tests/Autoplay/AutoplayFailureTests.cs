@@ -41,10 +41,13 @@ public sealed class AutoplayFailureTests
     }
 
     // Looping sounds still playing a second after the end: an engine humming on under the panel.
+    // The vehicles' loops (engine, tyres, horn, beeper); the place's bed of sound plays on under the panel.
     private static IEnumerable<string> LoopsPlaying(Wildcare.Engine.Core.Runtime runtime)
     {
         for (int i = 0; i < 50; i++) runtime.Step(0.02f);
-        return runtime.FindObjectsOfType<Wildcare.Engine.Audio.AudioSource>().Where(s => s.IsPlaying && s.Loop).Select(s => $"{s.Name}: {s.Clip?.Name}").ToList();
+        return runtime.FindObjectsOfType<Wildcare.Engine.Audio.AudioSource>()
+            .Where(s => s.IsPlaying && s.Loop && !AmbientBeds.All.Values.Contains(s.Clip))
+            .Select(s => $"{s.Name}: {s.Clip?.Name}").ToList();
     }
 
     // The nearest point of the nearest body of water, past its edge, so the drive goes in, not to its far-off middle.
