@@ -29,6 +29,12 @@ if (args.Contains("--autoplay"))
     AutoplayBench.Run();
     return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
+// The street's crowds alone: --hazards.
+if (args.Contains("--hazards"))
+{
+    HazardCostBench.Run();
+    return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
+}
 // Where the physics thread pool starts to pay: --physics.
 if (args.Contains("--physics"))
 {
