@@ -263,8 +263,9 @@ public sealed class AutoPlayer : Component
         var camera = look.GetComponent<FirstPersonPlayer>()?.Camera ?? Runtime.Rendering.MainCamera;
         if (camera is null) return (0f, 0f, false, false);
         var weapon = look.SceneObject.GetComponentInChildren<WeaponBehavior>() ?? Runtime.FindObjectOfType<WeaponBehavior>();
-        var (x, y, fire, zoom, reload) = HumanShooter.Step(Runtime, look, camera, weapon, _level!, _counts, dt);
-        if (reload) input.TapReload();
-        return (x, y, fire, zoom);
+        var hands = HumanShooter.Step(Runtime, look, camera, weapon, _level!, _counts, dt);
+        if (hands.Reload) input.TapReload();
+        input.Move(0f, hands.Walk);
+        return (hands.LookX, hands.LookY, hands.Fire, hands.ToggleZoom);
     }
 }

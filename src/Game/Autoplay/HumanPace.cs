@@ -69,6 +69,11 @@ internal static class HumanPace
     public const float ScanPitch = 4f;
     /// <summary>Farthest an animal is made out, m.</summary>
     public const float SightRange = 160f;
+    /// <summary>Farthest an animal is shot at, m: the rifle's darts reach 100 m, and a player learns to close in well inside that.</summary>
+    public const float ShootRange = 70f;
+    /// <summary>Walking to where an animal was last seen stops this close to the spot, m; the spot is remembered this long, s.</summary>
+    public const float ApproachTo = 15f;
+    public const float RememberFor = 20f;
     /// <summary>Animals whose body spans less than this half angle, degrees, are shot through the telescope.</summary>
     public const float ZoomBelow = 3f;
     /// <summary>Darts in a row that leave an animal as it was before another is tried, and for how long that one is left, s.</summary>

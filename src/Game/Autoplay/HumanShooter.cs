@@ -34,6 +34,7 @@ internal sealed class HumanShooter
     public HumanShooter(int seed) => _random = new GameRandom(seed);
 
     private (AnimalManager Animal, float Health, float At)? _inFlight;
+    private (Vector3 Point, float At)? _lastSeen;
 
     /// <summary>Darts fired so far.</summary>
     public int Shots => _shots;
@@ -47,13 +48,17 @@ internal sealed class HumanShooter
     public void Reset()
     {
         _target = null;
+        _lastSeen = null;
         _givenUp.Clear();
         _missesInRow = 0;
         _healthAtShot = -1f;
     }
 
-    /// <summary>This frame's mouse movement and which buttons to press.</summary>
-    public (float LookX, float LookY, bool Fire, bool ToggleZoom, bool Reload) Step(Runtime runtime, MouseLook look, Camera camera, WeaponBehavior? weapon,
+    /// <summary>What the hands do this frame: mouse movement, the buttons, and the forward key.</summary>
+    public readonly record struct Hands(float LookX, float LookY, bool Fire = false, bool ToggleZoom = false, bool Reload = false, float Walk = 0f);
+
+    /// <summary>This frame's mouse movement, the buttons to press and whether to walk on.</summary>
+    public Hands Step(Runtime runtime, MouseLook look, Camera camera, WeaponBehavior? weapon,
         Level level, IAnimalCounts? counts, float dt)
     {
         _clock += dt;
@@ -66,17 +71,21 @@ internal sealed class HumanShooter
             // The counter reads empty: press R (the rifle may be loading itself already; a press then does nothing).
             _sinceReload = 0f;
             State = "reloading";
-            return (0f, 0f, false, false, true);
+            return new Hands(0f, 0f, Reload: true);
         }
 
         if (!StillSeen(runtime, camera)) Pick(runtime, camera, level, counts);
         var view = camera.Transform;
+        float pitchTurn = (HumanPace.ScanPitch - Pitch(view.Forward)) * MathF.Min(1f, 2f * dt);
+        float pitchBack = -Mouse(look, zoomed, pitchTurn) * (look.InvertMouseY ? -1f : 1f);
         if (_target is null)
         {
+            // Where one was last seen, not long ago and far off: walk there. Else turn slowly, the view drifting
+            // back to a little below the horizon, where animals are.
+            if (_lastSeen is { } last && _clock - last.At < HumanPace.RememberFor && Flat(last.Point - view.Position).Length() > HumanPace.ApproachTo)
+                return Approach(look, view, zoomed, last.Point, pitchBack, "walking to where one was last seen");
             State = "looking round";
-            // Turn slowly, the view drifting back to a little below the horizon, where animals are.
-            float pitchTurn = (HumanPace.ScanPitch - Pitch(view.Forward)) * MathF.Min(1f, 2f * dt);
-            return (Mouse(look, zoomed, HumanPace.ScanRate * dt), -Mouse(look, zoomed, pitchTurn) * (look.InvertMouseY ? -1f : 1f), false, zoomed, false);
+            return new Hands(Mouse(look, zoomed, HumanPace.ScanRate * dt), pitchBack, ToggleZoom: zoomed);
         }
 
         var middle = _seen.Point;
@@ -86,8 +95,10 @@ internal sealed class HumanShooter
         {
             _reaction -= dt;
             State = $"spotted {_target.SceneObject.Name} {distance:0} m off";
-            return (0f, 0f, false, false, false);
+            return new Hands(0f, 0f);
         }
+        // Beyond a dart's reach: closer first (the rifle's darts drop out of the air short of a far animal).
+        if (distance > HumanPace.ShootRange) return Approach(look, view, zoomed, middle, pitchBack, $"walking towards {_target.SceneObject.Name} {distance:0} m off");
 
         var d = middle - view.Position;
         float yawError = Wrap(Yaw(d) + _error.X - Yaw(view.Forward));
@@ -108,10 +119,21 @@ internal sealed class HumanShooter
         bool still = MathF.Abs(yawError) < within && MathF.Abs(pitchError) < within;
         _settled = still && !toggleZoom ? _settled + dt : 0f;
         bool fire = _settled >= HumanPace.SettleFor && _sinceShot >= HumanPace.BetweenDarts && weapon is { bulletsLeft: > 0 };
-        if (fire && Fired(distance)) return (lookX, lookY, true, false, false);
+        if (fire && Fired(distance)) return new Hands(lookX, lookY, Fire: true);
         State = $"{_shots} darts, aiming at {_target.SceneObject.Name} (health {_target.health:0}) {distance:0} m off, error {_error.Length():0.00} deg, off by {yawError:0.00}/{pitchError:0.00}, settled {_settled:0.0} s{(weapon is null ? ", no rifle" : $", {weapon.bulletsLeft} darts loaded")}";
-        return (lookX, lookY, fire, toggleZoom, false);
+        return new Hands(lookX, lookY, fire, toggleZoom);
     }
+
+    // Turns toward a point on the ground and walks on once facing it, the rifle lowered from the telescope.
+    private Hands Approach(MouseLook look, Transform view, bool zoomed, Vector3 point, float level, string doing)
+    {
+        State = doing;
+        float yawError = Wrap(Yaw(point - view.Position) - Yaw(view.Forward));
+        float turn = Math.Clamp(yawError * 0.2f, -HumanPace.ScanRate * 0.1f, HumanPace.ScanRate * 0.1f);
+        return new Hands(Mouse(look, zoomed, turn), level, ToggleZoom: zoomed, Walk: MathF.Abs(yawError) < 20f ? 1f : 0f);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     private void CountStrike()
     {
@@ -175,6 +197,7 @@ internal sealed class HumanShooter
         if (_target is null || _target.IsMissing() || _target.health <= 0f) return false;
         if (AnimalSight.Look(runtime, camera, _target, HumanPace.SightRange, _parts) is not { } seen) return false;
         _seen = seen;
+        _lastSeen = (seen.Point, _clock);
         return true;
     }
 
@@ -211,6 +234,7 @@ internal sealed class HumanShooter
         }
         _target = best;
         _seen = bestSeen;
+        _lastSeen = (bestSeen.Point, _clock);
         _lastMiddle = bestSeen.Point;
         if (changed) _error = DrawError(Vector3.Distance(eye, _lastMiddle));
     }
