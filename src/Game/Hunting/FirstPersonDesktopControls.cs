@@ -11,7 +11,7 @@ namespace Wildcare.Game.Hunting;
 /// as the zoom button does. Escape or P frees the cursor (the pause keys open the pause panel with it);
 /// a click anywhere in the view that is not on a button captures it again, and a hint says so meanwhile.
 /// While a panel is on screen the cursor is free for its buttons, and captured again when play resumes.
-/// A click while captured with the pointer on the pause button pauses rather than firing.
+/// A click while captured with the pointer on the pause button or LEAVE presses it rather than firing.
 /// On a phone it does nothing: the on-screen controls are the input there.
 /// </summary>
 public sealed class FirstPersonDesktopControls : Component
@@ -84,9 +84,9 @@ public sealed class FirstPersonDesktopControls : Component
         }
         if (input.GetButtonDown(InputNames.Fire1))
         {
-            // Only the pause button answers a captured click: the hidden pointer may drift over others (LEAVE)
-            // while the player aims, and a shot must never end the stage.
-            if (ButtonAt(input) is { } button && button == _ui?.mainUI_panel?.btn_pauseButton)
+            // The pause button and LEAVE answer a captured click: a player who points at them means them,
+            // not a shot (which would also kick the view).
+            if (ButtonAt(input) is { } button && (button == _ui?.mainUI_panel?.btn_pauseButton || button == _ui?.fps_panel?.btn_controllerSwtich))
             {
                 button.OnClick.Invoke();
                 return;

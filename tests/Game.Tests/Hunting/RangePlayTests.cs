@@ -89,14 +89,14 @@ public sealed class RangePlayTests
     }
 
     [Fact]
-    public void While_captured_a_click_with_the_pointer_on_leave_fires_and_the_range_goes_on()
+    public void While_captured_a_click_on_leave_leaves_as_the_pause_button_pauses_without_firing()
     {
         using var r = new Range();
         int darts = r.Weapon.DartsFired;
         r.Click(Range.Centre(r.Ui.fps_panel!.btn_controllerSwtich!));
         r.Host.RunSeconds(0.3f);
-        Assert.False(r.Session.Ended);
-        Assert.Equal(darts + 1, r.Weapon.DartsFired);
+        Assert.True(r.Session.Ended);
+        Assert.Equal(darts, r.Weapon.DartsFired);
     }
 
     [Fact]
