@@ -170,7 +170,7 @@ public sealed class AudioSystem
         v.Handle = _backend.Play(clip, startTime, v.Last);
         if (v.PausedBySystem) SyncPause(v);
         if (_history.Count >= HistoryLimit) _history.RemoveRange(0, HistoryLimit / 2);
-        _history.Add(new StartedSound(clip.Name, _runtime.Time.FrameCount, v.Last.Volume, isOneShot, source));
+        _history.Add(new StartedSound(clip.Name, _runtime.Time.FrameCount, v.Last.Volume, isOneShot, source.Name));
         return v;
     }
 
