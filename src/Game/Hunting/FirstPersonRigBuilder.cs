@@ -30,19 +30,47 @@ public static class FirstPersonRigBuilder
 
     private static FirstPersonRig BuildTree(Runtime runtime, Vector3 position, float yawDegrees, Transform? parent, Action<WeaponBehavior>? tuneWeapon)
     {
+        int playerLayer = PrepareLayers(runtime);
+        var frame = BuildFrame(runtime, position, yawDegrees, parent, playerLayer);
+        var view = BuildCamera(runtime, frame.Pivot);
+        var parts = BuildRifle(runtime, view.CameraObject);
+        var person = BuildPlayer(frame, view, parts, yawDegrees, playerLayer);
+        var kick = AddCameraMotion(view, frame, person, parts);
+        var weapon = AddWeapon(parts, tuneWeapon);
+        person.Input._weaponBehaviour = weapon;
+
+        return new FirstPersonRig(frame.Root, frame.PlayerObject, person.Player, person.Input, person.Kit, person.Body, person.Look, person.Effects,
+            view.Camera, kick, parts.Holder, weapon, parts.MuzzleFlash, parts.MuzzleLight, parts.FireSource, parts.OtherSource);
+    }
+
+    /// <summary>The objects the rest hangs on: root, main, camera pivot, the body's root and the player object.</summary>
+    private sealed record RigFrame(SceneObject Root, SceneObject BodyRoot, SceneObject PlayerObject, Transform Pivot);
+
+    private sealed record RigView(SceneObject CameraObject, Camera Camera, SceneObject AnimationDriver);
+
+    private sealed record RigPerson(
+        InputControl Input, FirstPersonPlayer Kit, FirstPersonBody Body, MouseLook Look, WeaponEffects Effects, Player Player);
+
+    private static int PrepareLayers(Runtime runtime)
+    {
         if (runtime.Layers.NameToLayer(PlayerLayerName) < 0) runtime.Layers.SetName(PlayerLayer, PlayerLayerName);
         // The rifle's ray looks for the layer by name when it first runs: name it now, animals or not.
         AnimalLayer.Ensure(runtime);
         int playerLayer = runtime.Layers.NameToLayer(PlayerLayerName);
         // Spent shells bounce on the ground but never on the player.
         runtime.Physics.IgnoreLayerCollision(Layers.IgnoreRaycast, playerLayer);
+        return playerLayer;
+    }
 
+    private static RigFrame BuildFrame(Runtime runtime, Vector3 position, float yawDegrees, Transform? parent, int playerLayer)
+    {
         var root = runtime.CreateObject(RootName, parent);
         root.Transform.Position = position;
         var main = runtime.CreateObject("FPS Main", root.Transform);
         var pivot = runtime.CreateObject("Camera Pivot", main.Transform);
-        var muzzleSmoke = runtime.CreateObject("Muzzle Smoke", main.Transform);
-        var barrelSmoke = runtime.CreateObject("Barrel Smoke", main.Transform);
+        // Named places other parts and tools look up by path.
+        runtime.CreateObject("Muzzle Smoke", main.Transform);
+        runtime.CreateObject("Barrel Smoke", main.Transform);
         runtime.CreateObject("Shells", main.Transform);
         runtime.CreateObject("Effects", main.Transform);
         var bodyRoot = runtime.CreateObject("Player Root", main.Transform);
@@ -53,9 +81,12 @@ public static class FirstPersonRigBuilder
         playerObj.Tag = "Player";
         playerObj.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
         playerObj.Transform.LocalRotation = Wildcare.Engine.Mathematics.QuaternionX.Euler(0f, yawDegrees, 0f);
+        return new RigFrame(root, bodyRoot, playerObj, pivot.Transform);
+    }
 
-        // ---- camera ----
-        var cameraObj = runtime.CreateObject("Main Camera", pivot.Transform);
+    private static RigView BuildCamera(Runtime runtime, Transform pivot)
+    {
+        var cameraObj = runtime.CreateObject("Main Camera", pivot);
         cameraObj.Tag = Camera.MainCameraTag;
         var camera = cameraObj.AddComponent<Camera>(c =>
         {
@@ -67,8 +98,12 @@ public static class FirstPersonRigBuilder
         var driver = runtime.CreateObject("Camera Anim Driver", cameraObj.Transform);
         var cameraClips = cameraObj.AddComponent<ClipAnimation>(a => a.PlayAutomatically = false);
         foreach (var clip in RifleModel.CameraClips(driver.Name)) cameraClips.AddClip(clip);
+        return new RigView(cameraObj, camera, driver);
+    }
 
-        // ---- weapon holder and rifle ----
+    /// <summary>The weapon holder under the camera and the rifle in it: model, poses, muzzle flash and light, shell port.</summary>
+    private static RifleParts BuildRifle(Runtime runtime, SceneObject cameraObj)
+    {
         var holder = runtime.CreateObject("Weapon Holder", cameraObj.Transform);
         holder.Transform.LocalPosition = new Vector3(0.17f, -0.16f, 0.36f);
         holder.AddComponent<WeaponManager>();
@@ -84,12 +119,7 @@ public static class FirstPersonRigBuilder
         var poseClips = rifle.AddComponent<ClipAnimation>(a => a.PlayAutomatically = false);
         poseClips.AddClip(RifleModel.SprintPose(model.Name));
 
-        var flash = runtime.CreateObject("Muzzle Flash", muzzlePoint);
-        flash.Transform.LocalPosition = new Vector3(0f, 0f, 0.2f);
-        flash.Transform.LocalScale = new Vector3(0.4f, 0.24f, 0.5f);
-        var flashMaterial = new Material(new Color(1f, 0.78f, 0.25f), "Muzzle Flash") { Unlit = true, Mode = RenderingMode.Transparent };
-        flashMaterial.SetColor(Material.TintColorProperty, new Color(1f, 1f, 1f, 0f));
-        ModelBuilder.AddMesh(flash, Mesh.Sphere, flashMaterial);
+        var flash = BuildMuzzleFlash(runtime, muzzlePoint);
         var lightObj = runtime.CreateObject("Muzzle Light", muzzlePoint);
         lightObj.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.1f);
         var light = lightObj.AddComponent<Light>(l =>
@@ -102,8 +132,24 @@ public static class FirstPersonRigBuilder
         var eject = runtime.CreateObject("Shell Eject", model.Transform);
         eject.Transform.LocalPosition = new Vector3(0.04f, 0.03f, 0.02f);
         var smokePos = runtime.CreateObject("Barrel Smoke Pos", muzzlePoint);
+        return new RifleParts(holder, rifle, model, flash, lightObj, light, eject.Transform, smokePos.Transform, fireSource, otherSource);
+    }
 
-        // ---- the player object ----
+    private static Transform BuildMuzzleFlash(Runtime runtime, Transform muzzlePoint)
+    {
+        var flash = runtime.CreateObject("Muzzle Flash", muzzlePoint);
+        flash.Transform.LocalPosition = new Vector3(0f, 0f, 0.2f);
+        flash.Transform.LocalScale = new Vector3(0.4f, 0.24f, 0.5f);
+        var flashMaterial = new Material(new Color(1f, 0.78f, 0.25f), "Muzzle Flash") { Unlit = true, Mode = RenderingMode.Transparent };
+        flashMaterial.SetColor(Material.TintColorProperty, new Color(1f, 1f, 1f, 0f));
+        ModelBuilder.AddMesh(flash, Mesh.Sphere, flashMaterial);
+        return flash.Transform;
+    }
+
+    /// <summary>The player object's body, input, the kit's player and its partners, and the game's player.</summary>
+    private static RigPerson BuildPlayer(RigFrame frame, RigView view, RifleParts parts, float yawDegrees, int playerLayer)
+    {
+        var playerObj = frame.PlayerObject;
         playerObj.AddComponent<CharacterBody>(c =>
         {
             c.Radius = 0.35f;
@@ -113,25 +159,25 @@ public static class FirstPersonRigBuilder
         var input = playerObj.AddComponent<InputControl>();
         var kit = playerObj.AddComponent<FirstPersonPlayer>(p =>
         {
-            p.Camera = camera;
+            p.Camera = view.Camera;
             p.ZoomedFieldOfView = 30f;
         });
-        var body = playerObj.AddComponent<FirstPersonBody>(b => b.MainObject = bodyRoot);
+        var body = playerObj.AddComponent<FirstPersonBody>(b => b.MainObject = frame.BodyRoot);
         playerObj.AddComponent<UseAction>();
         var aiming = playerObj.AddComponent<AimingSights>(a =>
         {
-            a.WeaponHolder = holder.Transform;
+            a.WeaponHolder = parts.Holder.Transform;
             a.HipPosition = new Vector3(0.17f, -0.16f, 0.36f);
             a.ZoomOffset = new Vector3(-0.17f, 0.07f, 0.05f);
         });
         var look = playerObj.AddComponent<MouseLook>(m =>
         {
-            m.View = pivot.Transform;
+            m.View = frame.Pivot;
             m.Yaw = yawDegrees;
         });
         var effects = playerObj.AddComponent<WeaponEffects>();
         playerObj.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-        var player = playerObj.AddComponent<Player>(p => p.fps_camera = camera);
+        var player = playerObj.AddComponent<Player>(p => p.fps_camera = view.Camera);
         playerObj.AddComponent<FirstPersonDesktopControls>();
         playerObj.AddComponent<LookSettingsFollower>();
         kit.Body = body;
@@ -139,51 +185,29 @@ public static class FirstPersonRigBuilder
         kit.Input = input;
         kit.Look = look;
         kit.Effects = effects;
-        kit.Weapons = holder.GetComponent<WeaponManager>();
+        kit.Weapons = parts.Holder.GetComponent<WeaponManager>();
+        return new RigPerson(input, kit, body, look, effects, player);
+    }
 
-        var kick = cameraObj.AddComponent<CameraKick>(k =>
+    /// <summary>The camera's kick on a shot, its bob while walking and the driver of its animations.</summary>
+    private static CameraKick AddCameraMotion(RigView view, RigFrame frame, RigPerson person, RifleParts parts)
+    {
+        var kick = view.CameraObject.AddComponent<CameraKick>(k =>
         {
-            k.playerObj = playerObj;
-            k.weaponObj = holder;
-            k.dampOriginY = body.EyeAboveCentre;
+            k.playerObj = frame.PlayerObject;
+            k.weaponObj = parts.Holder;
+            k.dampOriginY = person.Body.EyeAboveCentre;
         });
-        cameraObj.AddComponent<CameraBob>(b => b.Player = kit);
-        driver.AddComponent<CameraAnimationDriver>(d => d.cameraKick = kick);
+        view.CameraObject.AddComponent<CameraBob>(b => b.Player = person.Kit);
+        view.AnimationDriver.AddComponent<CameraAnimationDriver>(d => d.cameraKick = kick);
+        return kick;
+    }
 
-        var weapon = rifle.AddComponent<WeaponBehavior>(w =>
+    private static WeaponBehavior AddWeapon(RifleParts parts, Action<WeaponBehavior>? tuneWeapon) =>
+        parts.Rifle.AddComponent<WeaponBehavior>(w =>
         {
-            w.weaponMesh = model;
-            w.bulletsLeft = 6;
-            w.bulletsPerClip = 6;
-            w.bulletsToReload = 6;
-            w.ammo = 60;
-            w.fireRate = 0.35f;
-            w.semiAuto = true;
-            w.reloadTime = 1.5f;
-            w.zoomFOV = 30f;
-            w.shotSpread = 0.002f;
-            w.kickUp = 2.2f;
-            w.kickSide = 0.8f;
-            w.muzzleFlash = flash.Transform;
-            w.muzzleLightObj = lightObj;
-            w.muzzleSmokeParticles = null;
-            w.barrelSmokePos = smokePos.Transform;
-            w.barrelSmokeParticles = null;
-            w.shellEjectPosition = eject.Transform;
-            w.shellPrefabRB = ShellTemplates.Physical;
-            w.shellPrefabMesh = ShellTemplates.Visible;
-            w.fireSnd = WeaponSounds.Fire;
-            w.reloadSnd = WeaponSounds.Reload;
-            w.reloadLastSnd = WeaponSounds.ReloadLast;
-            w.noammoSnd = WeaponSounds.Empty;
-            w.readySnd = WeaponSounds.Ready;
+            w.UseRifleHandling();
+            w.Attach(parts);
             tuneWeapon?.Invoke(w);
         });
-        input._weaponBehaviour = weapon;
-        _ = muzzleSmoke;
-        _ = barrelSmoke;
-
-        return new FirstPersonRig(root, playerObj, player, input, kit, body, look, effects, camera, kick, holder, weapon,
-            flash.Transform, light, fireSource, otherSource);
-    }
 }
