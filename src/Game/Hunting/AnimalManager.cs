@@ -30,12 +30,17 @@ public sealed class AnimalManager : Component
     /// <summary>The nine species tags, as the animals carry them.</summary>
     public static readonly IReadOnlyList<string> SpeciesTags = [Gorilla, Lion, Crocodile, Hippo, Elephant, Rhino, Leapord, Bear, Deer];
 
+    /// <summary>Seconds between two idle calls, drawn afresh after each.</summary>
+    public const float MinCallGap = 2.5f;
+    public const float MaxCallGap = 6.5f;
+
     public float health;
     public float healthFactor;
     public Animator? anim;
     private LevelManager_ViewPresenter? levelParent;
     private Player? _player;
     private _SoundManager? _soundManager;
+    private float _callIn = -1f;
 
     public LevelManager_ViewPresenter? mLevelParent =>
         LazyService.SceneWideThen(ref levelParent, this, static (_GameplayManager g) => g.levelManagerViewPresenter);
@@ -94,6 +99,7 @@ public sealed class AnimalManager : Component
         if (anim is not null) anim.SetBool(_glowAnimKey, false);
         StopPath();
         CancelInvoke(nameof(Invoke_For_Sound));
+        ScheduleCall(-1f);
         // Asleep, it takes no more darts: its body and every part's box let them pass.
         foreach (var box in SceneObject.GetComponentsInChildren<BoxCollider>()) box.Enabled = false;
 
@@ -177,40 +183,40 @@ public sealed class AnimalManager : Component
     /// <summary>Pauses the walk along the path for two seconds; scene data may bind it.</summary>
     public void Waypoint_Pause() => GetComponent<PathMover>()?.Pause(2f);
 
+    /// <summary>
+    /// The species' idle call, a little higher or lower each time (and so a little shorter or longer),
+    /// and the next one asked for after a pause that is never the same twice.
+    /// </summary>
     public void Invoke_For_Sound()
     {
-        switch (Tag)
-        {
-            case Gorilla:
-                Call(eAnimalSounds.Gorilla_Idle);
-                break;
-            case Lion:
-                Call(eAnimalSounds.Lion_Idle);
-                break;
-            case Crocodile:
-                Call(eAnimalSounds.Crocodile_Idle);
-                break;
-            case Hippo:
-                Call(eAnimalSounds.Hippo_Idle);
-                break;
-            case Rhino:
-                Call(eAnimalSounds.Rhino_Idle);
-                break;
-            case Bear:
-                Call(eAnimalSounds.Bear_Idle);
-                break;
-            case Elephant:
-                Call(eAnimalSounds.Elephant_Idle);
-                break;
-            case Leapord:
-                Call(eAnimalSounds.Leapord_Idle);
-                break;
-            case Deer:
-                Log.Info("Playing deer sound.");
-                Call(eAnimalSounds.Deer_Idle);
-                break;
-        }
+        if (Tag == Deer) Log.Info("Playing deer sound.");
+        if (IdleCallOf(Tag) is { } call) Call(call, Runtime.Random.Range(0.9f, 1.12f), 1f);
+        // Asleep, it calls no more of its own accord.
+        ScheduleCall(health > 0f ? Runtime.Random.Range(MinCallGap, MaxCallGap) : -1f);
     }
+
+    /// <summary>Calls out at once, higher and louder than at rest (it has seen someone), and keeps quiet a while after.</summary>
+    public void Notice()
+    {
+        if (health <= 0f || IdleCallOf(Tag) is not { } call) return;
+        Call(call, Runtime.Random.Range(1.1f, 1.22f), 1f);
+        ScheduleCall(Runtime.Random.Range(MinCallGap, MaxCallGap) + 2f);
+    }
+
+    /// <summary>The idle call of a species tag; null for a tag that is no species.</summary>
+    public static eAnimalSounds? IdleCallOf(string tag) => tag switch
+    {
+        Gorilla => eAnimalSounds.Gorilla_Idle,
+        Lion => eAnimalSounds.Lion_Idle,
+        Crocodile => eAnimalSounds.Crocodile_Idle,
+        Hippo => eAnimalSounds.Hippo_Idle,
+        Rhino => eAnimalSounds.Rhino_Idle,
+        Bear => eAnimalSounds.Bear_Idle,
+        Elephant => eAnimalSounds.Elephant_Idle,
+        Leapord => eAnimalSounds.Leapord_Idle,
+        Deer => eAnimalSounds.Deer_Idle,
+        _ => null,
+    };
 
     /// <summary>Plays a clip once over whatever the animal's source already plays.</summary>
     public void PlaySound(AudioClip? clip) => GetComponent<AudioSource>()?.PlayOneShot(clip);
@@ -225,10 +231,17 @@ public sealed class AnimalManager : Component
     protected override void OnEnabled()
     {
         health = max_health;
-        float first = Runtime.Random.Range(0.4f, 1.0f);
-        float every = Runtime.Random.Range(2.5f, 4.5f);
-        InvokeRepeating(nameof(Invoke_For_Sound), first, every);
+        ScheduleCall(Runtime.Random.Range(0.4f, 1.0f));
         if (anim is not null) anim.SetBool(_glowAnimKey, true);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_callIn < 0f) return;
+        _callIn -= Runtime.Time.DeltaTime;
+        if (_callIn > 0f) return;
+        _callIn = -1f;
+        Invoke_For_Sound();
     }
 
     protected override void OnDisabled() => GetComponent<AudioSource>()?.Stop();
@@ -258,5 +271,17 @@ public sealed class AnimalManager : Component
         GetComponent<AudioSource>()?.PlayOneShot(clip);
     }
 
-    private void Call(eAnimalSounds sound) => PlaySound(mSoundManager?.Animal_Sound(sound));
+    // One call at a time is due: a notice pushes the idle call back instead of adding to it. A countdown
+    // rather than a timed call, because every pause between calls differs and a steady frame allocates nothing.
+    private void ScheduleCall(float seconds) => _callIn = seconds;
+
+    // The pitch is the source's: a fall cry that follows keeps it, as one voice would.
+    private void Call(eAnimalSounds sound, float pitch, float volume)
+    {
+        var source = GetComponent<AudioSource>();
+        var clip = mSoundManager?.Animal_Sound(sound);
+        if (source is null || clip is null) return;
+        source.Pitch = pitch;
+        source.PlayOneShot(clip, volume);
+    }
 }

@@ -82,6 +82,7 @@ public static class AnimalFactory
             });
 
             animal.AddComponent<AnimalBodyContact>();
+            animal.AddComponent<AnimalNotice>();
 
             PathMover? mover = null;
             if (path is { Count: > 1 })
