@@ -167,10 +167,13 @@ internal sealed class HumanShooter
         return false;
     }
 
-    // The aim error of the next dart: a normal spread in both directions, its size from distance and crossing speed.
-    private Vector2 DrawError(float distance)
+    // The aim error of the next dart for where the animal is and how fast it crosses the view now.
+    private Vector2 DrawError(float distance) => DrawError(distance, _crossing.Length());
+
+    /// <summary>The aim error of a dart: a normal spread in both directions, its size from distance and crossing rate (degrees a second).</summary>
+    internal Vector2 DrawError(float distance, float crossingRate)
     {
-        float sigma = HumanPace.AimErrorBase + HumanPace.AimErrorPerMetre * distance + HumanPace.AimErrorPerTurnRate * _crossing.Length();
+        float sigma = HumanPace.AimErrorBase + HumanPace.AimErrorPerMetre * distance + HumanPace.AimErrorPerTurnRate * crossingRate;
         return new Vector2(Gaussian(), Gaussian()) * sigma;
     }
 
