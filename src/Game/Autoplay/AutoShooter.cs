@@ -174,19 +174,8 @@ internal sealed class AutoShooter
     }
 
     /// <summary>How many more of a species the level asks for.</summary>
-    public static int Needed(string tag, Animals t, IAnimalCounts? c) => tag switch
-    {
-        AnimalManager.Gorilla => t.Gorilla - (c?.mShotGorillas ?? 0),
-        AnimalManager.Lion => t.Lion - (c?.mShotLions ?? 0),
-        AnimalManager.Crocodile => t.Crocodile - (c?.mShotCrocodiles ?? 0),
-        AnimalManager.Hippo => t.Hippo - (c?.mShotHippos ?? 0),
-        AnimalManager.Elephant => t.Elephant - (c?.mShotElephants ?? 0),
-        AnimalManager.Rhino => t.Rhino - (c?.mShotRhinos ?? 0),
-        AnimalManager.Leapord => t.Leapord - (c?.mShotLeapords ?? 0),
-        AnimalManager.Bear => t.Bear - (c?.mShotBears ?? 0),
-        AnimalManager.Deer => t.Deer - (c?.mShotDeer ?? 0),
-        _ => 0,
-    };
+    public static int Needed(string tag, Animals t, IAnimalCounts? c) =>
+        Animals.IsSpecies(tag) ? t[tag] - (c?.Shot(tag) ?? 0) : 0;
 
     // Where on the body to put the crosshair: the first of a spread of points over the body's box that
     // a dart really strikes, as the visible model decides it (a box's middle can fall between legs).

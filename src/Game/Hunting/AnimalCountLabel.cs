@@ -32,18 +32,7 @@ public sealed class AnimalCountLabel : Component
     public void Rewrite() => _written = false;
 
     /// <summary>The count of one species by its tag, as the label last read it.</summary>
-    public static int Count(IAnimalCounts p, int species) => species switch
-    {
-        0 => p.mShotGorillas,
-        1 => p.mShotLions,
-        2 => p.mShotCrocodiles,
-        3 => p.mShotHippos,
-        4 => p.mShotElephants,
-        5 => p.mShotRhinos,
-        6 => p.mShotLeapords,
-        7 => p.mShotBears,
-        _ => p.mShotDeer,
-    };
+    public static int Count(IAnimalCounts p, int species) => p.Shot(AnimalManager.SpeciesTags[species]);
 
     protected override void OnUpdate()
     {

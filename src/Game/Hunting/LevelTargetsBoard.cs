@@ -18,7 +18,8 @@ public sealed class LevelTargetsBoard : Component
         if (level is null) return;
         var a = level.animalsToCatch;
         // The order of the species tags.
-        var targets = new[] { a.Gorilla, a.Lion, a.Crocodile, a.Hippo, a.Elephant, a.Rhino, a.Leapord, a.Bear, a.Deer };
+        var targets = new int[AnimalManager.SpeciesTags.Count];
+        for (int i = 0; i < targets.Length; i++) targets[i] = a[AnimalManager.SpeciesTags[i]];
         label.targets = targets;
         label.Rewrite();
         int asked = 0;

@@ -15,4 +15,19 @@ public interface IAnimalCounts
     int mShotLeapords { get; }
     int mShotBears { get; }
     int mShotCrocodiles { get; }
+
+    /// <summary>The count of one species by its tag; the one place a tag meets its count.</summary>
+    int Shot(string tag) => tag switch
+    {
+        AnimalManager.Rhino => mShotRhinos,
+        AnimalManager.Lion => mShotLions,
+        AnimalManager.Deer => mShotDeer,
+        AnimalManager.Elephant => mShotElephants,
+        AnimalManager.Hippo => mShotHippos,
+        AnimalManager.Gorilla => mShotGorillas,
+        AnimalManager.Leapord => mShotLeapords,
+        AnimalManager.Bear => mShotBears,
+        AnimalManager.Crocodile => mShotCrocodiles,
+        _ => throw new ArgumentException($"\"{tag}\" is not a species tag", nameof(tag)),
+    };
 }

@@ -151,16 +151,9 @@ public sealed class Level : Component
             Log.Error($"{Name}: no player counts to check the objectives against");
             return false;
         }
-        var a = animalsToCatch;
-        if (p.mShotRhinos != a.Rhino) return false;
-        if (p.mShotLions != a.Lion) return false;
-        if (p.mShotDeer != a.Deer) return false;
-        if (p.mShotElephants != a.Elephant) return false;
-        if (p.mShotHippos != a.Hippo) return false;
-        if (p.mShotGorillas != a.Gorilla) return false;
-        if (p.mShotLeapords != a.Leapord) return false;
-        if (p.mShotBears != a.Bear) return false;
-        if (p.mShotCrocodiles != a.Crocodile) return false;
+        IAnimalCounts counts = p;
+        foreach (var (tag, _) in Animals.Species)
+            if (counts.Shot(tag) != animalsToCatch[tag]) return false;
         return true;
     }
 

@@ -45,15 +45,8 @@ public static class LevelAnimalsAssembler
     private static List<AnimalBlueprint> Herd(Animals a)
     {
         var herd = new List<AnimalBlueprint>();
-        Add(herd, AnimalBlueprints.Rhino, a.Rhino);
-        Add(herd, AnimalBlueprints.Lion, a.Lion);
-        Add(herd, AnimalBlueprints.Deer, a.Deer);
-        Add(herd, AnimalBlueprints.Elephant, a.Elephant);
-        Add(herd, AnimalBlueprints.Hippo, a.Hippo);
-        Add(herd, AnimalBlueprints.Gorilla, a.Gorilla);
-        Add(herd, AnimalBlueprints.Leopard, a.Leapord);
-        Add(herd, AnimalBlueprints.Bear, a.Bear);
-        Add(herd, AnimalBlueprints.Crocodile, a.Crocodile);
+        // In the level file's order of species, as the herd has always been laid out.
+        foreach (var (tag, _) in Animals.Species) Add(herd, AnimalBlueprints.ForTag(tag)!, a[tag]);
         return herd;
     }
 

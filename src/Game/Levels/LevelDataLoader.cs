@@ -25,7 +25,7 @@ public static class LevelDataLoader
     private static readonly ImmutableArray<string> KnownFields = [TimerField, ObjectiveField, TargetsField, StartingPointField, HazardsField, StarThresholds.Field, World.WorldDataReader.Field, CheckpointSectionReader.Field];
 
     // In the order the objective check compares them.
-    private static readonly ImmutableArray<string> SpeciesFields = ["Rhino", "Lion", "Deer", "Elephant", "Hippo", "Gorilla", "Leapord", "Bear", "Crocodile"];
+    private static readonly ImmutableArray<string> SpeciesFields = [.. Animals.Species.Select(s => s.Field)];
 
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
@@ -163,18 +163,8 @@ public static class LevelDataLoader
                 throw new LevelDataException(file, field, $"must be a whole number, not {Describe(prop.Value)}");
             if (n < 0) throw new LevelDataException(file, field, $"must not be negative (found {n})");
             total += n;
-            switch (prop.Name)
-            {
-                case "Rhino": a.Rhino = n; break;
-                case "Lion": a.Lion = n; break;
-                case "Deer": a.Deer = n; break;
-                case "Elephant": a.Elephant = n; break;
-                case "Hippo": a.Hippo = n; break;
-                case "Gorilla": a.Gorilla = n; break;
-                case "Leapord": a.Leapord = n; break;
-                case "Bear": a.Bear = n; break;
-                case "Crocodile": a.Crocodile = n; break;
-            }
+            foreach (var (tag, name) in Animals.Species)
+                if (name == prop.Name) a[tag] = n;
         }
         // The run counts animals in 32 bits: a sum past that would wrap and compare wrongly.
         if (total > int.MaxValue)

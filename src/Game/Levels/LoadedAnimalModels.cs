@@ -48,17 +48,5 @@ public static class LoadedAnimalModels
         }
     }
 
-    private static int Count(Animals a, AnimalBlueprint species) => species.Tag switch
-    {
-        AnimalManager.Rhino => a.Rhino,
-        AnimalManager.Lion => a.Lion,
-        AnimalManager.Deer => a.Deer,
-        AnimalManager.Elephant => a.Elephant,
-        AnimalManager.Hippo => a.Hippo,
-        AnimalManager.Gorilla => a.Gorilla,
-        AnimalManager.Leapord => a.Leapord,
-        AnimalManager.Bear => a.Bear,
-        AnimalManager.Crocodile => a.Crocodile,
-        _ => 1,
-    };
+    private static int Count(Animals a, AnimalBlueprint species) => Animals.IsSpecies(species.Tag) ? a[species.Tag] : 1;
 }
