@@ -30,17 +30,37 @@ public static class LevelAnimalsAssembler
         float facing = MathF.Atan2(-sight.X, -sight.Z) * 180f / MathF.PI;
 
         var parent = runtime.CreateObject("Animals", level).Transform;
+        var layout = data.Herd;
         var herd = Herd(data.AnimalsToCatch);
+        var movers = new List<Wildcare.Kits.PathMover.PathMover>();
         for (int n = 0; n < herd.Count; n++)
         {
-            float offset = (n - (herd.Count - 1) * 0.5f) * Spacing;
+            float offset = (n - (herd.Count - 1) * 0.5f) * layout.Spacing;
             var spot = centre + across * offset;
-            var path = new[] { spot - across * 1.2f, spot + sight * 1.5f, spot + across * 1.2f, spot - sight * 1.5f };
+            var path = Beat(spot, across, sight, layout.Beat);
             var animal = AnimalFactory.Spawn(runtime, herd[n], path[0], facing, path, parent, $"{herd[n].DisplayName} {n + 1}");
+            if (animal.Mover is { } mover)
+            {
+                mover.Speed *= layout.Speed;
+                movers.Add(mover);
+            }
             roots.Add(animal.Root.Transform);
+        }
+        if (layout.IsWary)
+        {
+            parent.SceneObject.AddComponent<HerdWariness>(w =>
+            {
+                w.layout = layout;
+                w.home = centre;
+                w.movers = movers;
+            });
         }
         return roots;
     }
+
+    /// <summary>The loop an animal paces round its spot: across the line of sight and along it.</summary>
+    public static Vector3[] Beat(Vector3 spot, Vector3 across, Vector3 sight, float size) =>
+        new[] { spot - across * (size * 0.8f), spot + sight * size, spot + across * (size * 0.8f), spot - sight * size };
 
     private static List<AnimalBlueprint> Herd(Animals a)
     {

@@ -29,6 +29,8 @@ public static class LevelContentAssembler
         int animalLayer = AnimalLayer.Ensure(runtime);
         int playerLayer = runtime.Layers.NameToLayer(FirstPersonRigBuilder.PlayerLayerName);
         grounding.groundMask = ~((1 << animalLayer) | (1 << Layers.IgnoreRaycast) | (playerLayer >= 0 ? 1 << playerLayer : 0));
+        var wariness = level.SceneObject.GetComponentInChildren<HerdWariness>(includeInactive: true);
+        if (wariness is not null) wariness.groundMask = grounding.groundMask;
         return animals;
     }
 }

@@ -36,6 +36,9 @@ public sealed class LevelData
     /// <summary>The share of the limit left that earns two and three stars.</summary>
     public StarThresholds Stars { get; init; } = StarThresholds.Default;
 
+    /// <summary>How the animals stand, pace and shy away.</summary>
+    public HerdLayout Herd { get; init; } = HerdLayout.Default;
+
     /// <summary>The checkpoint chain in order, ending at the destination.</summary>
     public IReadOnlyList<CheckpointData> Checkpoints { get; init; } = Array.Empty<CheckpointData>();
 }

@@ -22,7 +22,7 @@ public static class LevelDataLoader
     public const string StartingPointField = "startingPoint";
     public const string HazardsField = "hazards";
 
-    private static readonly ImmutableArray<string> KnownFields = [TimerField, ObjectiveField, TargetsField, StartingPointField, HazardsField, StarThresholds.Field, World.WorldDataReader.Field, CheckpointSectionReader.Field];
+    private static readonly ImmutableArray<string> KnownFields = [TimerField, ObjectiveField, TargetsField, StartingPointField, HazardsField, StarThresholds.Field, HerdLayout.Field, World.WorldDataReader.Field, CheckpointSectionReader.Field];
 
     // In the order the objective check compares them.
     private static readonly ImmutableArray<string> SpeciesFields = [.. Animals.Species.Select(s => s.Field)];
@@ -126,6 +126,7 @@ public static class LevelDataLoader
                 Hazards = hazards,
                 Checkpoints = CheckpointSectionReader.Read(fileName, root),
                 Stars = stars,
+                Herd = root.TryGetProperty(HerdLayout.Field, out var herd) ? HerdLayout.Read(fileName, herd) : HerdLayout.Default,
             };
         }
     }

@@ -36,8 +36,11 @@ public sealed record PlacedModel(string Blueprint, Vector2 Position, float Yaw);
 /// <summary>A river bed along its points, or a lake bed round a single point: the ground sinks <see cref="Depth"/> metres.</summary>
 public sealed record BankLayout(IReadOnlyList<Vector2> Points, float Width, float Depth);
 
-/// <summary>Ground kept free of scattered scenery (where the player stops, walks and shoots).</summary>
-public sealed record Clearing(Vector2 Centre, float Radius);
+/// <summary>
+/// Ground kept free of scattered scenery (where the player stops, walks and shoots); a <paramref name="Level"/>
+/// one is also levelled to the height at its centre, so a herd on it is never hidden behind a rise.
+/// </summary>
+public sealed record Clearing(Vector2 Centre, float Radius, bool Level = false);
 
 /// <summary>Where the animals are taken: a zoo or an animal hospital compound with its name on its sign.</summary>
 public sealed record DestinationLayout(string Blueprint, string Name, Vector2 Position, float Yaw);

@@ -109,8 +109,14 @@ public static class WorldDataReader
 
     private static Clearing ReadClearing(WorldJson r, JsonElement e, string f, float half, float size)
     {
-        r.Fields(e, f, "centre", "radius");
-        return new Clearing(r.Point(r.Require(e, f, "centre"), f + ".centre", half), r.Number(r.Require(e, f, "radius"), f + ".radius", 1f, size));
+        r.Fields(e, f, "centre", "radius", "level");
+        bool level = false;
+        if (e.TryGetProperty("level", out var l))
+        {
+            if (l.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw r.Fault(f + ".level", "must be true or false");
+            level = l.GetBoolean();
+        }
+        return new Clearing(r.Point(r.Require(e, f, "centre"), f + ".centre", half), r.Number(r.Require(e, f, "radius"), f + ".radius", 1f, size), level);
     }
 
     private static DestinationLayout ReadDestination(WorldJson r, JsonElement e, string f, float half, string objective)

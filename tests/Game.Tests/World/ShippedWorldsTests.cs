@@ -58,7 +58,7 @@ public class ShippedWorldsTests
             var w = LevelDataLoader.TryLoad(LevelDataLoader.DefaultDirectory, i).Data!.World!;
             Assert.True(seen.Add($"{w.Terrain.Blueprint} {w.Roads[0].Points[^1]}"), $"level {i + 1} repeats another level's world");
         }
-        Assert.Equal(5, LevelDataLoaderNames().Count);
+        Assert.Equal(8, LevelDataLoaderNames().Count);
     }
 
     private static HashSet<string> LevelDataLoaderNames()

@@ -5,14 +5,15 @@ public static class WorldBlueprints
 {
     public static readonly IReadOnlyList<GroundBlueprint> Grounds =
     [
-        new SavannaGround(), new JungleGround(), new DeltaGround(), new HillsGround(), new TownGround(),
+        new SavannaGround(), new JungleGround(), new DeltaGround(), new HillsGround(), new TownGround(), new GrasslandGround(), new BushveldGround(),
+        new HighlandGround(),
     ];
 
     public static readonly IReadOnlyList<RoadBlueprint> Roads = [new AsphaltRoad(), new DirtTrack()];
 
     public static readonly IReadOnlyList<SceneryBlueprint> Scenery =
     [
-        new AcaciaTree(), new BroadleafTree(), new PalmTree(), new PineTree(), new Boulder(), new Shrub(), new DryGrass(),
+        new AcaciaTree(), new BroadleafTree(), new PalmTree(), new PineTree(), new Boulder(), new Shrub(), new DryGrass(), new MeadowGrass(),
     ];
 
     public static readonly IReadOnlyList<FenceBlueprint> Fences = [new WoodFence(), new StoneWall()];

@@ -25,6 +25,11 @@ public static class TerrainShaper
         RollHills(field, noise, world.Terrain.Hills, ground.HillSpacing);
         // The start is level, so a vehicle waiting there does not roll away; the road then runs across it.
         FlattenPad(field, Vector2.Zero, StartPad, 0f);
+        // Before the roads, which then run level across whatever a meadow's edge blends into.
+        foreach (var c in world.Clearings)
+        {
+            if (c.Level) FlattenDisc(field, c.Centre, c.Radius);
+        }
         for (int i = 0; i < roads.Count; i++) LevelRoad(field, roads[i], world.Roads[i].Width);
         foreach (var b in world.Buildings) FlattenPad(field, b.Position, WorldBlueprints.Find(WorldBlueprints.Buildings, b.Blueprint)!.HalfExtents, b.Yaw);
         var d = world.Destination;
@@ -155,6 +160,24 @@ public static class TerrainShaper
                 var local = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
                 var outside = Vector2.Max(Vector2.Abs(local) - half, Vector2.Zero);
                 float w = SmoothStep(0f, PadBlend, outside.Length());
+                int k = z * f.Samples + x;
+                f.Heights[k] = ground + (f.Heights[k] - ground) * w;
+            }
+        }
+    }
+
+    // A level meadow: flat out to its radius, blending into the hills over the pads' run.
+    private static void FlattenDisc(TerrainField f, Vector2 centre, float radius)
+    {
+        float ground = f.HeightAt(centre);
+        float reach = radius + PadBlend;
+        for (int z = 0; z < f.Samples; z++)
+        {
+            for (int x = 0; x < f.Samples; x++)
+            {
+                float d = Vector2.Distance(f.PositionOf(x, z), centre);
+                if (d > reach) continue;
+                float w = SmoothStep(0f, PadBlend, d - radius);
                 int k = z * f.Samples + x;
                 f.Heights[k] = ground + (f.Heights[k] - ground) * w;
             }
