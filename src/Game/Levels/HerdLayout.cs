@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json;
 
 namespace Wildcare.Game.Levels;
@@ -16,7 +17,7 @@ public sealed record HerdLayout(float Spacing, float Beat, float Speed, float Wa
     /// <summary>Today's calm herd: close together, short beats, never moving off.</summary>
     public static readonly HerdLayout Default = new(5f, 1.5f, 1f, 0f, 0f, 0f);
 
-    private static readonly string[] Fields = { "spacing", "beat", "speed", "wary", "retreat", "roam" };
+    private static readonly ImmutableArray<string> Fields = ["spacing", "beat", "speed", "wary", "retreat", "roam"];
 
     public bool IsWary => Wary > 0f && Retreat > 0f && Roam > 0f;
 
@@ -24,7 +25,7 @@ public sealed record HerdLayout(float Spacing, float Beat, float Speed, float Wa
     public static HerdLayout Read(string file, JsonElement e)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new LevelDataException(file, Field, $"must be an object, not {LevelDataLoader.Describe(e)}");
-        LevelDataLoader.CheckFields(file, e, Field, Fields);
+        LevelDataLoader.CheckFields(file, e, Field, Fields.AsSpan());
         var d = Default;
         return new HerdLayout(
             Number(file, e, "spacing", d.Spacing, 1f, 40f),

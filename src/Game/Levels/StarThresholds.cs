@@ -32,7 +32,7 @@ public sealed record StarThresholds(float Two, float Three)
     {
         if (e.ValueKind != JsonValueKind.Object)
             throw new LevelDataException(file, Field, $"must be an object {{ \"two\": fraction, \"three\": fraction }}, not {LevelDataLoader.Describe(e)}");
-        LevelDataLoader.CheckFields(file, e, Field, new[] { "two", "three" });
+        LevelDataLoader.CheckFields(file, e, Field, ["two", "three"]);
         float two = Fraction(file, e, "two");
         float three = Fraction(file, e, "three");
         if (three < two) throw new LevelDataException(file, Field + ".three", $"must be at least \"two\" ({two}), found {three}");
