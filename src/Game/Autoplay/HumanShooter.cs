@@ -100,6 +100,12 @@ internal sealed class HumanShooter
         // Beyond a dart's reach: closer first (the rifle's darts drop out of the air short of a far animal).
         if (distance > HumanPace.ShootRange) return Approach(look, view, zoomed, middle, pitchBack, $"walking towards {_target.SceneObject.Name} {distance:0} m off");
 
+        return Aim(look, view, zoomed, weapon, middle, distance, dt);
+    }
+
+    // Turns the crosshair onto the point (off by this dart's error), and fires once it has settled there.
+    private Hands Aim(MouseLook look, Transform view, bool zoomed, WeaponBehavior? weapon, Vector3 middle, float distance, float dt)
+    {
         var d = middle - view.Position;
         float yawError = Wrap(Yaw(d) + _error.X - Yaw(view.Forward));
         float pitchError = Pitch(d) + _error.Y - Pitch(view.Forward);
@@ -120,7 +126,7 @@ internal sealed class HumanShooter
         _settled = still && !toggleZoom ? _settled + dt : 0f;
         bool fire = _settled >= HumanPace.SettleFor && _sinceShot >= HumanPace.BetweenDarts && weapon is { bulletsLeft: > 0 };
         if (fire && Fired(distance)) return new Hands(lookX, lookY, Fire: true);
-        State = $"{_shots} darts, aiming at {_target.SceneObject.Name} (health {_target.health:0}) {distance:0} m off, error {_error.Length():0.00} deg, off by {yawError:0.00}/{pitchError:0.00}, settled {_settled:0.0} s{(weapon is null ? ", no rifle" : $", {weapon.bulletsLeft} darts loaded")}";
+        State = $"{_shots} darts, aiming at {_target!.SceneObject.Name} (health {_target.health:0}) {distance:0} m off, error {_error.Length():0.00} deg, off by {yawError:0.00}/{pitchError:0.00}, settled {_settled:0.0} s{(weapon is null ? ", no rifle" : $", {weapon.bulletsLeft} darts loaded")}";
         return new Hands(lookX, lookY, fire, toggleZoom);
     }
 
