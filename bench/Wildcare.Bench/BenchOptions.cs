@@ -6,9 +6,9 @@ namespace Wildcare.Bench;
 internal static class BenchOptions
 {
     public const string Usage =
-        "usage: Wildcare.Bench [--window] [--scenes-only] | --driving [--window] | --autoplay | --play | --physics | --hazards | --animals | --session NAME [--level N]";
+        "usage: Wildcare.Bench [--window] [--scenes-only] | --driving [--window] | --autoplay | --play | --physics | --hazards | --limits | --animals | --session NAME [--level N]";
 
-    private static readonly string[] Flags = { "--window", "--scenes-only", "--driving", "--autoplay", "--play", "--animals", "--physics", "--hazards" };
+    private static readonly string[] Flags = { "--window", "--scenes-only", "--driving", "--autoplay", "--play", "--animals", "--physics", "--hazards", "--limits" };
 
     /// <summary>Null when the arguments can be run, else why not.</summary>
     public static string? Check(IReadOnlyList<string> args)

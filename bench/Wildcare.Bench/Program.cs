@@ -29,6 +29,13 @@ if (args.Contains("--autoplay"))
     AutoplayBench.Run();
     return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
+// A level file at every limit alone: --limits.
+if (args.Contains("--limits"))
+{
+    LimitLevelBench.Run();
+    return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
+}
+
 // The street's crowds alone: --hazards.
 if (args.Contains("--hazards"))
 {
@@ -65,6 +72,7 @@ if (args.Contains("--animals"))
 if (!scenesOnly) FreshProcess.Relay("--session", "Scene_Range");
 // The gameplay figures are taken on the level that draws the most.
 int heaviest = LevelLoadBench.Run();
+LimitLevelBench.Run();
 if (!scenesOnly)
 {
     HeadlessLoopBench.Run();

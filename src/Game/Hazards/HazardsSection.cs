@@ -30,17 +30,18 @@ public static class HazardsSection
         if (e.ValueKind != JsonValueKind.Object) throw new LevelDataException(file, field, $"must be an object, not {LevelDataLoader.Describe(e)}");
         LevelDataLoader.CheckFields(file, e, field, Fields.AsSpan());
         return new HazardsData(
-            List(file, field, CiviliansField, e, (f, x) => Civilian(file, f, x)),
-            List(file, field, TrafficField, e, (f, x) => Traffic(file, f, x)),
-            List(file, field, WaterField, e, (f, x) => Water(file, f, x)),
-            List(file, field, DangerZonesField, e, (f, x) => Zone(file, f, x)));
+            List(file, field, CiviliansField, LevelLimits.MaxCivilians, e, (f, x) => Civilian(file, f, x)),
+            List(file, field, TrafficField, LevelLimits.MaxTraffic, e, (f, x) => Traffic(file, f, x)),
+            List(file, field, WaterField, LevelLimits.MaxWater, e, (f, x) => Water(file, f, x)),
+            List(file, field, DangerZonesField, LevelLimits.MaxDangerZones, e, (f, x) => Zone(file, f, x)));
     }
 
-    private static IReadOnlyList<T> List<T>(string file, string parent, string name, JsonElement section, Func<string, JsonElement, T> read)
+    private static IReadOnlyList<T> List<T>(string file, string parent, string name, int most, JsonElement section, Func<string, JsonElement, T> read)
     {
         if (!section.TryGetProperty(name, out var list)) return Array.Empty<T>();
         string field = parent + "." + name;
         if (list.ValueKind != JsonValueKind.Array) throw new LevelDataException(file, field, $"must be a list, not {LevelDataLoader.Describe(list)}");
+        LevelLimits.Check(file, field, list.GetArrayLength(), most);
         var items = new List<T>();
         int i = 0;
         foreach (var item in list.EnumerateArray()) items.Add(read($"{field}[{i++}]", item));

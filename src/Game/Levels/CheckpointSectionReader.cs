@@ -29,6 +29,7 @@ public static class CheckpointSectionReader
         if (!root.TryGetProperty(Field, out var section)) return Array.Empty<CheckpointData>();
         if (section.ValueKind != JsonValueKind.Array || section.GetArrayLength() == 0)
             throw new LevelDataException(file, Field, $"must be a list of at least one checkpoint, not {LevelDataLoader.Describe(section)}");
+        LevelLimits.Check(file, Field, section.GetArrayLength(), LevelLimits.MaxCheckpoints);
         var chain = new List<CheckpointData>();
         int i = 0;
         foreach (var entry in section.EnumerateArray()) chain.Add(ReadEntry(file, $"{Field}[{i++}]", entry));

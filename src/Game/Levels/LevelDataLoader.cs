@@ -32,12 +32,14 @@ public static class LevelDataLoader
         // The files are edited by hand: comments cost nothing to accept.
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = false,
+        MaxDepth = LevelLimits.MaxDepth,
     };
 
     private static readonly JsonReaderOptions ReaderOptions = new()
     {
         CommentHandling = ReadOptions.CommentHandling,
         AllowTrailingCommas = ReadOptions.AllowTrailingCommas,
+        MaxDepth = ReadOptions.MaxDepth,
     };
 
     /// <summary>The folder the build copies the level files to.</summary>
@@ -80,6 +82,9 @@ public static class LevelDataLoader
         if (FileChecks.ExistsButIsNotAFile(path)) throw new LevelDataException(fileName, null, "is not a regular file (a folder, a pipe or a device)");
         try
         {
+            long size = new FileInfo(path).Length;
+            if (size > LevelLimits.MaxFileBytes)
+                throw new LevelDataException(fileName, null, $"is {size} bytes long; at most {LevelLimits.MaxFileBytes} are allowed");
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -103,8 +108,9 @@ public static class LevelDataLoader
         }
         catch (JsonException e)
         {
-            string where = e.LineNumber is long line ? $" at line {line + 1}" : "";
-            throw new LevelDataException(fileName, null, $"is not valid JSON{where}: {FirstSentence(e.Message)}", e);
+            string where = e.LineNumber is long line ? $" at line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "";
+            string? field = JsonFaultPath.Find(json, ReaderOptions);
+            throw new LevelDataException(fileName, field, $"is not valid JSON{where}: {FirstSentence(e.Message)}", e);
         }
         using (doc)
         {
@@ -163,13 +169,14 @@ public static class LevelDataLoader
             if (prop.Value.ValueKind != JsonValueKind.Number || !prop.Value.TryGetInt32(out int n))
                 throw new LevelDataException(file, field, $"must be a whole number, not {Describe(prop.Value)}");
             if (n < 0) throw new LevelDataException(file, field, $"must not be negative (found {n})");
+            if (n > LevelLimits.MaxAnimalsPerSpecies) throw new LevelDataException(file, field, $"asks for {n} animals; at most {LevelLimits.MaxAnimalsPerSpecies} of a species are allowed");
             total += n;
             foreach (var (tag, name) in Animals.Species)
                 if (name == prop.Name) a[tag] = n;
         }
         // The run counts animals in 32 bits: a sum past that would wrap and compare wrongly.
-        if (total > int.MaxValue)
-            throw new LevelDataException(file, TargetsField, $"counts add up to more than {int.MaxValue} animals (found {total})");
+        if (total > LevelLimits.MaxAnimals)
+            throw new LevelDataException(file, TargetsField, $"counts add up to {total} animals; at most {LevelLimits.MaxAnimals} are allowed");
         // With every target 0 any animal put to sleep overshoots, so the level could never be won.
         if (total == 0) throw new LevelDataException(file, TargetsField, "must ask for at least one animal");
         return a;

@@ -24,12 +24,15 @@ public static class WorldDataReader
         int seed = world.TryGetProperty("seed", out var s) ? r.Int(s, "world.seed", int.MinValue, int.MaxValue) : 1;
         var terrain = ReadTerrain(r, r.Require(world, Field, "terrain"));
         float half = terrain.Size * 0.5f;
-        var roads = r.List(world, Field, "roads", (e, f) => ReadRoad(r, e, f, half));
-        var scatter = r.List(world, Field, "scatter", (e, f) => ReadScatter(r, e, f));
-        var fences = r.List(world, Field, "fences", (e, f) => ReadFence(r, e, f, half));
-        var buildings = r.List(world, Field, "buildings", (e, f) => ReadBuilding(r, e, f, half));
-        var banks = r.List(world, Field, "banks", (e, f) => ReadBank(r, e, f, half));
-        var clearings = r.List(world, Field, "clearings", (e, f) => ReadClearing(r, e, f, half, terrain.Size));
+        var roads = r.List(world, Field, "roads", LevelLimits.MaxRoads, (e, f) => ReadRoad(r, e, f, half));
+        var scatter = r.List(world, Field, "scatter", LevelLimits.MaxScatterEntries, (e, f) => ReadScatter(r, e, f));
+        var fences = r.List(world, Field, "fences", LevelLimits.MaxFences, (e, f) => ReadFence(r, e, f, half));
+        var buildings = r.List(world, Field, "buildings", LevelLimits.MaxBuildings, (e, f) => ReadBuilding(r, e, f, half));
+        var banks = r.List(world, Field, "banks", LevelLimits.MaxBanks, (e, f) => ReadBank(r, e, f, half));
+        var clearings = r.List(world, Field, "clearings", LevelLimits.MaxClearings, (e, f) => ReadClearing(r, e, f, half, terrain.Size));
+        int scattered = scatter.Sum(e => e.Count);
+        if (scattered > LevelLimits.MaxScatterTotal)
+            throw r.Fault("world.scatter", $"places {scattered} pieces of scenery in all; at most {LevelLimits.MaxScatterTotal} are allowed");
         var destination = ReadDestination(r, r.Require(world, Field, "destination"), "world.destination", half, objective);
         CheckRoadsClearOfBeds(r, roads, banks);
         return new WorldData(seed, terrain, roads, scatter, fences, buildings, banks, clearings, destination);
@@ -71,7 +74,7 @@ public static class WorldDataReader
         r.Fields(e, f, "blueprint", "width", "points");
         string name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Roads);
         float width = r.Number(r.Require(e, f, "width"), f + ".width", 3f, 30f);
-        var points = r.Points(r.Require(e, f, "points"), f + ".points", 2, half);
+        var points = r.Points(r.Require(e, f, "points"), f + ".points", 2, LevelLimits.MaxRoadPoints, half);
         return new RoadLayout(name, width, points);
     }
 
@@ -86,7 +89,7 @@ public static class WorldDataReader
     {
         r.Fields(e, f, "blueprint", "points");
         string name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Fences);
-        return new FenceLayout(name, r.Points(r.Require(e, f, "points"), f + ".points", 2, half));
+        return new FenceLayout(name, r.Points(r.Require(e, f, "points"), f + ".points", 2, LevelLimits.MaxFencePoints, half));
     }
 
     private static PlacedModel ReadBuilding(WorldJson r, JsonElement e, string f, float half)
@@ -101,7 +104,7 @@ public static class WorldDataReader
     private static BankLayout ReadBank(WorldJson r, JsonElement e, string f, float half)
     {
         r.Fields(e, f, "points", "width", "depth");
-        var points = r.Points(r.Require(e, f, "points"), f + ".points", 1, half);
+        var points = r.Points(r.Require(e, f, "points"), f + ".points", 1, LevelLimits.MaxBankPoints, half);
         float width = r.Number(r.Require(e, f, "width"), f + ".width", 4f, 300f);
         float depth = r.Number(r.Require(e, f, "depth"), f + ".depth", 0.5f, 20f);
         return new BankLayout(points, width, depth);

@@ -74,10 +74,11 @@ internal sealed class WorldJson
         return new Vector2(x, z);
     }
 
-    public IReadOnlyList<Vector2> Points(JsonElement e, string field, int least, float half)
+    public IReadOnlyList<Vector2> Points(JsonElement e, string field, int least, int most, float half)
     {
         if (e.ValueKind != JsonValueKind.Array) throw Fault(field, $"must be a list of positions, not {LevelDataLoader.Describe(e)}");
         if (e.GetArrayLength() < least) throw Fault(field, $"must hold at least {least} positions (found {e.GetArrayLength()})");
+        LevelLimits.Check(_file, field, e.GetArrayLength(), most);
         var list = new List<Vector2>();
         int i = 0;
         foreach (var p in e.EnumerateArray())
@@ -89,12 +90,13 @@ internal sealed class WorldJson
         return list;
     }
 
-    /// <summary>An optional list of objects; missing means empty.</summary>
-    public IReadOnlyList<T> List<T>(JsonElement obj, string parent, string name, Func<JsonElement, string, T> read)
+    /// <summary>An optional list of objects, at most <paramref name="most"/> long; missing means empty.</summary>
+    public IReadOnlyList<T> List<T>(JsonElement obj, string parent, string name, int most, Func<JsonElement, string, T> read)
     {
         if (!obj.TryGetProperty(name, out var e)) return Array.Empty<T>();
         string field = parent + "." + name;
         if (e.ValueKind != JsonValueKind.Array) throw Fault(field, $"must be a list, not {LevelDataLoader.Describe(e)}");
+        LevelLimits.Check(_file, field, e.GetArrayLength(), most);
         var list = new List<T>();
         int i = 0;
         foreach (var item in e.EnumerateArray()) list.Add(read(item, $"{field}[{i++}]"));
