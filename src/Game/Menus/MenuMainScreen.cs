@@ -32,8 +32,9 @@ public static class MenuMainScreen
             UiKit.Secondary, menu.Play_Button_Sound, () => menu.Open_Scene(DriveScene.Name));
         UiKit.Label(runtime, "Hint", t, UiKit.BottomRight, new Vector2(-30f, -36f), new Vector2(520f, 30f),
             "Arrows / d-pad move · Enter / A select · Esc / B back", 18, Wildcare.Engine.UI.TextAnchor.MiddleRight, color: UiKit.BodyColor);
-        UiKit.Label(runtime, "Version", t, UiKit.TopRight, new Vector2(-20f, 24f), new Vector2(300f, 24f),
-            "v" + GameVersion.Number, 16, Wildcare.Engine.UI.TextAnchor.MiddleRight, color: UiKit.BodyColor);
+        // Top left: the top right holds the stars earned.
+        UiKit.Label(runtime, "Version", t, UiKit.TopLeft, new Vector2(20f, 16f), new Vector2(300f, 24f),
+            "v" + GameVersion.Number, 16, Wildcare.Engine.UI.TextAnchor.MiddleLeft, color: UiKit.BodyColor);
         return presenter;
     }
 
