@@ -12,6 +12,9 @@ public sealed class StartupData : IDisposable
 {
     public const string LogFileName = "wildcare.log";
 
+    /// <summary>The file whose lock keeps a second copy of the game off the same progress.</summary>
+    public const string LockFileName = "wildcare.lock";
+
     private StartupData(Log log, PersistentStore store, FileLogSink? file)
     {
         Log = log;
@@ -47,7 +50,7 @@ public sealed class StartupData : IDisposable
         bool writable = true;
         try
         {
-            store = new PersistentStore(dataDir, log, TimeProvider.System);
+            store = new PersistentStore(dataDir, log, TimeProvider.System, LockFileName);
         }
         catch (StoreLockedException ex)
         {

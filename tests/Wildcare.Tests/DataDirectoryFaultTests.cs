@@ -49,7 +49,7 @@ public sealed class DataDirectoryFaultTests : IDisposable
     public void A_lock_that_is_a_directory_plays_without_saving_and_keeps_the_saved_progress()
     {
         string dir = At("data");
-        Directory.CreateDirectory(Path.Combine(dir, PersistentStore.LockFileName));
+        Directory.CreateDirectory(Path.Combine(dir, StartupData.LockFileName));
         File.WriteAllText(Path.Combine(dir, PersistentStore.FileName), """{ "LevelsUnlocked": 4 }""");
 
         Assert.Equal(Launcher.ExitOk, RunIn(dir));
@@ -77,14 +77,14 @@ public sealed class DataDirectoryFaultTests : IDisposable
         using (var p = Process.Start("mkfifo", Path.Combine(dir, StartupData.LogFileName))) p.WaitForExit();
 
         Assert.Equal(Launcher.ExitOk, RunIn(dir));
-        using var next = new PersistentStore(dir, new Log()); // the run's lock is released
+        using var next = new PersistentStore(dir, new Log(), lockFileName: StartupData.LockFileName); // the run's lock is released
     }
 
     [Fact]
     public void A_refused_second_copy_leaves_the_running_copys_log_alone()
     {
         string dir = At("data");
-        using var running = new PersistentStore(dir, new Log());
+        using var running = new PersistentStore(dir, new Log(), lockFileName: StartupData.LockFileName);
         string log = Path.Combine(dir, StartupData.LogFileName);
         File.WriteAllText(log, "the running copy's lines\n");
 
@@ -142,7 +142,7 @@ public sealed class DataDirectoryFaultTests : IDisposable
     public void A_stale_read_only_lock_is_taken_over_and_the_run_saves(bool ownedByThePlayer)
     {
         if (Environment.UserName != "root") return; // needs a second user to stand for the player
-        string dir = OpenFolderWith(PersistentStore.LockFileName, "", UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead, ownedByThePlayer);
+        string dir = OpenFolderWith(StartupData.LockFileName, "", UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead, ownedByThePlayer);
 
         var (code, output) = RunAsNobody(dir);
 
@@ -156,8 +156,8 @@ public sealed class DataDirectoryFaultTests : IDisposable
     public void A_read_only_lock_held_by_a_running_copy_still_refuses_a_second_one()
     {
         if (Environment.UserName != "root") return;
-        string dir = OpenFolderWith(PersistentStore.LockFileName, "", UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead, ownedByThePlayer: false);
-        using var running = new PersistentStore(dir, new Log());
+        string dir = OpenFolderWith(StartupData.LockFileName, "", UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead, ownedByThePlayer: false);
+        using var running = new PersistentStore(dir, new Log(), lockFileName: StartupData.LockFileName);
 
         var (code, output) = RunAsNobody(dir);
 

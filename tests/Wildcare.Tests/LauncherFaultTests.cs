@@ -90,7 +90,7 @@ public sealed class LauncherFaultTests : IDisposable
     {
         // A panel that stops game time, as the range's and the gameplay's pause panels do.
         var scenes = new SceneRegistry().Add("Scene_Frozen", rt => rt.Time.TimeScale = 0f);
-        using var store = new PersistentStore(DataDir, new Log());
+        using var store = new PersistentStore(DataDir, new Log(), lockFileName: StartupData.LockFileName);
         return HeadlessRun.Run(options, scenes, store, AppServices.Headless(new Log(), RuntimePlatform.Desktop), new ILogSink[] { log }, cap);
     }
 

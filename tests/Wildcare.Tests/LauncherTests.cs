@@ -51,7 +51,7 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void A_data_directory_in_use_by_another_copy_is_refused_with_exit_4()
     {
-        using var held = new PersistentStore(_dataDir, new Log());
+        using var held = new PersistentStore(_dataDir, new Log(), lockFileName: StartupData.LockFileName);
         int code = Launcher.Run(new[] { "--headless", "--frames", "1", "--data-dir", _dataDir });
         Assert.Equal(Launcher.ExitStoreLocked, code);
     }

@@ -13,7 +13,8 @@ namespace Wildcare.Engine.Storage;
 public sealed class PersistentStore : IDisposable
 {
     public const string FileName = "progress.json";
-    public const string LockFileName = "wildcare.lock";
+    /// <summary>The lock's name when the host gives none; a game names its own (the executable does).</summary>
+    public const string LockFileName = "store.lock";
     internal const string TempSuffix = ".tmp";
 
     private static readonly JsonDocumentOptions ReadOptions = new()
@@ -44,22 +45,25 @@ public sealed class PersistentStore : IDisposable
     /// <exception cref="StoreLockedException">Another instance holds the directory.</exception>
     /// <exception cref="StoreUnavailableException">The directory is not one, or cannot be written.</exception>
     /// <param name="clock">Dates the names of set-aside damaged files; the system clock when not given.</param>
-    public PersistentStore(string directory, Log log, TimeProvider? clock = null)
+    /// <param name="lockFileName">The lock file's name in the directory, which the game chooses; <see cref="LockFileName"/> when not given.</param>
+    public PersistentStore(string directory, Log log, TimeProvider? clock = null, string? lockFileName = null)
 #pragma warning disable RS0030 // The date in a set-aside file's name is for the player to recognise; no game logic reads it.
-        : this(directory, log, clock ?? TimeProvider.System, DiskFileSystem.Instance)
+        : this(directory, log, clock ?? TimeProvider.System, DiskFileSystem.Instance, lockFileName)
 #pragma warning restore RS0030
     {
     }
 
-    internal PersistentStore(string directory, Log log, TimeProvider clock, IStoreFileSystem fileSystem)
+    internal PersistentStore(string directory, Log log, TimeProvider clock, IStoreFileSystem fileSystem, string? lockFileName = null)
     {
+        if (lockFileName is not null && (lockFileName.Length == 0 || lockFileName != Path.GetFileName(lockFileName)))
+            throw new ArgumentException($"the lock file's name must be a plain file name, not \"{lockFileName}\"", nameof(lockFileName));
         _log = log;
         _fileSystem = fileSystem;
         _directory = Path.GetFullPath(directory);
         _path = Path.Combine(_directory, FileName);
 
         PrepareDirectory(_directory);
-        _lock = AcquireLock(_directory);
+        _lock = AcquireLock(_directory, lockFileName ?? LockFileName);
         try
         {
             Load(clock);
@@ -266,9 +270,9 @@ public sealed class PersistentStore : IDisposable
         }
     }
 
-    private static FileStream AcquireLock(string directory)
+    private static FileStream AcquireLock(string directory, string lockFileName)
     {
-        string lockPath = Path.Combine(directory, LockFileName);
+        string lockPath = Path.Combine(directory, lockFileName);
         if (FileKind.Of(lockPath) is FileKindValue.Directory or FileKindValue.Other)
         {
             throw new StoreUnavailableException(directory, StoreUnavailableReason.NotWritable,

@@ -47,4 +47,22 @@ public sealed class PersistentStoreLockTests : IDisposable
         a.SetInt("k", 1);
         Assert.False(b.HasKey("k"));
     }
+
+    [Fact]
+    public void The_lock_takes_the_name_the_game_gives_and_a_second_copy_under_that_name_is_refused()
+    {
+        using var first = new PersistentStore(_dir.Path, _log, lockFileName: "game.lock");
+        Assert.Equal(new[] { "game.lock" }, _dir.Names());
+        Assert.Throws<StoreLockedException>(() => new PersistentStore(_dir.Path, _log, lockFileName: "game.lock"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("sub/game.lock")]
+    [InlineData("../game.lock")]
+    public void A_lock_name_that_is_not_a_plain_file_name_is_refused_before_anything_is_written(string name)
+    {
+        Assert.Throws<ArgumentException>(() => new PersistentStore(_dir.Path, _log, lockFileName: name));
+        Assert.Empty(_dir.Names());
+    }
 }

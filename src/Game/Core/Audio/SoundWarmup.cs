@@ -13,7 +13,6 @@ public static class SoundWarmup
     private const int Workers = 3;
 
     [SharedAcrossRuns("the clips are synthesised once per process, whichever run asks first")]
-
     private static readonly Lazy<Task<string[]>> Making = new(() => Task.Run(MakeAll));
 
     /// <summary>Starts making the clips in the background; returns at once. Later calls do nothing.</summary>
