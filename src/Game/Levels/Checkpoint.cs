@@ -50,6 +50,8 @@ public class Checkpoint : Component
 
     protected override void OnDisabled() => isActivated = false;
 
+    private _SoundManager? _soundManager;
+
     public void Update_Checkpoint()
     {
         if (isCompleted) Checkpoint_Completed();
@@ -76,6 +78,8 @@ public class Checkpoint : Component
             return;
         }
         list.Update_CheckpointManager(ID + 1);
+        // The last one passes the level and its jingle says so; the ones before chime.
+        LazyService.SceneWide(ref _soundManager, this)?.Play_Other_Sfx(eOtherSounds.Checkpoint);
         var next = list._current_active_checkpoint!;
         next.SceneObject.SetActive(true);
         var vehicles = mControllersManager?.Vehicle_Controller;

@@ -84,5 +84,6 @@ public static class GameplayScene
         var sounds = obj.AddComponent<_SoundManager>();
         sounds._soundManager_Audio_source = source;
         GameSounds.Fill(sounds);
+        obj.AddComponent<LevelMusic>();
     }
 }

@@ -17,7 +17,8 @@ public sealed class GameSoundsTests
             var clip = clips[i];
             Assert.Equal(names[i], clip.Name);
             Assert.True(clip.Length > 0.01f, $"{clip.Name} is empty");
-            Assert.InRange(clip.Peak, 0.2f, 1f);
+            // Levelled by loudness, a short tick's peak sits lower than a long tune's.
+            Assert.InRange(clip.Peak, 0.1f, 1f);
             Assert.All(clip.Data, s => Assert.True(float.IsFinite(s)));
         }
     }
@@ -25,15 +26,17 @@ public sealed class GameSoundsTests
     [Fact]
     public void The_tunes_loop_without_a_click_and_the_jingles_stay_short()
     {
-        foreach (var tune in GameSounds.MenuSounds)
+        var gameplay = GameSounds.GameplaySounds;
+        var tunes = GameSounds.MenuSounds.Concat(new[] { gameplay[(int)eGameplaySounds.Level_Music], gameplay[(int)eGameplaySounds.Level_Music_Tense] });
+        foreach (var tune in tunes)
         {
-            Assert.InRange(tune.Length, 4f, 12f);
+            Assert.InRange(tune.Length, 4f, 40f);
             // The seam: both ends near silence, so looping does not pop.
             Assert.True(MathF.Abs(tune.GetSample(0)) < 0.05f, $"{tune.Name} starts with a jump");
             Assert.True(MathF.Abs(tune.GetSample(tune.Samples - 1)) < 0.05f, $"{tune.Name} ends with a jump");
         }
-        foreach (var jingle in GameSounds.GameplaySounds) Assert.InRange(jingle.Length, 0.8f, 3f);
-        foreach (var ui in GameSounds.OtherSounds) Assert.InRange(ui.Length, 0.01f, 0.5f);
+        foreach (var jingle in new[] { gameplay[(int)eGameplaySounds.Level_Passed], gameplay[(int)eGameplaySounds.Level_Failed] }) Assert.InRange(jingle.Length, 0.8f, 3f);
+        foreach (var ui in GameSounds.OtherSounds) Assert.InRange(ui.Length, 0.01f, 1f);
     }
 
     [Fact]

@@ -60,8 +60,9 @@ public sealed class GameScenesTests
 
         var sounds = f.Runtime.FindObjectOfType<_SoundManager>()!;
         Assert.NotNull(sounds._soundManager_Audio_source);
-        Assert.Equal(2, sounds.Other_Sfx.Length);
-        Assert.Equal(2, sounds.gameplaySoundsList.Length);
+        Assert.Equal(Enum.GetValues<eOtherSounds>().Length, sounds.Other_Sfx.Length);
+        Assert.Equal(Enum.GetValues<eGameplaySounds>().Length, sounds.gameplaySoundsList.Length);
+        Assert.NotNull(sounds.GetComponent<LevelMusic>());
         Assert.NotNull(f.Runtime.FindObjectOfType<ControllersManager>());
     }
 

@@ -21,10 +21,7 @@ public static class SoundCatalog
     private static CatalogedClip[] Gather()
     {
         var list = new List<CatalogedClip>();
-        foreach (var c in GameSounds.MenuSounds) list.Add(new(c, SoundGroup.Music, Loops: true));
-        foreach (var c in GameSounds.GameplaySounds) list.Add(new(c, SoundGroup.Sting));
-        foreach (var c in GameSounds.AnimalSounds) list.Add(new(c, c.Name.EndsWith("_Idle", StringComparison.Ordinal) ? SoundGroup.AnimalCall : SoundGroup.AnimalSleep));
-        foreach (var c in GameSounds.OtherSounds) list.Add(new(c, SoundGroup.Interface));
+        list.AddRange(GameSounds.Cataloged);
         list.Add(new(WeaponSounds.Fire, SoundGroup.RifleShot));
         foreach (var c in new[] { WeaponSounds.Reload, WeaponSounds.ReloadLast, WeaponSounds.Empty, WeaponSounds.Ready }) list.Add(new(c, SoundGroup.RifleMechanism));
         list.Add(new(HazardSounds.Splash, SoundGroup.Impact));
