@@ -48,7 +48,11 @@ namespace Wildcare.App
 
             var dataDir = DataDirectory.Resolve(options.DataDir, DataFolderName);
             var console = new ConsoleLogSink();
-            using var data = StartupData.Open(dataDir, console, out int refused);
+            // Progress in the XDG data folder, settings in the config folder, the log in the state folder;
+            // --data-dir keeps all three together.
+            var logDir = DataDirectory.Resolve(options.DataDir, DataFolderName, UserFolder.State);
+            var settingsDir = DataDirectory.Resolve(options.DataDir, DataFolderName, UserFolder.Config);
+            using var data = StartupData.Open(dataDir, console, out int refused, logDir);
             if (data is null) return refused;
             var bootLog = data.Log;
             // A machine player's passes are not the player's: its progress lives in memory only.
@@ -61,6 +65,7 @@ namespace Wildcare.App
                 var app = options.Headless
                     ? AppServices.Headless(bootLog, platform)
                     : new AppServices(bootLog, new SystemUrlOpener(bootLog), platform);
+                if (settingsDir != dataDir) app.SettingsDirectory = settingsDir;
                 if (data.PendingCrash is { } crash) app.StartNotices.Add($"The last run stopped on an unexpected error. Its report is in {crash}");
                 // Ctrl+C or a termination signal ends the run in order, so unflushed progress reaches the file.
                 ConsoleCancelEventHandler onCancel = (_, e) =>

@@ -36,7 +36,8 @@ public sealed class StartupData : IDisposable
     public string? PendingCrash { get; private set; }
 
     /// <summary>The data of a run, or null with the exit code when the run must not start.</summary>
-    public static StartupData? Open(string dataDir, ILogSink console, out int exitCode)
+    /// <param name="logDir">Where the log goes (the XDG state folder); the data directory when not given.</param>
+    public static StartupData? Open(string dataDir, ILogSink console, out int exitCode, string? logDir = null)
     {
         exitCode = Launcher.ExitOk;
         var log = new Log();
@@ -77,7 +78,7 @@ public sealed class StartupData : IDisposable
         // An unreadable progress file is not saved over, but the folder still takes the log.
         if (writable)
         {
-            file = new FileLogSink(Path.Combine(dataDir, LogFileName), $"Wildcare {GameVersion.Text}", TimeProvider.System);
+            file = new FileLogSink(Path.Combine(PrepareLogDirectory(logDir ?? dataDir, log), LogFileName), $"Wildcare {GameVersion.Text}", TimeProvider.System);
             foreach (var entry in early.Entries) file.Write(entry);
             log.AddSink(file);
             if (file.Problem is not null) log.Warning(file.Problem);
@@ -91,6 +92,19 @@ public sealed class StartupData : IDisposable
             log.Warning($"The last run stopped on an unexpected error; its report is in {crash}");
         }
         return data;
+    }
+
+    private static string PrepareLogDirectory(string dir, Log log)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"cannot make the log folder {dir}: {ex.Message}");
+        }
+        return dir;
     }
 
     public void Dispose()

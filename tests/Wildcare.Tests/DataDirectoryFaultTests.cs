@@ -81,6 +81,16 @@ public sealed class DataDirectoryFaultTests : IDisposable
     }
 
     [Fact]
+    public void The_log_goes_to_its_own_folder_when_one_is_given()
+    {
+        string dir = At("data"), state = At("state");
+        using (var data = StartupData.Open(dir, new MemoryLogSink(), out _, state)) data!.Log.Info("hello");
+
+        Assert.Contains("hello", File.ReadAllText(Path.Combine(state, StartupData.LogFileName)));
+        Assert.False(File.Exists(Path.Combine(dir, StartupData.LogFileName)));
+    }
+
+    [Fact]
     public void A_refused_second_copy_leaves_the_running_copys_log_alone()
     {
         string dir = At("data");

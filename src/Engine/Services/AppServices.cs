@@ -30,6 +30,9 @@ public sealed class AppServices
 
     public IUrlOpener UrlOpener { get; }
 
+    /// <summary>Where settings.json lives; null keeps it beside the progress file (one folder for everything).</summary>
+    public string? SettingsDirectory { get; set; }
+
     /// <summary>What the player is told once at the start of the run, on screen (the last run's crash report, say).</summary>
     public List<string> StartNotices { get; } = new();
 

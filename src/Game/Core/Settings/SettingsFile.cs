@@ -61,6 +61,7 @@ public static class SettingsFile
         try
         {
             var bytes = JsonSerializer.SerializeToUtf8Bytes(SettingsFields.From(settings), SettingsJson.Default.SettingsFields);
+            if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);

@@ -22,7 +22,7 @@ public sealed class SettingsService
         FilePath = path;
     }
 
-    /// <summary>settings.json in the data directory; null when progress is kept in memory only.</summary>
+    /// <summary>settings.json in the settings folder (or beside the progress file); null when progress is kept in memory only.</summary>
     public string? FilePath { get; }
 
     public GameSettings Current { get; private set; }
@@ -36,8 +36,18 @@ public sealed class SettingsService
         ArgumentNullException.ThrowIfNull(runtime);
         if (runtime.Services.Find<SettingsService>() is { } service) return service;
         var storePath = runtime.Store.FilePath;
-        string? path = storePath is null ? null : Path.Combine(Path.GetDirectoryName(storePath)!, SettingsFile.FileName);
-        var loaded = path is null ? GameSettings.Default : SettingsFile.Load(path, runtime.Log);
+        // Beside the progress file, where settings were kept before they had a folder of their own.
+        string? beside = storePath is null ? null : Path.Combine(Path.GetDirectoryName(storePath)!, SettingsFile.FileName);
+        string? path = beside is null || runtime.App.SettingsDirectory is not { } folder ? beside : Path.Combine(folder, SettingsFile.FileName);
+        GameSettings loaded;
+        if (path is null) loaded = GameSettings.Default;
+        else if (path != beside && !Path.Exists(path) && File.Exists(beside))
+        {
+            // The new place is empty: the player's settings are read from the old one, and saved in the new one from the next change.
+            runtime.Log.Info($"Settings read from {beside}; they are saved in {path} from now on");
+            loaded = SettingsFile.Load(beside!, runtime.Log);
+        }
+        else loaded = SettingsFile.Load(path, runtime.Log);
         service = new SettingsService(runtime, loaded, path);
         runtime.Services.Set(service);
         return service;
