@@ -37,6 +37,7 @@ public static class RaylibHost
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeMessages.Install(log);
         if (!WindowOpening.Open(width, height, options.Title, flags, log, out var reason))
         {
             log.Error($"No display found ({reason}). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run -c Release --project src/Wildcare");
@@ -64,6 +65,7 @@ public static class RaylibHost
         // Opens the sound device when there is one (one warning otherwise) before any sound is loaded.
         IAudioBackend audio = options.Audio ? Audio.RaylibAudioBackend.CreateOrSilent(log) : new SilentAudioBackend();
         runtime.Audio.Backend = audio;
+        if (options.Audio && audio.IsSilent) runtime.Audio.DeviceProblem = "no sound device was found, so the game plays without sound";
         // A player's run needs speed more than bit-identical repeats.
         runtime.Physics.MultiThreaded = true;
 

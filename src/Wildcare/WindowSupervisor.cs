@@ -49,11 +49,19 @@ public static class WindowSupervisor
             var info = start(attempt);
             info.UseShellExecute = false;
             info.Environment[MarkerVariable] = mark;
+            info.Environment[Engine.RaylibHost.NativeMessages.FailureNoteVariable] = mark + ".why";
             int code = RunChild(info);
             bool opened = File.Exists(mark);
             File.Delete(mark);
+            string? why = TakeNote(mark + ".why");
             // A child that died from a signal reports 128 plus its number; the game's own codes are small.
             if (code <= 128 || opened) return code;
+            if (why is not null)
+            {
+                // Not a busy server: the same machine gives the same answer, so there is nothing to try again.
+                error.WriteLine($"wildcare: the window cannot be opened: {why}");
+                return ExitNoDisplay;
+            }
             if (attempt == retryDelays.Count)
             {
                 error.WriteLine($"wildcare: No display found (the window could not be opened: the window library crashed while opening it, {attempt + 1} times). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run -c Release --project src/Wildcare");
@@ -61,6 +69,21 @@ public static class WindowSupervisor
             }
             error.WriteLine($"wildcare: the window library crashed while opening the window (signal {code - 128}); trying again");
             Thread.Sleep(retryDelays[attempt]);
+        }
+    }
+
+    private static string? TakeNote(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            string text = File.ReadAllText(path);
+            File.Delete(path);
+            return text;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

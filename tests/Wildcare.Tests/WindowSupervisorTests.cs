@@ -10,6 +10,7 @@ public class WindowSupervisorTests
     private const string OpenAndEnd = "touch \"$WILDCARE_WINDOW_OPENED_MARK\"; exit 0";
     private const string OpenThenCrash = "touch \"$WILDCARE_WINDOW_OPENED_MARK\"; kill -SEGV $$";
     private const string RefuseTheDataDirectory = "exit 4";
+    private const string NoOpenGl = "echo 'the game needs OpenGL 3.3' > \"$WILDCARE_WINDOW_FAILURE_NOTE\"; kill -SEGV $$";
 
     public static TheoryData<string[], int, int, string> Cases => new()
     {
@@ -18,6 +19,7 @@ public class WindowSupervisorTests
         { new[] { CrashBeforeOpening }, WindowSupervisor.ExitNoDisplay, 3, "crashed while opening it, 3 times" },
         { new[] { OpenThenCrash }, 128 + 11, 1, "" },
         { new[] { RefuseTheDataDirectory }, 4, 1, "" },
+        { new[] { NoOpenGl, OpenAndEnd }, WindowSupervisor.ExitNoDisplay, 1, "needs OpenGL 3.3" },
     };
 
     [Theory]

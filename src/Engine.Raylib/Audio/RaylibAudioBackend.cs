@@ -35,10 +35,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            log.Warning($"no audio device; playing silently ({ex.Message})");
+            log.Warning($"No sound device found ({ex.Message}); the game plays without sound");
             return new SilentAudioBackend();
         }
-        log.Warning("no audio device; playing silently");
+        log.Warning("No sound device found; the game plays without sound");
         return new SilentAudioBackend();
     }
 

@@ -106,6 +106,9 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Why nothing is heard although the run has a window (no sound device), for the settings to say; null otherwise.</summary>
+    public string? DeviceProblem { get; set; }
+
     /// <summary>Every sound started, oldest first (the oldest are dropped past a few thousand).</summary>
     public IReadOnlyList<StartedSound> History => _history;
 

@@ -44,6 +44,12 @@ public static class SettingsPanel
             var (kind, label) = Rows[i];
             presenter.values[(int)kind] = Row(runtime, panel.Transform, kind, label, -220f + i * RowHeight, presenter, clickSound);
         }
+        if (runtime.Audio.DeviceProblem is { } sound)
+        {
+            // Under the rows: the volumes otherwise seem to do nothing.
+            UiKit.Label(runtime, "SoundNote", panel.Transform, UiKit.Center, new Vector2(0f, -220f + Rows.Length * RowHeight - 10f), new Vector2(660f, 24f),
+                "Volumes: " + sound, 18, TextAnchor.MiddleCenter, color: UiKit.Accent).RectTransform.Pivot = UiKit.Center;
+        }
         var controls = ControlsPanel.Build(runtime, screen.Transform, clickSound);
         controls.SceneObject.SetActive(false);
         presenter.controls = controls;
