@@ -26,6 +26,9 @@ public sealed class _UIController : Component
     // The panels whose last slide was to an on-screen marker.
     private readonly HashSet<Component> _panelsIn = new();
 
+    // The objective that came due while the pause panel was up.
+    private string? _objectiveAfterPause;
+
     /// <summary>Scene data only.</summary>
     public SceneObject[] UIMenus = Array.Empty<SceneObject>();
 
@@ -86,6 +89,12 @@ public sealed class _UIController : Component
 
     public void Show_Checkpoint_Panel(string objective)
     {
+        // One panel at a time: an objective due while the game is paused comes in once it resumes.
+        if (IsPanelIn(pause_panel))
+        {
+            _objectiveAfterPause = objective;
+            return;
+        }
         var panel = Objective_Panel;
         if (panel?.objective_text is { } text) text.Value = objective;
         else Log.Error("UI: no objective text to write");
@@ -134,6 +143,11 @@ public sealed class _UIController : Component
             ResumeTime(pause_panel);
             SlideOut(pause_panel, SlideSeconds);
             PanelSound();
+            if (_objectiveAfterPause is { } objective)
+            {
+                _objectiveAfterPause = null;
+                Show_Checkpoint_Panel(objective);
+            }
         }
     }
 

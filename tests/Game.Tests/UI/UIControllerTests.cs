@@ -18,6 +18,28 @@ public sealed class UIControllerTests
         return f;
     }
 
+    [Fact]
+    public void An_objective_due_while_the_game_is_paused_waits_for_the_pause_panel_to_go()
+    {
+        using var f = Running();
+        var ui = f.Ui;
+        f.Gameplay.selectController = eControllerState.FirstPersonController;
+        f.Runtime.CreateObject("Counts").AddComponent<FakePlayer>().Lions = 2;
+        f.ActiveLevel!.Update_Level();                        // the last animal asleep: the hand-back comes in 2 s
+        f.RunGameSeconds(1.2f);
+        ui.Toggle_Pause(true);
+        f.Host.RunSeconds(3f);
+
+        Assert.True(ui.IsPanelIn(ui.pause_panel));
+        Assert.False(ui.IsPanelIn(ui.Objective_Panel), "the objective came in over the pause panel");
+        Assert.Equal(eControllerState.VehicleController, f.Gameplay.selectController);
+
+        ui.Toggle_Pause(false);
+        Assert.True(ui.IsPanelIn(ui.Objective_Panel));
+        Assert.True(f.Host.RunUntil(() => f.Runtime.Time.TimeScale == 0f, 120), "the objective never stopped time");
+        Assert.False(ui.IsPanelIn(ui.pause_panel));
+    }
+
     public enum Moment { ObjectiveIn, ObjectiveOk, Pause, Resume, PassedPanel, RateUsInstead, RateUsDismissed, Failed }
 
     // The time-scale table: the scale a moment starts from, the one right after it, then 0 after the delay (NaN: never).
