@@ -8,7 +8,8 @@ namespace Wildcare.Game.Hazards;
 /// <summary>
 /// A marked area the player must leave in time: the first stay of the player's vehicle or character
 /// starts a countdown of whole seconds on the danger text; leaving stops it and restores the full time.
-/// A zone counts down only during its first stay. Reaching 0 fails the level.
+/// A zone counts down only during its first stay (its marking fades once it is escaped). Reaching 0
+/// fails the level.
 /// </summary>
 public sealed class DangerZoneManager : Component, ITriggerListener
 {
@@ -65,13 +66,25 @@ public sealed class DangerZoneManager : Component, ITriggerListener
     /// <summary>One countdown tick, once a second of game time.</summary>
     public void DangerTimer()
     {
+        // The run has ended some other way: the warning goes, nothing is left counting.
+        if (LevelOutcome.IsSettledFor(this))
+        {
+            CancelInvoke(nameof(DangerTimer));
+            SetText("");
+            return;
+        }
         _currentDdangerZoneTimer -= 1f;
         SetText(Format(_currentDdangerZoneTimer));
         if (_currentDdangerZoneTimer > 0f || _levelFailed) return;
         _levelFailed = true;
         CancelInvoke(nameof(DangerTimer));
         LevelOutcome.Fail(this, eLevelFailReason.DangerZone);
+        // The failed panel says why; "escape in 0s" over it would read as still running.
+        SetText("");
     }
+
+    /// <summary>True once the player has left the zone in time: it never counts again, and its marking fades to say so.</summary>
+    public bool Escaped => counter > 0 && !_levelFailed && !IsInvoking(nameof(DangerTimer));
 
     /// <summary>"escape danger zone in 9s": the seconds in the shortest form that reads back as the same value.</summary>
     public static string Format(float seconds) => TextPrefix + seconds.ToString(CultureInfo.InvariantCulture) + "s";

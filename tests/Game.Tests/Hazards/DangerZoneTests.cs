@@ -37,7 +37,8 @@ public sealed class DangerZoneTests
         Assert.Equal("escape danger zone in 1s", text.Value);
         Assert.Empty(w.Failures);
         w.Run(1f);
-        Assert.Equal("escape danger zone in 0s", text.Value);
+        // Failed: the panel says why, and no "escape in 0s" stays over it.
+        Assert.Equal("", text.Value);
         Assert.Equal(new[] { eLevelFailReason.DangerZone }, w.Failures);
 
         w.Run(3f);
@@ -62,6 +63,10 @@ public sealed class DangerZoneTests
         pickup.Speed = 0f;
         Assert.Equal("", text.Value);
         Assert.Equal(10f, zone._currentDdangerZoneTimer);
+        // Harmless from now on, and its floor says so: faded from its glow to a faint tint.
+        var floor = zone.GetComponent<DangerZonePulse>()!.Material!;
+        Assert.True(zone.Escaped);
+        Assert.True(floor.Color.A <= 0.15f, $"floor still at alpha {floor.Color.A}");
 
         // Back in and wait past the full time: no second countdown.
         pickup.Speed = 8f;
