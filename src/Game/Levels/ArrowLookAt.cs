@@ -45,8 +45,9 @@ public sealed class ArrowLookAt : Component
     /// <summary>
     /// The arrow's turn: its heading is the flat way to the target, and the flat chevron turns its face
     /// to the camera. The chase camera sits barely above the roof arrow, so a chevron lying level and
-    /// pointing away from it would show only its edge; the nose dips by up to <see cref="NoseDown"/>
-    /// degrees the more the target lies straight away from (or towards) the camera.
+    /// pointing away from it would show only its edge; the nose tilts by up to <see cref="NoseDown"/>
+    /// degrees the more the target lies straight away from or towards the camera: up for a target
+    /// ahead, down for one behind, so on screen the one points up and the other down.
     /// </summary>
     public static Quaternion Facing(Vector3 arrow, Vector3 target, Vector3? camera, Quaternion unchanged)
     {
@@ -56,8 +57,9 @@ public sealed class ArrowLookAt : Component
         if (camera is not { } eye) return QuaternionX.LookRotation(heading, Vector3.UnitY);
         var toCamera = eye - arrow;
         var viewFlat = new Vector3(-toCamera.X, 0f, -toCamera.Z);
-        float along = viewFlat.LengthSquared() < 1e-6f ? 0f : MathF.Abs(Vector3.Dot(heading, Vector3.Normalize(viewFlat)));
-        float dip = NoseDown * MathX.Deg2Rad * along;
+        // Signed: a target ahead of the view lifts the nose, one behind it dips the nose.
+        float along = viewFlat.LengthSquared() < 1e-6f ? 0f : Vector3.Dot(heading, Vector3.Normalize(viewFlat));
+        float dip = -NoseDown * MathX.Deg2Rad * along;
         var forward = heading * MathF.Cos(dip) - Vector3.UnitY * MathF.Sin(dip);
         // The face is the chevron's local up: as near the camera as the forward axis allows.
         var face = toCamera - forward * Vector3.Dot(toCamera, forward);

@@ -37,6 +37,25 @@ public sealed class ArrowFacingTests
         Assert.True(seen > MathF.Sin(25f * MathX.Deg2Rad), $"{where}: the camera sees the face at only {MathF.Asin(seen) / MathX.Deg2Rad:0} degrees");
     }
 
+    // Where the tip of the arrow shows on the chase camera's picture relative to its tail: up for a
+    // checkpoint ahead, down for one behind, clearly so.
+    [Theory]
+    [InlineData(0f, 180f, 1f)]
+    [InlineData(-30f, 60f, 1f)]
+    [InlineData(0f, -60f, -1f)]
+    [InlineData(25f, -50f, -1f)]
+    public void Ahead_and_behind_point_opposite_ways_on_the_screen(float x, float z, float screenUp)
+    {
+        var turn = ArrowLookAt.Facing(ArrowAt, new Vector3(x, 0f, z), CameraAt, Quaternion.Identity);
+        var look = Vector3.Normalize(ArrowAt - CameraAt);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, look));
+        var up = Vector3.Cross(look, right);
+        float ScreenY(Vector3 p) => Vector3.Dot(p - CameraAt, up) / Vector3.Dot(p - CameraAt, look);
+        var tip = ArrowAt + Vector3.Transform(Vector3.UnitZ, turn);
+        float rise = ScreenY(tip) - ScreenY(ArrowAt);
+        Assert.True(rise * screenUp > 0.03f, $"the tip rises {rise:0.000} on the screen");
+    }
+
     [Fact]
     public void Without_a_camera_the_arrow_lies_level_and_on_the_target_it_keeps_its_turn()
     {
