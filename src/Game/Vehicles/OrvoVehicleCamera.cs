@@ -8,7 +8,8 @@ namespace Wildcare.Game.Vehicles;
 /// <summary>
 /// The vehicle's outside camera, placed after every frame update: fixed to a mount, chasing
 /// behind the vehicle along its direction of travel, or orbiting it under the look axes and the
-/// scroll wheel. The change key cycles the modes.
+/// scroll wheel. The change key cycles the modes; the orbit keeps its angles and scrolled distance
+/// through the others, and the camera eases back into it from wherever it is.
 /// </summary>
 public sealed class OrvoVehicleCamera : Component
 {
@@ -27,6 +28,8 @@ public sealed class OrvoVehicleCamera : Component
     public float m_orbitX;
     public float m_orbitY;
     public float m_orbitDistance;
+    // Where the camera was against where the orbit would put it, on the switch to the orbit; fades to nothing.
+    private Vector3 m_orbitEase;
     public CameraClearance clearance = new();
     // Where the chase camera would be with nothing in the way; its height eases from there, not from a pull-in.
     private Vector3? m_unobstructed;
@@ -42,6 +45,7 @@ public sealed class OrvoVehicleCamera : Component
         var e = QuaternionX.ToEuler(Transform.Rotation);
         m_orbitX = e.Y;
         m_orbitY = e.X;
+        m_orbitEase = Vector3.Zero;
         ResetSmoothFollow();
     }
 
@@ -100,15 +104,14 @@ public sealed class OrvoVehicleCamera : Component
         if (look.LengthSquared() > 1e-6f) Transform.Rotation = QuaternionX.LookRotation(look, QuaternionX.Up(target.Rotation));
     }
 
-    // The orbit starts where the camera already is, so switching to it does not jump.
+    // Back in the orbit: its angles and its scrolled distance are kept, and the camera eases there from
+    // where it is (the rotation already eases towards the orbit's; the distance starts from the camera's own).
     private void OrbitFromHere()
     {
         if (target is null) return;
-        var e = QuaternionX.ToEuler(Transform.Rotation);
-        m_orbitX = e.Y;
-        m_orbitY = Math.Clamp(e.X, orbitSettings.minVerticalAngle, orbitSettings.maxVerticalAngle);
-        orbitSettings.distance = Math.Clamp(Vector3.Distance(Transform.Position, target.Position), orbitSettings.minDistance, orbitSettings.maxDistance);
-        m_orbitDistance = orbitSettings.distance;
+        m_orbitDistance = Math.Clamp(Vector3.Distance(Transform.Position, target.Position), orbitSettings.minDistance, orbitSettings.maxDistance);
+        // The orbit turns about the vehicle, the other modes about a point over its roof: that gap fades out too.
+        m_orbitEase = Transform.Position - (target.Position + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), Transform.Rotation));
     }
 
     private void SmoothFollowStep(float dt)
@@ -158,7 +161,8 @@ public sealed class OrvoVehicleCamera : Component
         m_orbitDistance = MathX.Lerp(m_orbitDistance, o.distance, o.distanceDamping * dt);
         var rotation = QuaternionX.Slerp(Transform.Rotation, QuaternionX.Euler(m_orbitY, m_orbitX, 0f), dt * o.orbitDamping);
         Transform.Rotation = rotation;
-        var wanted = target.Position + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation);
+        m_orbitEase *= MathF.Max(0f, 1f - o.orbitDamping * dt);
+        var wanted = target.Position + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation) + m_orbitEase;
         Transform.Position = clearance.Place(Runtime.Physics, target.Position, wanted, target, dt);
     }
 }

@@ -61,6 +61,47 @@ public class DriveSceneTests
         Assert.Contains(colors[int.Parse(parts[1])], worn.OfType<Color>());
     }
 
+    [Fact]
+    public void The_orbit_keeps_its_angles_and_scrolled_distance_across_the_other_modes_and_eases_back_without_a_jump()
+    {
+        using var host = Start(VehicleBlueprints.Pickup);
+        var camera = host.Runtime.FindObjectOfType<OrvoVehicleCamera>()!;
+        Tap(host, Key.C);                                  // chase -> orbit
+        Assert.Equal(VehicleCameraMode.MouseOrbit, camera.mode);
+        for (int i = 0; i < 400 && camera.orbitSettings.distance < 30f; i++)
+        {
+            host.Devices.AddScroll(-0.2f);
+            host.RunFrame();
+        }
+        host.Devices.MoveMouseTo(host.Devices.MousePosition + new Vector2(120f, 40f));
+        host.RunFrames(120);
+        var (yaw, pitch, distance) = (camera.m_orbitX, camera.m_orbitY, camera.orbitSettings.distance);
+        Assert.InRange(distance, 29.9f, 32.1f);
+
+        Tap(host, Key.C);                                  // fixed
+        host.RunFrames(60);
+        Tap(host, Key.C);                                  // chase
+        host.RunFrames(60);
+        var pivot = camera.target!.Position;
+        var last = camera.Transform.Position;
+        host.Devices.SetKey(Key.C, true);                  // orbit again
+        for (int frame = 0; frame < 60; frame++)
+        {
+            host.RunFrame();
+            host.Devices.SetKey(Key.C, false);
+            // Eased from where the chase camera was, never cut: seen from the vehicle, a few degrees and metres a frame.
+            var now = camera.Transform.Position;
+            float turned = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(last - pivot), Vector3.Normalize(now - pivot)), -1f, 1f)) * 57.3f;
+            Assert.True(turned < 10f && Vector3.Distance(last, now) < 2f, $"frame {frame}: jumped from {last} to {now} ({turned:0} degrees)");
+            last = now;
+        }
+        Assert.Equal(VehicleCameraMode.MouseOrbit, camera.mode);
+        Assert.Equal((yaw, pitch, distance), (camera.m_orbitX, camera.m_orbitY, camera.orbitSettings.distance));
+        host.RunFrames(240);
+        var target = camera.target!.Position;
+        Assert.InRange(Vector3.Distance(target, camera.Transform.Position), distance - 1.5f, distance + 1.5f);
+    }
+
     // The keys line names C for the camera: from the cab it brings the outside view back, in the mode it had.
     [Fact]
     public void C_in_the_cab_brings_back_the_outside_camera_without_changing_its_mode()

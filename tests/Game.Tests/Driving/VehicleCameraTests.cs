@@ -167,7 +167,7 @@ public class VehicleCameraTests
     }
 
     [Fact]
-    public void Switching_from_the_chase_to_the_orbit_starts_the_orbit_where_the_camera_was()
+    public void Switching_from_the_chase_to_the_orbit_starts_it_from_where_the_camera_was()
     {
         using var host = TestHosts.Empty();
         var (cam, target) = Rig(host.Runtime);
@@ -178,9 +178,9 @@ public class VehicleCameraTests
         host.Devices.SetKey(Key.C, true);
         host.RunFrames(1);
         host.Devices.SetKey(Key.C, false);
-        host.RunFrames(30);
         Assert.Equal(VehicleCameraMode.MouseOrbit, cam.mode);
-        // The orbit turns about the vehicle itself, the chase about a point over its roof: a few metres at most.
+        // The orbit turns about the vehicle itself, the chase about a point over its roof: a few metres at most,
+        // and from there it eases towards the orbit's own angles.
         Assert.True(Vector3.Distance(before, cam.Transform.Position) < 3f, $"from {before} to {cam.Transform.Position}");
     }
 }
