@@ -33,6 +33,7 @@ internal sealed class AutoInput
         Look(0f, 0f);
         Handbrake(false);
         Sprint(false);
+        Forward(false);
         if (_fireHeld) FireUp();
     }
 
@@ -58,6 +59,13 @@ internal sealed class AutoInput
     {
         if (on) _virtual.SetButtonDown(InputNames.Sprint);
         else _virtual.SetButtonUp(InputNames.Sprint);
+    }
+
+    /// <summary>The forward key on foot in the first-person stage (W), which reads buttons rather than the driving axis.</summary>
+    public void Forward(bool on)
+    {
+        if (on) _virtual.SetButtonDown(InputNames.Forward);
+        else _virtual.SetButtonUp(InputNames.Forward);
     }
 
     public void FireDown()

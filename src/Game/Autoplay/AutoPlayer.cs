@@ -265,7 +265,7 @@ public sealed class AutoPlayer : Component
         var weapon = look.SceneObject.GetComponentInChildren<WeaponBehavior>() ?? Runtime.FindObjectOfType<WeaponBehavior>();
         var hands = HumanShooter.Step(Runtime, look, camera, weapon, _level!, _counts, dt);
         if (hands.Reload) input.TapReload();
-        input.Move(0f, hands.Walk);
+        input.Forward(hands.Walk > 0.5f);
         return (hands.LookX, hands.LookY, hands.Fire, hands.ToggleZoom);
     }
 }

@@ -61,6 +61,9 @@ internal static class HumanPace
     public const float SettleWithinLeast = 0.1f;
     public const float SettleWithinMost = 0.4f;
     public const float SettleFor = 0.1f;
+    /// <summary>An animal crossing the view slower than this, degrees a second, counts as standing; a moving one is waited for this long, s, before it is shot at anyway.</summary>
+    public const float StillBelow = 1.5f;
+    public const float WaitForStill = 3f;
     /// <summary>Shortest time between two darts, s (the rifle's cycle plus finding the body again after the kick).</summary>
     public const float BetweenDarts = 1.0f;
     /// <summary>Turn rate while looking round for an animal, degrees a second.</summary>
@@ -74,6 +77,8 @@ internal static class HumanPace
     /// <summary>Walking to where an animal was last seen stops this close to the spot, m; the spot is remembered this long, s.</summary>
     public const float ApproachTo = 15f;
     public const float RememberFor = 20f;
+    /// <summary>The aim error's share through the telescope: its 30° view magnifies the rifle's 60° twice.</summary>
+    public const float TelescopeSteadier = 0.5f;
     /// <summary>Animals whose body spans less than this half angle, degrees, are shot through the telescope.</summary>
     public const float ZoomBelow = 3f;
     /// <summary>Darts in a row that leave an animal as it was before another is tried, and for how long that one is left, s.</summary>

@@ -23,6 +23,12 @@ internal sealed class HumanShooter
     private Vector2 _crossing;
     private float _reaction;
     private float _settled;
+    private float _healthAtPress;
+    private float _sincePress = RepressAfter;
+    private int _loaded = -1;
+    private Vector3 _eye;
+    private const float RepressAfter = 0.3f;
+    private float _waitedForStill;
     private float _sinceShot = HumanPace.BetweenDarts;
     private float _sinceReload = 1f;
     private float _clock;
@@ -64,6 +70,13 @@ internal sealed class HumanShooter
         _clock += dt;
         CountStrike();
         _sinceShot += dt;
+        _sincePress += dt;
+        // A dart has left when the counter drops, as the player reads it.
+        if (weapon is not null)
+        {
+            if (_loaded >= 0 && weapon.bulletsLeft < _loaded && _target is not null && !_target.IsMissing()) Fired();
+            _loaded = weapon.bulletsLeft;
+        }
         _sinceReload += dt;
         bool zoomed = look.GetComponent<FirstPersonPlayer>()?.Zoomed == true;
         if (weapon is not null && weapon.bulletsLeft <= 0 && !weapon.IsReloading && _sinceReload > 1f)
@@ -76,6 +89,7 @@ internal sealed class HumanShooter
 
         if (!StillSeen(runtime, camera)) Pick(runtime, camera, level, counts);
         var view = camera.Transform;
+        _eye = view.Position;
         float pitchTurn = (HumanPace.ScanPitch - Pitch(view.Forward)) * MathF.Min(1f, 2f * dt);
         float pitchBack = -Mouse(look, zoomed, pitchTurn) * (look.InvertMouseY ? -1f : 1f);
         if (_target is null)
@@ -107,8 +121,10 @@ internal sealed class HumanShooter
     private Hands Aim(MouseLook look, Transform view, bool zoomed, WeaponBehavior? weapon, Vector3 middle, float distance, float dt)
     {
         var d = middle - view.Position;
-        float yawError = Wrap(Yaw(d) + _error.X - Yaw(view.Forward));
-        float pitchError = Pitch(d) + _error.Y - Pitch(view.Forward);
+        // The telescope magnifies: the same unsteadiness of the hand is a smaller angle through it.
+        var error = _error * (zoomed ? HumanPace.TelescopeSteadier : 1f);
+        float yawError = Wrap(Yaw(d) + error.X - Yaw(view.Forward));
+        float pitchError = Pitch(d) + error.Y - Pitch(view.Forward);
         float close = MathF.Min(1f, dt / HumanPace.TurnTime);
         float maxTurn = HumanPace.MaxTurnRate * dt;
         // Following a moving animal the hand matches most of its motion and closes the gap on top.
@@ -124,9 +140,18 @@ internal sealed class HumanShooter
         float within = Math.Clamp(halfSize * HumanPace.SettleShare, HumanPace.SettleWithinLeast, HumanPace.SettleWithinMost);
         bool still = MathF.Abs(yawError) < within && MathF.Abs(pitchError) < within;
         _settled = still && !toggleZoom ? _settled + dt : 0f;
-        bool fire = _settled >= HumanPace.SettleFor && _sinceShot >= HumanPace.BetweenDarts && weapon is { bulletsLeft: > 0 };
-        if (fire && Fired(distance)) return new Hands(lookX, lookY, Fire: true);
-        State = $"{_shots} darts, aiming at {_target!.SceneObject.Name} (health {_target.health:0}) {distance:0} m off, error {_error.Length():0.00} deg, off by {yawError:0.00}/{pitchError:0.00}, settled {_settled:0.0} s{(weapon is null ? ", no rifle" : $", {weapon.bulletsLeft} darts loaded")}";
+        // A careful player waits for a moving animal to stand, but not for ever.
+        _waitedForStill = _crossing.Length() > HumanPace.StillBelow ? _waitedForStill + dt : 0f;
+        bool steady = _crossing.Length() <= HumanPace.StillBelow || _waitedForStill > HumanPace.WaitForStill;
+        // A press the rifle does not answer (still coming up to the eye, say) is pressed again a moment later.
+        bool fire = steady && _settled >= HumanPace.SettleFor && _sinceShot >= HumanPace.BetweenDarts && _sincePress >= RepressAfter
+            && weapon is { bulletsLeft: > 0 };
+        if (fire)
+        {
+            _sincePress = 0f;
+            _healthAtPress = _target!.health;
+        }
+        State = $"{_shots} darts, aiming at {_target!.SceneObject.Name} (health {_target.health:0}) {distance:0} m off, error {error.Length():0.00} deg, off by {yawError:0.00}/{pitchError:0.00}, settled {_settled:0.0} s{(weapon is null ? ", no rifle" : $", {weapon.bulletsLeft} darts loaded")}";
         return new Hands(lookX, lookY, fire, toggleZoom);
     }
 
@@ -152,25 +177,25 @@ internal sealed class HumanShooter
         else if (_clock - shot.At > 1f) _inFlight = null;
     }
 
-    // Returns true when that was the last dart tried at this animal for now.
-    private bool Fired(float distance)
+    // A dart left at the target: count it, give up on the animal after a run of misses, draw the next dart's error.
+    private void Fired()
     {
-        _inFlight = (_target!, _target!.health, _clock);
+        float distance = Vector3.Distance(_lastMiddle, _eye);
+        _inFlight = (_target!, _healthAtPress, _clock);
         _sinceShot = 0f;
         _settled = 0f;
         _shots++;
         // A dart that left the health as it was missed (the hit marker did not show).
-        _missesInRow = _healthAtShot >= 0f && _target!.health >= _healthAtShot ? _missesInRow + 1 : 0;
-        _healthAtShot = _target!.health;
+        _missesInRow = _healthAtShot >= 0f && _healthAtPress >= _healthAtShot ? _missesInRow + 1 : 0;
+        _healthAtShot = _healthAtPress;
         if (_missesInRow >= HumanPace.GiveUpAfterMisses)
         {
-            _givenUp[_target] = _clock + HumanPace.GiveUpFor;
+            _givenUp[_target!] = _clock + HumanPace.GiveUpFor;
             _target = null;
             State = "trying another animal";
-            return true;
+            return;
         }
         _error = DrawError(distance);
-        return false;
     }
 
     // The aim error of the next dart for where the animal is and how fast it crosses the view now.

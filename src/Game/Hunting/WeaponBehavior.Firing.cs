@@ -159,7 +159,6 @@ public sealed partial class WeaponBehavior
             Rewind(WeaponAnimationComponent, "Fire");
             SetSpeed(WeaponAnimationComponent, "Fire", fireAnimSpeed);
             CrossFade(WeaponAnimationComponent, "Fire", 0.35f);
-            WeaponKick();
             bulletsLeft--;
             if (burstFire) burstShotsFired++;
             DartsFired++;
@@ -195,6 +194,9 @@ public sealed partial class WeaponBehavior
                 else if (physics.Raycast(origin, direction, out var rayHit, range, bulletMask)) HitObject(rayHit, direction);
             }
         }
+        // The kick comes after the dart has left: kicked first, the dart flew a third of a degree above the
+        // crosshair and missed a far animal it sat on.
+        if (!Melee) WeaponKick();
     }
 
     /// <summary>Resolves one struck collider: the animal's dart, the push, the kit's damage receivers, the surface effects.</summary>

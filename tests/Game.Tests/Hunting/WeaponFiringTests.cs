@@ -229,3 +229,23 @@ public sealed class WeaponFiringTests
         Assert.Equal(66f, range.Animal!.Reactions.health);
     }
 }
+
+/// <summary>The dart leaves along the line the crosshair is on; the kick moves the view only after it.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class DartLineTests
+{
+    [Fact]
+    public void A_dart_at_a_far_deer_goes_where_the_crosshair_sat()
+    {
+        using var range = HuntingRange.Start(w => w.semiAuto = true, AnimalBlueprints.Deer);
+        var deer = range.Animal!.Animal;
+        // 50 m off, a deer's trunk is a quarter of a degree high: a kick before the dart would lift it clear.
+        range.Animal.Root.Transform.Position = new System.Numerics.Vector3(0f, 0f, 50f);
+        range.RunUntilTime(2.5f);
+        var trunk = deer.GetComponentsInChildren<Wildcare.Engine.Rendering.MeshRenderer>()
+            .OrderByDescending(r => r.Bounds.Size.X * r.Bounds.Size.Y * r.Bounds.Size.Z).First();
+        range.Rig.Look.LookAt(trunk.Bounds.Center);
+        range.HoldFire(0.1f);
+        Assert.Equal(66f, range.Animal.Reactions.health);
+    }
+}
