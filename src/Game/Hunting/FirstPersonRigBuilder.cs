@@ -38,6 +38,7 @@ public static class FirstPersonRigBuilder
         var kick = AddCameraMotion(view, frame, person, parts);
         var weapon = AddWeapon(parts, tuneWeapon);
         person.Input._weaponBehaviour = weapon;
+        AddHitThump(view, weapon);
 
         return new FirstPersonRig(frame.Root, frame.PlayerObject, person.Player, person.Input, person.Kit, person.Body, person.Look, person.Effects,
             view.Camera, kick, parts.Holder, weapon, parts.MuzzleFlash, parts.MuzzleLight, parts.FireSource, parts.OtherSource);
@@ -201,6 +202,19 @@ public static class FirstPersonRigBuilder
         view.CameraObject.AddComponent<CameraBob>(b => b.Player = person.Kit);
         view.AnimationDriver.AddComponent<CameraAnimationDriver>(d => d.cameraKick = kick);
         return kick;
+    }
+
+    /// <summary>A hit jolts the view a little: quick to come, quick to go, and smaller than the rifle's kick.</summary>
+    private static void AddHitThump(RigView view, WeaponBehavior weapon)
+    {
+        view.CameraObject.AddComponent<CameraShake>(s =>
+        {
+            s.maxOffset = 0.015f;
+            s.maxDegrees = 1.6f;
+            s.decay = 3.5f;
+            s.frequency = 24f;
+        });
+        view.CameraObject.AddComponent<HitThump>(t => t.weapon = weapon);
     }
 
     private static WeaponBehavior AddWeapon(RifleParts parts, Action<WeaponBehavior>? tuneWeapon) =>

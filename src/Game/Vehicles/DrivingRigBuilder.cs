@@ -63,6 +63,7 @@ public static class DrivingRigBuilder
         obj.Transform.Position = t.Position - Vector3.Transform(Vector3.UnitZ, t.Rotation) * 10f + Vector3.UnitY * 5f;
         obj.Transform.Rotation = t.Rotation;
         var cam = obj.AddComponent<OrvoVehicleCamera>();
+        obj.AddComponent<CameraShake>();
         cam.target = t;
         return cam;
     }

@@ -115,6 +115,7 @@ public static class VehicleTree
         cameraObj.AddComponent<AudioListener>();
         DrivingRigBuilder.CameraSource(cameraObj);
         cameraObj.AddComponent<OrvoVehicleCamera>();
+        cameraObj.AddComponent<CameraShake>();
         return cameraObj;
     }
 }

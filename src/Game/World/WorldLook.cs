@@ -11,10 +11,17 @@ public static class WorldLook
         var s = runtime.Rendering.Settings;
         s.SkyTopColor = ground.Sky;
         s.SkyHorizonColor = ground.Horizon;
+        s.SkyBottomColor = ground.SkyBelow;
+        s.AmbientColor = ground.Ambient;
         s.FogColor = ground.Horizon;
         s.FogEnabled = true;
         s.FogMode = FogMode.Linear;
-        s.FogStart = 140f;
-        s.FogEnd = 430f;
+        s.FogStart = ground.Fog.X;
+        s.FogEnd = ground.Fog.Y;
+        var lights = runtime.Rendering.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (lights[i].Type == LightType.Directional) lights[i].Color = ground.Sun;
+        }
     }
 }

@@ -36,6 +36,11 @@ public static class WalkerBuilder
                 c.SlopeLimit = 46f;
                 c.CollisionMask = blockers;
             });
+            body.AddComponent<BlobShadow>(s =>
+            {
+                s.Size = new Vector2(person.Radius * 3f, person.Radius * 3f);
+                s.GroundMask = blockers;
+            });
             var input = body.AddComponent<WalkerInput>();
             var walker = body.AddComponent<ThirdPersonWalker>(w => w.Input = input);
 

@@ -36,4 +36,26 @@ public sealed class DartParticleTests
         Assert.Equal(0, range.Rig.Effects.ImpactCount);
         Assert.Contains(alive, p => p.Position.Y > 15f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dart_that_strikes_an_animal_jolts_the_view_and_a_miss_does_not(bool aimAtAnimal)
+    {
+        using var range = HuntingRange.Start(w => w.semiAuto = true, AnimalBlueprints.Gorilla);
+        range.RunUntilTime(2.5f);
+        if (aimAtAnimal) range.AimAtAnimal();
+        else range.Rig.Look.LookAt(new Vector3(0f, 30f, 30f));
+        var shake = range.Rig.Camera.SceneObject.GetComponent<CameraShake>()!;
+        float most = 0f;
+        range.Input.OnButtonPressed_Fire(true);
+        for (int i = 0; i < 20; i++)
+        {
+            range.RunFrames(1);
+            most = MathF.Max(most, shake.Trauma);
+        }
+        range.Input.OnButtonPressed_Fire(false);
+        Assert.Equal(1, range.Weapon.DartsFired);
+        Assert.Equal(aimAtAnimal, most > 0.1f);
+    }
 }

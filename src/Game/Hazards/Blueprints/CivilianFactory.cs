@@ -62,6 +62,7 @@ public static class CivilianFactory
             });
             mover.SetPath(path);
             root.AddComponent<HazardGround>(g => g.Follow = true);
+            root.AddComponent<BlobShadow>(s => s.Size = new Vector2(model.Radius * 3f, model.Radius * 3f));
             return root.AddComponent<_HumanManager>();
         }
     }

@@ -55,6 +55,11 @@ public static class TrafficFactory
             });
             mover.SetPath(path);
             root.AddComponent<HazardGround>(g => g.Follow = true);
+            root.AddComponent<BlobShadow>(s =>
+            {
+                s.Size = new Vector2(model.ColliderSize.X * 1.15f, model.ColliderSize.Z * 1.1f);
+                s.Darkness = 0.5f;
+            });
             root.AddComponent<TrafficVehicleMotion>(m =>
             {
                 m.Wheels = wheels;

@@ -75,6 +75,11 @@ public static class AnimalFactory
                 b.Center = model.ColliderCenter;
             });
             ModelHitVolume.Envelop(animal, body);
+            animal.AddComponent<BlobShadow>(s =>
+            {
+                s.Size = new Vector2(model.ColliderSize.X * 1.2f, model.ColliderSize.Z * 1.1f);
+                s.Darkness = 0.55f;
+            });
             var reactions = animal.AddComponent<AnimalManager>(m =>
             {
                 m.healthFactor = model.HealthFactor;

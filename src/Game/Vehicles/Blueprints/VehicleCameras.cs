@@ -21,6 +21,8 @@ internal static class VehicleCameras
             c.NearClip = 0.05f;
             c.FarClip = 800f;
         });
+        // Inside the cab a knock moves the view less than outside.
+        obj.AddComponent<CameraShake>(s => s.maxOffset = 0.05f);
         obj.SetActive(false);
         return camera;
     }

@@ -62,6 +62,13 @@ public static class VehicleFactory
         vehicle.CenterOfMassShift = lift;
         Wheels(builder, vehicle, blueprint, root.Transform, lift);
         root.AddComponent<WheelDust>();
+        root.AddComponent<VehicleImpacts>();
+        var layout = blueprint.Wheels;
+        root.AddComponent<BlobShadow>(s =>
+        {
+            s.Size = new Vector2(layout.HalfTrack * 2f + 0.9f, MathF.Abs(layout.FrontZ - layout.RearZ) + 2.2f);
+            s.Darkness = 0.5f;
+        });
         root.AddComponent<BrushLeaves>(l => l.halfWidth = blueprint.Wheels.HalfTrack);
         var reverse = model.Transform.Find(VehicleParts.ReverseLightsName)!.SceneObject;
         return new SpawnedVehicle(root, vehicle, blueprint, cab, side, mirror, reverse, shell, bed);

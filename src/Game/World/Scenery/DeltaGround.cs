@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.World.Scenery;
@@ -12,4 +13,8 @@ public sealed class DeltaGround : GroundBlueprint
     public override float HillSpacing => 260f;
     public override Color Sky => Rgb(100, 160, 220);
     public override Color Horizon => Rgb(210, 226, 232);
+    public override Color SkyBelow => Rgb(96, 120, 110);
+    public override Color Ambient => Rgb(90, 102, 112);
+    public override Color Sun => Rgb(255, 252, 240);
+    public override Vector2 Fog => new(120f, 430f);
 }

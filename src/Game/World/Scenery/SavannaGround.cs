@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.World.Scenery;
@@ -12,5 +13,9 @@ public sealed class SavannaGround : GroundBlueprint
     public override float HillSpacing => 220f;
     public override Color Sky => Rgb(96, 150, 210);
     public override Color Horizon => Rgb(226, 212, 178);
+    public override Color SkyBelow => Rgb(150, 130, 96);
+    public override Color Ambient => Rgb(110, 100, 88);
+    public override Color Sun => Rgb(255, 238, 205);
+    public override Vector2 Fog => new(150f, 430f);
     public override Color? Dust => Rgb(226, 210, 170);
 }
