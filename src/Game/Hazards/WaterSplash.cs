@@ -38,7 +38,7 @@ public static class WaterSplash
     public static void Throw(Runtime runtime, Vector3 point)
     {
         var particles = runtime.Rendering.Particles;
-        particles.Burst(Drops, point + Vector3.UnitY * 0.2f, Vector3.UnitY, 70, runtime.Random);
-        particles.Burst(Foam, point + Vector3.UnitY * 0.1f, Vector3.UnitY * 0.2f, 24, runtime.Random);
+        particles.Burst(Drops, point + Vector3.UnitY * 0.2f, Vector3.UnitY, 70);
+        particles.Burst(Foam, point + Vector3.UnitY * 0.1f, Vector3.UnitY * 0.2f, 24);
     }
 }

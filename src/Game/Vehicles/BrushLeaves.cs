@@ -56,6 +56,6 @@ public sealed class BrushLeaves : Component
         if (speed < minimumSpeed || !_brush.Touching(Transform.Position, halfWidth, out var bush)) return;
         int count = 3 + (int)(speed * 0.6f);
         var at = bush.Position + new Vector3(0f, 0.7f, 0f);
-        Runtime.Rendering.Particles.Burst(Style, at, Vector3.UnitY + velocity / speed * 0.5f, count, Runtime.Random, velocity * 0.3f, bush.Leaves.WithAlpha(Style.Color.A));
+        Runtime.Rendering.Particles.Burst(Style, at, Vector3.UnitY + velocity / speed * 0.5f, count, velocity * 0.3f, bush.Leaves.WithAlpha(Style.Color.A));
     }
 }

@@ -88,7 +88,7 @@ public sealed class WheelDust : Component
             _owed[i] -= n;
             var up = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : Vector3.UnitY;
             var back = speed > 0.5f ? -velocity / speed : Vector3.Zero;
-            particles.Burst(Style, hit.Point + up * 0.15f, up + back * 0.6f, n, Runtime.Random, velocity * 0.15f, _color[i].WithAlpha(Style.Color.A));
+            particles.Burst(Style, hit.Point + up * 0.15f, up + back * 0.6f, n, velocity * 0.15f, _color[i].WithAlpha(Style.Color.A));
         }
     }
 }

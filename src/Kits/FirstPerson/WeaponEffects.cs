@@ -141,12 +141,12 @@ public sealed class WeaponEffects : Component
         var n = normal.LengthSquared() > 1e-6f ? Vector3.Normalize(normal) : Vector3.UnitY;
         if (water)
         {
-            particles.Burst(SplashStyle, point + Vector3.UnitY * 0.05f, Vector3.UnitY, 18, Runtime.Random);
+            particles.Burst(SplashStyle, point + Vector3.UnitY * 0.05f, Vector3.UnitY, 18);
             return;
         }
         // A dart in a hide puffs pale, not red: it is a sedative, not a wound.
         var puff = Color.Lerp(color, new Color(0.9f, 0.88f, 0.82f), flesh ? 0.85f : 0.4f).WithAlpha(0.85f);
-        particles.Burst(PuffStyle, point + n * 0.05f, n, 18, Runtime.Random, default, puff);
+        particles.Burst(PuffStyle, point + n * 0.05f, n, 18, default, puff);
     }
 
     /// <summary>A small dart stuck in the surface, carried along when the struck object moves.</summary>
@@ -196,7 +196,7 @@ public sealed class WeaponEffects : Component
         // The first metre stays clear: it would hang in front of the sights.
         for (float d = 1f; d < reach; d += spacing)
         {
-            if (particles.Burst(TrailStyle, from + dir * d, Vector3.Zero, 1, Runtime.Random) == 0) break;
+            if (particles.Burst(TrailStyle, from + dir * d, Vector3.Zero, 1) == 0) break;
         }
     }
 

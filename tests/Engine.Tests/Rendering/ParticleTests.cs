@@ -28,8 +28,7 @@ public class ParticleTests
     public void A_full_pool_turns_particles_away_and_counts_them()
     {
         var pool = new ParticleSystem(3);
-        var random = new GameRandom(3);
-        int taken = pool.Burst(new ParticleStyle(), Vector3.Zero, Vector3.UnitY, 5, random);
+        int taken = pool.Burst(new ParticleStyle(), Vector3.Zero, Vector3.UnitY, 5);
         Assert.Equal(3, taken);
         Assert.Equal(3, pool.Count);
         Assert.False(pool.Emit(Living(1f)));
@@ -76,7 +75,7 @@ public class ParticleTests
     {
         var pool = new ParticleSystem(64);
         var style = new ParticleStyle { Spread = 0.2f, Speed = new Vector2(2f, 2f), Scatter = 0f };
-        pool.Burst(style, Vector3.Zero, new Vector3(0f, 0f, 5f), 64, new GameRandom(11));
+        pool.Burst(style, Vector3.Zero, new Vector3(0f, 0f, 5f), 64);
         Assert.All(pool.Alive.ToArray(), p => Assert.True(Vector3.Normalize(p.Velocity).Z > 0.7f, $"{p.Velocity}"));
     }
 
@@ -113,15 +112,27 @@ public class ParticleTests
     {
         var pool = new ParticleSystem(256);
         var style = new ParticleStyle();
-        var random = new GameRandom(5);
-        pool.Burst(style, Vector3.Zero, Vector3.UnitY, 10, random, Vector3.One, Color.Red);
+        pool.Burst(style, Vector3.Zero, Vector3.UnitY, 10, Vector3.One, Color.Red);
         pool.Advance(0.01f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++)
         {
-            pool.Burst(style, Vector3.Zero, Vector3.UnitY, 10, random, Vector3.One, Color.Red);
+            pool.Burst(style, Vector3.Zero, Vector3.UnitY, 10, Vector3.One, Color.Red);
             pool.Advance(0.05f);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Particles_leave_the_games_seeded_numbers_as_they_were()
+    {
+        float NextAfter(bool burst)
+        {
+            using var host = new HeadlessHost(new HostOptions { Seed = 9 });
+            if (burst) host.Runtime.Rendering.Particles.Burst(new ParticleStyle(), Vector3.Zero, Vector3.UnitY, 50);
+            return host.Runtime.Random.Value;
+        }
+
+        Assert.Equal(NextAfter(false), NextAfter(true));
     }
 }

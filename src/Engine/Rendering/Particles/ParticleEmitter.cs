@@ -27,7 +27,7 @@ public sealed class ParticleEmitter : Component
 
     /// <summary>Particles now at the object's position (or <paramref name="at"/>).</summary>
     public int Burst(int count, Vector3? at = null) =>
-        Runtime.Rendering.Particles.Burst(Style, at ?? Transform.Position, Direction, count, Runtime.Random, Carry);
+        Runtime.Rendering.Particles.Burst(Style, at ?? Transform.Position, Direction, count, Carry);
 
     protected override void OnUpdate()
     {

@@ -14,7 +14,14 @@ public sealed class ParticleSystem
 
     private readonly Particle[] _items;
 
-    public ParticleSystem(int capacity = DefaultCapacity) => _items = new Particle[Math.Max(1, capacity)];
+    // Its own numbers: a puff or a dust cloud must not change what the game's seeded numbers give next.
+    private readonly GameRandom _random;
+
+    public ParticleSystem(int capacity = DefaultCapacity, int seed = 1)
+    {
+        _items = new Particle[Math.Max(1, capacity)];
+        _random = new GameRandom(seed);
+    }
 
     public int Capacity => _items.Length;
 
@@ -47,8 +54,9 @@ public sealed class ParticleSystem
     /// the velocity of what made them, in <paramref name="color"/> when given instead of the style's.
     /// Returns how many the pool took.
     /// </summary>
-    public int Burst(ParticleStyle style, Vector3 position, Vector3 direction, int count, GameRandom random, Vector3 carry = default, Color? color = null)
+    public int Burst(ParticleStyle style, Vector3 position, Vector3 direction, int count, Vector3 carry = default, Color? color = null)
     {
+        var random = _random;
         var axis = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Vector3.UnitY;
         float spread = direction.LengthSquared() > 1e-8f ? Math.Clamp(style.Spread, 0f, 1f) : 1f;
         int taken = 0;
