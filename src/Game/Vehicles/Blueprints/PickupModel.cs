@@ -65,15 +65,15 @@ public sealed class PickupModel : VehicleBlueprint
 
     public override void BuildBody(ModelBuilder b, Color paint)
     {
-        var glass = Rgb(40, 55, 70).WithAlpha(0.35f);
+        var glass = Rgb(40, 55, 70).WithAlpha(0.22f);
         var trim = Rgb(45, 45, 48);
         b.Box("Lower Body", new Vector3(0f, 0.27f, 0f), new Vector3(1.9f, 0.56f, 4.9f), paint);
         b.Box("Hood", new Vector3(0f, 0.6f, 1.65f), new Vector3(1.84f, 0.12f, 1.5f), paint);
         b.Box("Bed Floor", new Vector3(0f, 0.57f, -1.45f), new Vector3(1.7f, 0.05f, 1.9f), trim);
         b.Box("Windscreen", new Vector3(0f, 1.0f, 1.33f), new Vector3(1.66f, 0.62f, 0.04f), glass, new Vector3(-18f, 0f, 0f));
         b.Box("Rear Window", new Vector3(0f, 1.06f, -0.64f), new Vector3(1.5f, 0.45f, 0.04f), glass);
-        b.Box("Window L", new Vector3(-0.91f, 1.08f, 0.45f), new Vector3(0.04f, 0.45f, 1.3f), glass);
-        b.Box("Window R", new Vector3(0.91f, 1.08f, 0.45f), new Vector3(0.04f, 0.45f, 1.3f), glass);
+        b.Box("Window L", new Vector3(-0.91f, 1.08f, 0.52f), new Vector3(0.04f, 0.45f, 1.44f), glass);
+        b.Box("Window R", new Vector3(0.91f, 1.08f, 0.52f), new Vector3(0.04f, 0.45f, 1.44f), glass);
         b.Box("Bumper Front", new Vector3(0f, 0.05f, 2.48f), new Vector3(1.96f, 0.22f, 0.14f), trim);
         b.Box("Bumper Rear", new Vector3(0f, 0.05f, -2.48f), new Vector3(1.96f, 0.22f, 0.14f), trim);
         b.Box("Grille", new Vector3(0f, 0.38f, 2.46f), new Vector3(1.2f, 0.25f, 0.04f), trim);
@@ -85,5 +85,7 @@ public sealed class PickupModel : VehicleBlueprint
         VehicleParts.ReverseLights(b, new Vector3(0.45f, 0.62f, -2.47f), 0.14f);
         VehicleParts.Mirror(b, SideMirror, paint);
         VehicleParts.Interior(b, 1.6f, DriverEye, trim);
+        VehicleParts.CabFrame(b, new CabMeasures(HalfWidth: 0.89f, SillY: 0.84f, RoofY: 1.34f, BackZ: -0.6f, FrontZ: 1.3f, HeaderZ: 1.22f,
+            PillarY: 1.0f, PillarZ: 1.3f, PillarHeight: 0.7f, Tilt: -18f, WindowFrontGap: 0.1f), VehicleParts.Headliner);
     }
 }

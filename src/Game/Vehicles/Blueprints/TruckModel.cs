@@ -66,7 +66,7 @@ public sealed class TruckModel : VehicleBlueprint
 
     public override void BuildBody(ModelBuilder b, Color paint)
     {
-        var glass = Rgb(40, 55, 70).WithAlpha(0.35f);
+        var glass = Rgb(40, 55, 70).WithAlpha(0.22f);
         var trim = Rgb(45, 45, 48);
         var box = Rgb(214, 204, 170);
         b.Box("Chassis", new Vector3(0f, 0.3f, 0f), new Vector3(1.6f, 0.35f, 7.0f), trim);
@@ -74,8 +74,8 @@ public sealed class TruckModel : VehicleBlueprint
         b.Box("Cargo Stripe", new Vector3(0f, 1.3f, -1.2f), new Vector3(2.52f, 0.25f, 4.52f), paint);
         b.Box("Cargo Door", new Vector3(0f, 1.65f, -3.46f), new Vector3(2.3f, 1.8f, 0.04f), Rgb(180, 170, 140));
         b.Box("Windscreen", new Vector3(0f, 1.7f, 3.46f), new Vector3(2.2f, 0.8f, 0.04f), glass);
-        b.Box("Window L", new Vector3(-1.22f, 1.72f, 2.6f), new Vector3(0.04f, 0.7f, 1.1f), glass);
-        b.Box("Window R", new Vector3(1.22f, 1.72f, 2.6f), new Vector3(0.04f, 0.7f, 1.1f), glass);
+        b.Box("Window L", new Vector3(-1.22f, 1.72f, 2.74f), new Vector3(0.04f, 0.7f, 1.38f), glass);
+        b.Box("Window R", new Vector3(1.22f, 1.72f, 2.74f), new Vector3(0.04f, 0.7f, 1.38f), glass);
         b.Box("Bumper Front", new Vector3(0f, 0.35f, 3.5f), new Vector3(2.45f, 0.32f, 0.16f), trim);
         b.Box("Grille", new Vector3(0f, 0.95f, 3.48f), new Vector3(1.6f, 0.6f, 0.04f), trim);
         b.Box("Fender L", new Vector3(-1.1f, 0.62f, 2.3f), new Vector3(0.3f, 0.08f, 1.3f), trim);
@@ -88,5 +88,7 @@ public sealed class TruckModel : VehicleBlueprint
         VehicleParts.ReverseLights(b, new Vector3(0.6f, 0.45f, -3.51f), 0.16f);
         VehicleParts.Mirror(b, SideMirror, trim);
         VehicleParts.Interior(b, 2.2f, DriverEye, trim);
+        VehicleParts.CabFrame(b, new CabMeasures(HalfWidth: 1.2f, SillY: 1.36f, RoofY: 2.16f, BackZ: 1.56f, FrontZ: 3.44f, HeaderZ: 3.4f,
+            PillarY: 1.7f, PillarZ: 3.42f, PillarHeight: 0.85f, Tilt: 0f, WindowFrontGap: 0.08f), VehicleParts.Headliner);
     }
 }

@@ -63,6 +63,7 @@ public static class VehicleFactory
         Wheels(builder, vehicle, blueprint, root.Transform, lift);
         root.AddComponent<WheelDust>();
         root.AddComponent<VehicleImpacts>();
+        root.AddComponent<CabSteeringWheel>();
         var layout = blueprint.Wheels;
         root.AddComponent<BlobShadow>(s =>
         {
