@@ -20,11 +20,7 @@ public sealed class CabSteeringWheel : Component
     /// <summary>The rim's turn now, degrees, positive to the right.</summary>
     public float Angle { get; private set; }
 
-    protected override void OnStart()
-    {
-        _vehicle = GetComponent<WheeledVehicle>();
-        turn ??= Find(Transform);
-    }
+    protected override void OnStart() => _vehicle = GetComponent<WheeledVehicle>();
 
     protected override void OnLateUpdate()
     {
@@ -39,16 +35,5 @@ public sealed class CabSteeringWheel : Component
         Angle = steer * ratio;
         // The part's Y runs along the column, towards the driver: a turn to the right is clockwise as seen.
         turn.LocalRotation = QuaternionX.Euler(0f, Angle, 0f);
-    }
-
-    private static Transform? Find(Transform t)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i);
-            if (child.Name == Blueprints.VehicleParts.SteeringTurnName && child.Parent?.Name == Blueprints.VehicleParts.SteeringWheelName) return child;
-            if (Find(child) is { } found) return found;
-        }
-        return null;
     }
 }

@@ -63,7 +63,7 @@ public static class VehicleFactory
         Wheels(builder, vehicle, blueprint, root.Transform, lift);
         root.AddComponent<WheelDust>();
         root.AddComponent<VehicleImpacts>();
-        root.AddComponent<CabSteeringWheel>();
+        root.AddComponent<CabSteeringWheel>(w => w.turn = model.Transform.Find(VehicleParts.SteeringWheelName)?.Find(VehicleParts.SteeringTurnName));
         var layout = blueprint.Wheels;
         root.AddComponent<BlobShadow>(s =>
         {
