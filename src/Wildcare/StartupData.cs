@@ -78,7 +78,8 @@ public sealed class StartupData : IDisposable
         // An unreadable progress file is not saved over, but the folder still takes the log.
         if (writable)
         {
-            file = new FileLogSink(Path.Combine(PrepareLogDirectory(logDir ?? dataDir, log), LogFileName), $"Wildcare {GameVersion.Text}", TimeProvider.System);
+            file = new FileLogSink(Path.Combine(PrepareLogDirectory(logDir ?? dataDir, log), LogFileName), $"Wildcare {GameVersion.Text}", TimeProvider.System,
+                continueFile: WindowSupervisor.IsRetry);
             foreach (var entry in early.Entries) file.Write(entry);
             log.AddSink(file);
             if (file.Problem is not null) log.Warning(file.Problem);

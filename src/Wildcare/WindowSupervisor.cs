@@ -15,7 +15,13 @@ public static class WindowSupervisor
     /// <summary>Set in the child: where to leave a mark once its window is open.</summary>
     public const string MarkerVariable = "WILDCARE_WINDOW_OPENED_MARK";
 
+    /// <summary>Set in the child: which start this is, 0 for the first.</summary>
+    public const string AttemptVariable = "WILDCARE_WINDOW_ATTEMPT";
+
     public const int ExitNoDisplay = 3;
+
+    /// <summary>True in a child started again after the one before crashed while opening its window.</summary>
+    public static bool IsRetry => Environment.GetEnvironmentVariable(AttemptVariable) is { Length: > 0 } a && a != "0";
 
     private static readonly TimeSpan[] RetryDelays = { TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2) };
 
@@ -49,6 +55,7 @@ public static class WindowSupervisor
             var info = start(attempt);
             info.UseShellExecute = false;
             info.Environment[MarkerVariable] = mark;
+            info.Environment[AttemptVariable] = attempt.ToString(System.Globalization.CultureInfo.InvariantCulture);
             info.Environment[Engine.RaylibHost.NativeMessages.FailureNoteVariable] = mark + ".why";
             int code = RunChild(info);
             bool opened = File.Exists(mark);

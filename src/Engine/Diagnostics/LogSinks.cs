@@ -64,7 +64,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     /// <param name="header">Names the program and its version; the start time is added.</param>
     /// <param name="clock">Stamps the lines; the executable passes the system clock.</param>
-    public FileLogSink(string path, string header, TimeProvider clock, long maxBytes = DefaultMaxBytes)
+    /// <param name="continueFile">Append to the file instead of keeping it as the previous run's: another
+    /// attempt at the same run (a window opened again after a crash) must not push the real previous run out.</param>
+    public FileLogSink(string path, string header, TimeProvider clock, long maxBytes = DefaultMaxBytes, bool continueFile = false)
     {
         Path = path;
         _clock = clock;
@@ -76,7 +78,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Problem = $"the log file {path} is not a regular file; the log goes to the terminal only";
             return;
         }
-        bool kept = kind == Storage.FileKindValue.Missing || KeepPrevious(path);
+        bool kept = kind == Storage.FileKindValue.Missing || (!continueFile && KeepPrevious(path));
         // When the last run's log could not be moved aside it is appended to, never cut.
         Open(kept ? FileMode.Create : FileMode.Append);
     }

@@ -39,6 +39,21 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void Another_attempt_at_the_same_run_continues_its_log_and_keeps_the_run_before()
+    {
+        File.WriteAllText(_dir.File(FileLogSink.PreviousName(LogPath)), "the run before\n");
+        File.WriteAllText(LogPath, "the first attempt\n");
+
+        using (var sink = new FileLogSink(LogPath, "Wildcare 1.2.3", new FixedClock(Start), continueFile: true))
+            sink.Write(new LogEntry(LogLevel.Info, "the second attempt", 0));
+
+        Assert.Equal("the run before\n", File.ReadAllText(_dir.File(FileLogSink.PreviousName(LogPath))));
+        string text = File.ReadAllText(LogPath);
+        Assert.StartsWith("the first attempt\n", text);
+        Assert.EndsWith("the second attempt\n", text);
+    }
+
+    [Fact]
     public void A_log_that_reaches_its_size_limit_keeps_its_header_and_its_latest_lines()
     {
         using (var sink = Open(maxBytes: 4096))
