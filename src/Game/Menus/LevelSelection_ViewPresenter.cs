@@ -95,6 +95,9 @@ public sealed class LevelSelection_ViewPresenter : Component
         Show_Level_Stars();
     }
 
+    /// <summary>The button of the highest level that can be played: where the keys' focus starts on the grid.</summary>
+    public Button? Highest_Unlocked_Button() => btn_levels[Math.Clamp(Unlocked, 0, btn_levels.Length - 1)];
+
     public void Check_Level(int Level_no)
     {
         Log.Info($"Level button {Level_no} pressed, levels unlocked {Unlocked}");

@@ -10,7 +10,10 @@ public sealed class LockedLevelPress : Component, IPointerClickHandler
 
     public LevelSelection_ViewPresenter? screen;
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>A press of the locked button, by the pointer or the keys: shows why it is locked.</summary>
+    public void Press()
     {
         var button = GetComponent<Button>();
         if (button is null || button.IsInteractable()) return;

@@ -24,6 +24,8 @@ public sealed class MenuNavigator : Component
     public Func<int, int, string>? FrameSprite;
 
     private readonly List<Button> _buttons = new();
+    private readonly Dictionary<NavLayer, Button> _lastFocus = new();
+    private NavLayer? _lastOpen;
     private NavLayer? _layer;
     private Vector2? _lastMouse;
 
@@ -43,12 +45,23 @@ public sealed class MenuNavigator : Component
     protected override void OnLateUpdate()
     {
         var layer = FrontLayer();
-        if (layer != _layer)
+        bool opened = layer != _layer;
+        // Back from a panel over it (a notice, an objective), a screen keeps the focus where it was left;
+        // mid-slide no layer may be open, so the last one that was counts.
+        bool backFromPanel = opened && _lastOpen is not null && layer is not null && Layers.IndexOf(_lastOpen) < Layers.IndexOf(layer);
+        if (opened)
         {
+            if (_layer is not null && Focused is not null) _lastFocus[_layer] = Focused;
+            if (_layer is not null) _lastOpen = _layer;
             _layer = layer;
             Focused = null;
         }
         Collect(layer);
+        if (opened && layer is not null)
+        {
+            var start = backFromPanel && _lastFocus.TryGetValue(layer, out var left) ? left : layer.StartFocus?.Invoke();
+            if (start is not null && _buttons.Contains(start)) Focused = start;
+        }
         if (Focused is null || !_buttons.Contains(Focused)) Focused = _buttons.Count > 0 ? _buttons[0] : null;
 
         var input = Runtime.Input;
@@ -68,7 +81,7 @@ public sealed class MenuNavigator : Component
         if (move != Vector2.Zero || press || back) FocusVisible = true;
 
         if (move != Vector2.Zero && Focused is not null) Focused = Nearest(Focused, move) ?? Focused;
-        if (press && Focused is not null && Focused.IsInteractable()) Focused.OnClick.Invoke();
+        if (press && Focused is not null) Press(Focused);
         else if (back) layer?.Back?.Invoke();
         PlaceFrame();
     }
@@ -88,13 +101,20 @@ public sealed class MenuNavigator : Component
         return null;
     }
 
+    // A locked level takes the focus like any button and answers Enter with why it is locked.
+    private static void Press(Button button)
+    {
+        if (button.IsInteractable()) button.OnClick.Invoke();
+        else button.GetComponent<LockedLevelPress>()?.Press();
+    }
+
     private void Collect(NavLayer? layer)
     {
         _buttons.Clear();
         if (layer is null) return;
         // Runs every frame a menu is open: gathered into a kept list, then thinned in place.
         layer.Root.GetComponentsInChildren(_buttons);
-        _buttons.RemoveAll(static b => !b.IsActiveAndEnabled || !b.IsInteractable());
+        _buttons.RemoveAll(static b => !b.IsActiveAndEnabled || (!b.IsInteractable() && b.GetComponent<LockedLevelPress>() is null));
     }
 
     private static Vector2 Direction(InputSystem input)

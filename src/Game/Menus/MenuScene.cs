@@ -59,7 +59,7 @@ public static class MenuScene
         if (menu._settings_Panel!.controls is { } controls) layers.Add(new NavLayer(controls.SceneObject, controls.Back));
         layers.Add(new NavLayer(menu._settings_Panel!.SceneObject, menu.Close_Settings));
         layers.Add(new NavLayer(vehicles.SceneObject, vehicles.On_Back_Pressed));
-        layers.Add(new NavLayer(levels.Level_Selection_Panel!, levels.On_Back_Pressed));
+        layers.Add(new NavLayer(levels.Level_Selection_Panel!, levels.On_Back_Pressed, levels.Highest_Unlocked_Button));
         layers.Add(new NavLayer(menu._mainMenu_Panel!.SceneObject));
     }
 

@@ -257,11 +257,14 @@ public sealed class MenuScreenTests
         p.Press(Key.Up);
         p.Press(Key.Enter);                                    // play
         p.Host.RunSeconds(0.5f);
+        Assert.Equal("Level2", nav.Focused!.Name);             // the highest one open
+        p.Press(Key.Left);
         Assert.Equal("Level1", nav.Focused!.Name);
-        p.Press(Key.Right);
-        Assert.Equal("Level2", nav.Focused!.Name);
-        p.Press(Key.Down);                                     // level 7 below is locked: skipped
+        p.Press(Key.Down);
+        Assert.Equal("Level6", nav.Focused!.Name);             // locked, and still takes the focus
+        p.Press(Key.Down);
         Assert.Equal("BackButton", nav.Focused!.Name);
+        p.Press(Key.Up);
         p.Press(Key.Up);
         p.Press(Key.Right);
         Assert.Equal("Level2", nav.Focused!.Name);
@@ -279,6 +282,27 @@ public sealed class MenuScreenTests
         p.Host.Devices.MousePosition = new System.Numerics.Vector2(10f, 10f);
         p.Host.RunFrame();
         Assert.False(nav.FocusFrame!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_locked_level_takes_the_focus_and_answers_enter_with_why_it_is_locked()
+    {
+        using var p = Menu(unlocked: 1);
+        var nav = p.Find<MenuNavigator>();
+        p.Click("PlayButton");
+        Assert.Equal("Level2", nav.Focused!.Name);
+        p.Press(Key.Right);                                    // from level 2, the highest open, to level 3
+        Assert.Equal("Level3", nav.Focused!.Name);
+        p.Press(Key.Enter);
+        p.Host.RunSeconds(0.6f);
+        var grid = p.Find<LevelSelection_ViewPresenter>();
+        Assert.True(p.OnScreen(grid.Level_Locked_Panel!.GetComponentInChildren<Button>()!), "the locked-level notice did not come");
+        Assert.Equal(0, p.Store.GetInt(_DataManager.CurrentLevelNoKey));
+        Assert.False(p.Find<RewardedVideoOffer>().IsPlaying);
+
+        p.Press(Key.Enter);                                    // its OK
+        p.Host.RunSeconds(0.6f);
+        Assert.Equal("Level3", nav.Focused!.Name);             // back where the player was
     }
 
     [Fact]
