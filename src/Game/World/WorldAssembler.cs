@@ -44,11 +44,15 @@ public static class WorldAssembler
         if (world.Destination is { } destination) Destination(runtime, parent, world, destination, material);
     }
 
+    /// <summary>Half the side of the stand-in ground.</summary>
+    public const float FlatHalf = 200f;
+
     /// <summary>The stand-in for a level file without a world: level grass to the horizon.</summary>
     public static void FlatGround(Runtime runtime, Transform parent)
     {
-        var ground = ModelBuilder.CreatePrimitive(runtime, Mesh.CreatePlane(400f, 40), "Ground", new Color(0.36f, 0.5f, 0.27f), parent);
-        ground.SceneObject.AddComponent<GroundCollider>();
+        var ground = ModelBuilder.CreatePrimitive(runtime, Mesh.CreatePlane(2f * FlatHalf, 40), "Ground", new Color(0.36f, 0.5f, 0.27f), parent);
+        ground.SceneObject.AddComponent<GroundCollider>(g => g.Extent = new Vector2(2f * FlatHalf, 2f * FlatHalf));
+        GroundKeeper.Build(runtime, FlatHalf, parent);
     }
 
     private static void Terrain(Runtime runtime, Transform parent, PreparedWorld world, Material material)

@@ -61,6 +61,30 @@ public class DriveSceneTests
         Assert.Contains(colors[int.Parse(parts[1])], worn.OfType<Color>());
     }
 
+    [Theory]
+    [InlineData("Pickup")]
+    [InlineData("Truck")]
+    public void The_test_ground_keeps_the_vehicle_on_it_and_puts_it_back_from_below_the_world(string model)
+    {
+        using var host = Start(VehicleBlueprints.ForName(model)!);
+        var vehicle = host.Runtime.FindWithTag(model)!.Transform;
+        // Straight at the edge, 40 m off, on full throttle for 8 s.
+        vehicle.SetPositionAndRotation(new Vector3(DriveGround.Half - 40f, 1.2f, 0f), Wildcare.Engine.Mathematics.QuaternionX.Euler(0f, 90f, 0f));
+        host.Devices.SetKey(Key.W, true);
+        host.RunFrames(400);
+        host.Devices.SetKey(Key.W, false);
+        Assert.True(vehicle.Position.X < DriveGround.Half && vehicle.Position.Y > -1f, $"off the ground at {vehicle.Position}");
+
+        host.RunFrames(100);
+        var safe = vehicle.Position;
+        vehicle.Position = new Vector3(0f, -60f, 0f);
+        host.RunFrames(2);
+        // Where it last stood well inside the edge: a few metres back from the wall.
+        Assert.True(Vector3.Distance(safe, vehicle.Position) < 10f && vehicle.Position.X < DriveGround.Half - 5f && vehicle.Position.Y > -1f,
+            $"put back at {vehicle.Position}, stopped at {safe}");
+        Assert.True(vehicle.SceneObject.GetComponent<Wildcare.Engine.Physics.Rigidbody>()!.Velocity.Length() < 1f);
+    }
+
     [Fact]
     public void The_orbit_keeps_its_angles_and_scrolled_distance_across_the_other_modes_and_eases_back_without_a_jump()
     {

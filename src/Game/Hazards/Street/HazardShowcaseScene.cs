@@ -50,6 +50,7 @@ public static class HazardShowcaseScene
         var pickup = VehicleFactory.Create(runtime, "Pickup", Start);
         if (pickup.Vehicle is PickupController controls) pickup.Root.AddComponent<KeyboardDriver>(d => d.Vehicle = controls);
         pickup.Root.AddComponent<ShowcaseSpots>();
+        GroundKeeper.Build(runtime, HazardStreet.GroundHalf).Watch(pickup.Root.Transform);
 
         var camera = runtime.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;

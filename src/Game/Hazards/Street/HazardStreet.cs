@@ -26,9 +26,12 @@ public static class HazardStreet
     public static int StreetsFor(int civilians, int traffic) => Math.Max(1, (Math.Max(civilians, traffic) + PerStreet - 1) / PerStreet);
 
     /// <summary>The ground, the roads and their markings, with a collider to drive on.</summary>
+    /// <summary>Half the side of the street's ground.</summary>
+    public const float GroundHalf = 300f;
+
     public static void BuildGround(Runtime runtime, int streets)
     {
-        var ground = ModelBuilder.CreatePrimitive(runtime, Mesh.CreatePlane(600f, 60), "Ground", Color.FromBytes(92, 128, 70));
+        var ground = ModelBuilder.CreatePrimitive(runtime, Mesh.CreatePlane(2f * GroundHalf, 60), "Ground", Color.FromBytes(92, 128, 70));
         ground.SceneObject.AddComponent<GroundCollider>();
         var b = new ModelBuilder(runtime.CreateObject("Streets"));
         float length = RoadEnd - RoadStart;

@@ -14,6 +14,9 @@ public static class DriveGround
 {
     public static readonly Vector3 Start = new(0f, 1.2f, -20f);
 
+    /// <summary>Half the side of the field.</summary>
+    public const float Half = 300f;
+
     private static readonly Color Grass = Color.FromBytes(92, 128, 70);
     private static readonly Color Asphalt = Color.FromBytes(58, 60, 64);
     private static readonly Color Concrete = Color.FromBytes(170, 166, 158);
@@ -22,8 +25,8 @@ public static class DriveGround
     public static void Build(Runtime runtime)
     {
         var root = runtime.CreateObject("DriveGround");
-        var field = ModelBuilder.CreatePrimitive(runtime, Mesh.CreatePlane(600f, 60), "Field", Grass, root.Transform);
-        field.SceneObject.AddComponent<GroundCollider>(g => g.Extent = new Vector2(300f, 300f));
+        var field = ModelBuilder.CreatePrimitive(runtime, Mesh.CreatePlane(2f * Half, 60), "Field", Grass, root.Transform);
+        field.SceneObject.AddComponent<GroundCollider>(g => g.Extent = new Vector2(2f * Half, 2f * Half));
         RoadLoop(runtime, root.Transform);
         Block(runtime, root.Transform, "Ramp", new Vector3(0f, 0.6f, 30f), new Vector3(8f, 0.5f, 14f), new Vector3(-10f, 0f, 0f), Concrete);
         Block(runtime, root.Transform, "Slope", new Vector3(-40f, 2.5f, 10f), new Vector3(14f, 1f, 30f), new Vector3(-14f, 0f, 0f), Concrete);

@@ -21,6 +21,7 @@ public static class DriveScene
         AmbientBeds.Place(runtime, null, AmbientBeds.Hills);
         var vehicle = VehicleFactory.Create(runtime, DriveChoice.For(runtime), DriveGround.Start);
         SavedPaint(runtime, vehicle);
+        GroundKeeper.Build(runtime, DriveGround.Half).Watch(vehicle.Root.Transform);
         var rig = DrivingRigBuilder.Build(runtime, vehicle);
         KeysHint(runtime, rig);
         runtime.Log.Info($"drive test with the {vehicle.Blueprint.Name}");
