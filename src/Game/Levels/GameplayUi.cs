@@ -95,6 +95,12 @@ public static class GameplayUi
         keysHint.OutlineColor = FirstPersonHud.Outline;
         // With touch controls the wheel sits there, and the keys are not how the player drives.
         vehicle.AddComponent<PlatformLayout>().DesktopOnly(keysHint.SceneObject);
+        // Pressed against a tree or a wall with the throttle held: how to get out.
+        var stuck = UiKit.Label(runtime, "StuckHint", vehicle.Transform, UiKit.TopCenter, new Vector2(0f, 96f), new Vector2(760f, 36f),
+            "", 24, TextAnchor.MiddleCenter, bold: true);
+        stuck.OutlineColor = FirstPersonHud.Outline;
+        stuck.SceneObject.SetActive(false);
+        vehicle.AddComponent<StuckHint>().line = stuck;
 
         var walking = UiKit.Stretch(runtime, "TPCPanel", parent);
         var tps = walking.AddComponent<TPC_Panel_ViewPresenter>();

@@ -32,3 +32,35 @@ public sealed class GroundKeeperTests
         Assert.True(Vector3.Distance(stood, body.Position) < 1.5f, $"{body.Name} at {body.Position}, it stood at {stood}");
     }
 }
+
+/// <summary>Pressed against something with the throttle held, the driver is told how to back out.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class StuckHintTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Two_seconds_of_throttle_against_a_wall_bring_the_back_out_hint_and_backing_out_takes_it_away(int savedVehicle)
+    {
+        using var f = GameplayFixture.Start(savedVehicle: savedVehicle);
+        f.ConfirmObjective();
+        var vehicle = f.Vehicle();
+        var wall = f.Runtime.CreateObject("Wall");
+        wall.Transform.Position = vehicle.Position + vehicle.Forward * 6f;
+        wall.AddComponent<Wildcare.Engine.Physics.BoxCollider>(b => b.Size = new Vector3(20f, 6f, 1f));
+        var hint = f.Runtime.FindObjectOfType<StuckHint>()!;
+
+        f.Host.Devices.SetKey(Wildcare.Engine.Input.Key.W, true);
+        f.Host.RunSeconds(1.5f);
+        Assert.False(hint.Showing, "the hint came while the vehicle was still driving up");
+        f.Host.RunSeconds(3f);
+        f.Host.Devices.SetKey(Wildcare.Engine.Input.Key.W, false);
+        Assert.True(hint.Showing, $"no hint against the wall at {vehicle.Position}");
+        Assert.Equal(StuckHint.KeysText, hint.line!.Value);
+
+        f.Host.Devices.SetKey(Wildcare.Engine.Input.Key.S, true);
+        f.Host.RunSeconds(2f);
+        f.Host.Devices.SetKey(Wildcare.Engine.Input.Key.S, false);
+        Assert.False(hint.Showing);
+    }
+}
