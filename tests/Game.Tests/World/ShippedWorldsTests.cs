@@ -13,6 +13,42 @@ public class ShippedWorldsTests
         return data;
     }
 
+    // A driver who runs wide or cuts a bend must meet grass: no trunk or rock stands within 6 m of a
+    // road's edge, and none within 20 m of where the level starts.
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_keeps_a_clear_verge_along_its_roads_and_round_its_start(int index)
+    {
+        var result = LevelDataLoader.TryLoad(LevelDataLoader.DefaultDirectory, index);
+        Assert.True(result.IsValid, result.Error?.Message);
+        var world = WorldPreparer.PrepareNow(result.Data!.World!);
+        foreach (var cell in world.Cells)
+        {
+            foreach (var solid in cell.Solids)
+            {
+                var at = new Vector2(solid.Centre.X, solid.Centre.Z);
+                float reach = MathF.Max(solid.Size.X, solid.Size.Z) * 0.5f;
+                Assert.True(at.Length() - reach > 20f, $"{cell.Name}: a solid at {at}, {at.Length():0} m from the start");
+                foreach (var road in world.Roads)
+                {
+                    float edge = road.Width * 0.5f;
+                    float nearest = float.MaxValue;
+                    for (int i = 0; i + 1 < road.CentreLine.Length; i++) nearest = MathF.Min(nearest, ToSegment(at, road.CentreLine[i], road.CentreLine[i + 1]));
+                    Assert.True(nearest - edge - reach > 6f, $"{cell.Name}: a solid at {at} stands {nearest - edge - reach:0.0} m off the edge of {road.Name}");
+                }
+            }
+        }
+    }
+
+    private static float ToSegment(Vector2 p, Vector3 a3, Vector3 b3)
+    {
+        var a = new Vector2(a3.X, a3.Z);
+        var b = new Vector2(b3.X, b3.Z);
+        var ab = b - a;
+        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Every_level_has_a_world_whose_roads_and_destination_lie_on_level_ground(int index)

@@ -4,13 +4,21 @@ namespace Wildcare.Game.World.Scatter;
 
 /// <summary>
 /// Picks where the scattered models stand, from the level's seed alone, so a level looks the same
-/// every run: off the roads and their shoulders, out of buildings, the destination, clearings and
+/// every run: off the roads, their shoulders and a clear verge, away from the start, out of buildings, the destination, clearings and
 /// river beds, and not on top of one another.
 /// </summary>
 public static class ScatterPlanner
 {
     private const int TriesPerModel = 6;
-    private const float RoadMargin = 2.5f;
+
+    /// <summary>
+    /// The clear verge beyond a road's shoulder: wide enough that a driver who runs wide or cuts a
+    /// bend meets grass, not a trunk.
+    /// </summary>
+    public const float RoadMargin = 7f;
+
+    /// <summary>Kept clear round the start (the origin), where the vehicle sets off and turns.</summary>
+    public const float StartClear = 25f;
 
     public static List<Placement> Plan(WorldData world, TerrainField field)
     {
@@ -62,7 +70,7 @@ public static class ScatterPlanner
     // Buildings, the destination and clearings as circles round their ground.
     private static List<(Vector2, float)> KeepOuts(WorldData world)
     {
-        var list = new List<(Vector2, float)>();
+        var list = new List<(Vector2, float)> { (Vector2.Zero, StartClear) };
         foreach (var b in world.Buildings) list.Add((b.Position, WorldBlueprints.Find(WorldBlueprints.Buildings, b.Blueprint)!.HalfExtents.Length() + 1f));
         var d = world.Destination;
         list.Add((d.Position, WorldBlueprints.Find(WorldBlueprints.Destinations, d.Blueprint)!.HalfExtents.Length() + 4f));
