@@ -13,6 +13,22 @@ public static class RifleSynth
         return AudioSynth.Normalize(AudioSynth.Mix(crack, AudioSynth.Gain(boom, 1.4f)), peak);
     }
 
+    /// <summary>A dart going into hide: a soft, low thwack.</summary>
+    public static float[] DartHitAnimal()
+    {
+        var thump = AudioSynth.Decay(AudioSynth.Sweep(Waveform.Sine, 220f, 110f, 0.18f, 1f), 0.03f);
+        var slap = AudioSynth.Decay(AudioSynth.BandPass(AudioSynth.Noise(NoiseColor.Pink, 0.18f, 111), 900f, 1.5f), 0.015f);
+        return AudioSynth.Mix(thump, AudioSynth.Gain(slap, 0.7f));
+    }
+
+    /// <summary>A dart striking ground, wood or stone: a dry, bright tick.</summary>
+    public static float[] DartHitGround()
+    {
+        var tick = AudioSynth.Decay(AudioSynth.BandPass(AudioSynth.Noise(NoiseColor.White, 0.12f, 112), 2500f, 2f), 0.008f);
+        var thud = AudioSynth.Decay(AudioSynth.Sweep(Waveform.Sine, 400f, 250f, 0.12f, 0.6f), 0.015f);
+        return AudioSynth.Mix(tick, thud);
+    }
+
     /// <summary>A dart gun's soft "pfft": a breathy burst of band-limited noise with a quick decay.</summary>
     public static float[] Puff(int seed, float duration = 0.25f, float peak = 0.7f)
     {

@@ -199,6 +199,9 @@ public sealed partial class WeaponBehavior
         if (!Melee) WeaponKick();
     }
 
+    /// <summary>Within this distance a dart's hit is heard at full volume.</summary>
+    public const float DartHitHearing = 12f;
+
     /// <summary>Resolves one struck collider: the animal's dart, the push, the kit's damage receivers, the surface effects.</summary>
     public void HitObject(RaycastHit hit, Vector3 direction)
     {
@@ -207,12 +210,15 @@ public sealed partial class WeaponBehavior
         var struck = hit.Rigidbody?.SceneObject ?? collider.SceneObject;
         // A part's own box (a snout, a tail) belongs to the animal above it.
         var animal = struck.GetComponentInParent<AnimalManager>();
-        if (animal is not null && AnimalManager.IsSpecies(animal.SceneObject.Tag))
+        bool onAnimal = animal is not null && AnimalManager.IsSpecies(animal.SceneObject.Tag);
+        if (onAnimal)
         {
-            animal.Damage();
+            animal!.Damage();
             DartsOnAnimals++;
             AnimalStruck?.Invoke(animal);
         }
+        // Heard from where it struck, far enough to tell a hit from a miss at a shooting distance.
+        Runtime.Audio.PlayClipAtPoint(onAnimal ? WeaponSounds.HitAnimal : WeaponSounds.HitGround, hit.Point, 0.7f).MinDistance = DartHitHearing;
 
         var body = hit.Rigidbody;
         if (body is not null && body.UseGravity)

@@ -25,7 +25,17 @@ public static class WeaponSounds
     private static readonly Lazy<AudioClip> ReadyClip = new(() => SoundGroup.RifleMechanism.Clip("Rifle Ready", () =>
         AudioSynth.Concat(AudioSynth.Swoosh(105, 0.2f, 300f, 1500f, 0.3f), AudioSynth.Click(0.015f, 1200f, 0.6f))));
 
+    private static readonly Lazy<AudioClip> HitAnimalClip = new(() => SoundGroup.Impact.Clip("Dart Hit Animal", RifleSynth.DartHitAnimal));
+
+    private static readonly Lazy<AudioClip> HitGroundClip = new(() => SoundGroup.Impact.Clip("Dart Hit Ground", RifleSynth.DartHitGround));
+
     public static AudioClip Fire => FireClip.Value;
+
+    /// <summary>Where a dart strikes an animal.</summary>
+    public static AudioClip HitAnimal => HitAnimalClip.Value;
+
+    /// <summary>Where a dart strikes anything else.</summary>
+    public static AudioClip HitGround => HitGroundClip.Value;
 
     public static AudioClip Reload => ReloadClip.Value;
 

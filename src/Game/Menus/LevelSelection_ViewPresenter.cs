@@ -122,6 +122,7 @@ public sealed class LevelSelection_ViewPresenter : Component
         Slide(Level_Locked_Panel, _sampleCanvasPosition, PanelInSeconds);
         Slide(Level_Selection_Panel, _sampleAwayPosition, PanelOutSeconds);
         mSoundManager?.Play_Other_Sfx(eOtherSounds.Panel_Swipe);
+        mSoundManager?.Play_Other_Sfx(eOtherSounds.Refuse);
     }
 
     public void Select_Level()
@@ -133,6 +134,7 @@ public sealed class LevelSelection_ViewPresenter : Component
 
     public void On_Back_Pressed()
     {
+        mSoundManager?.Play_Other_Sfx(eOtherSounds.Back);
         mMenuManager?._mainMenu_Panel?.SceneObject.SetActive(true);
         mMenuManager?._levelSelection_Panel?.SceneObject.SetActive(false);
     }

@@ -106,6 +106,7 @@ public static class UiKit
         var image = Fill(obj, color, UiSprites.RoundedRect(runtime, (int)size.X, (int)size.Y, (int)MathF.Min(14f, size.Y * 0.5f)), raycastTarget: true);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
+        obj.AddComponent<HoverSound>();
         foreach (var action in onClick) button.OnClick.AddListener(action);
         if (label.Length > 0) Label(runtime, "Label", obj.Transform, Center, Vector2.Zero, size, label, 26, bold: true).RectTransform.Pivot = Center;
         return button;
@@ -119,6 +120,7 @@ public static class UiKit
         var image = Fill(obj, color, UiSprites.DiscSprite(runtime), raycastTarget: true);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
+        obj.AddComponent<HoverSound>();
         if (label.Length > 0)
         {
             var text = Label(runtime, "Label", obj.Transform, Center, Vector2.Zero, new Vector2(diameter), label, fontSize, bold: true);

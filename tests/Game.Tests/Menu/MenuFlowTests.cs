@@ -39,6 +39,7 @@ public sealed class MenuFlowTests
             // Level 5 is locked (three unlocked): its press shows the notice and changes nothing.
             p.Click("Level5");
             Assert.Equal(0, store.GetInt(_DataManager.CurrentLevelNoKey));
+            Assert.Contains(p.Runtime.Audio.History, s => s.ClipName == nameof(eOtherSounds.Refuse));
             p.Click("OkButton");                                // the locked-level notice's OK
             // Level 3 is unlocked: its objective, then on to the vehicles.
             p.Click("Level3");

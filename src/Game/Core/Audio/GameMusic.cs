@@ -3,9 +3,10 @@ using Wildcare.Engine.Audio;
 namespace Wildcare.Game.Core.Audio;
 
 /// <summary>
-/// The two looping tunes: a bright, light menu tune in C major (I–V–vi–IV) and a calmer, flowing
-/// selection tune in G major. Each loop is whole bars long and every note dies away inside it, so
-/// it repeats without a seam.
+/// The two looping tunes: a bright, light menu tune in C major (I–V–vi–IV, answered by vi–IV–I–V) and a
+/// calmer, flowing selection tune in G major (I–vi–IV–V, answered by vi–IV–I–V), each two phrases long so it
+/// does not come round every few seconds. Each loop is whole bars long and every note dies away inside it,
+/// so it repeats without a seam.
 /// </summary>
 internal static class GameMusic
 {
@@ -21,11 +22,15 @@ internal static class GameMusic
             "E5 G5 C6 G5 E5 G5 A5 G5 " +
             "D5 G5 B5 G5 D5 G5 A5 B5 " +
             "C5 E5 A5 E5 C5 E5 G5 E5 " +
-            "F5 A5 C6 A5 G5:2 E5 D5",
+            "F5 A5 C6 A5 G5:2 E5 D5 " +
+            "A5 C6 E6 C6 A5 C6 B5 A5 " +
+            "F5 A5 C6 A5 F5 A5 G5 A5 " +
+            "E5 G5 C6 G5 E5 G5 A5 G5 " +
+            "D5 G5 B5 D6 C6:2 B5 G5",
             beat, Waveform.Triangle, Lead, 0.5f);
-        var bass = NoteScore.Play("C3:4 G2:4 G2:4 D3:4 A2:4 E3:4 F2:4 C3:4", beat, Waveform.Sine, Bass, 0.55f);
-        var pad = NoteScore.Chords("C4+E4+G4:8 B3+D4+G4:8 C4+E4+A4:8 C4+F4+A4:8", beat, Waveform.Sine, Pad, 0.22f);
-        var sparkle = NoteScore.Play("R:7 G6:1 R:7 B6:1 R:7 A6:1 R:6 C7:2", beat, Waveform.Sine, Bell, 0.12f);
+        var bass = NoteScore.Play("C3:4 G2:4 G2:4 D3:4 A2:4 E3:4 F2:4 C3:4 A2:4 E3:4 F2:4 C3:4 C3:4 G2:4 G2:4 D3:4", beat, Waveform.Sine, Bass, 0.55f);
+        var pad = NoteScore.Chords("C4+E4+G4:8 B3+D4+G4:8 C4+E4+A4:8 C4+F4+A4:8 A3+C4+E4:8 F3+A3+C4:8 C4+E4+G4:8 B3+D4+G4:8", beat, Waveform.Sine, Pad, 0.22f);
+        var sparkle = NoteScore.Play("R:7 G6:1 R:7 B6:1 R:7 A6:1 R:6 C7:2 R:7 E6:1 R:7 C6:1 R:7 G6:1 R:6 B6:2", beat, Waveform.Sine, Bell, 0.12f);
         return Finish(AudioSynth.Mix(lead, bass, pad, sparkle), 5000f, 0.6f);
     }
 
@@ -36,11 +41,15 @@ internal static class GameMusic
             "G4 B4 D5 B4 G4 B4 D5 G5 " +
             "E4 G4 B4 G4 E4 G4 B4 E5 " +
             "C4 E4 G4 E4 C4 E4 G4 C5 " +
+            "D4 F#4 A4 F#4 D4 F#4 A4 D5 " +
+            "E4 G4 B4 G4 E4 G4 B4 E5 " +
+            "C4 E4 G4 E4 C4 E4 G4 C5 " +
+            "G4 B4 D5 B4 G4 B4 D5 G5 " +
             "D4 F#4 A4 F#4 D4 F#4 A4 D5",
             beat, Waveform.Triangle, Bell, 0.42f);
-        var tune = NoteScore.Play("B5:6 A5:2 G5:6 B5:2 E5:6 G5:2 F#5:4 A5:4", beat, Waveform.Sine, Lead, 0.3f);
-        var bass = NoteScore.Play("G2:8 E2:8 C3:8 D3:8", beat, Waveform.Sine, Bass, 0.5f);
-        var pad = NoteScore.Chords("G3+B3+D4:8 E3+G3+B3:8 C4+E4+G4:8 D4+F#4+A4:8", beat, Waveform.Sine, Pad, 0.18f);
+        var tune = NoteScore.Play("B5:6 A5:2 G5:6 B5:2 E5:6 G5:2 F#5:4 A5:4 G5:6 E5:2 E5:6 G5:2 D5:6 B4:2 A4:4 F#5:4", beat, Waveform.Sine, Lead, 0.3f);
+        var bass = NoteScore.Play("G2:8 E2:8 C3:8 D3:8 E2:8 C3:8 G2:8 D3:8", beat, Waveform.Sine, Bass, 0.5f);
+        var pad = NoteScore.Chords("G3+B3+D4:8 E3+G3+B3:8 C4+E4+G4:8 D4+F#4+A4:8 E3+G3+B3:8 C4+E4+G4:8 G3+B3+D4:8 D4+F#4+A4:8", beat, Waveform.Sine, Pad, 0.18f);
         return Finish(AudioSynth.Mix(arp, tune, bass, pad), 4200f, 0.55f);
     }
 

@@ -23,6 +23,8 @@ public static class SoundCatalog
         var list = new List<CatalogedClip>();
         list.AddRange(GameSounds.Cataloged);
         list.Add(new(WeaponSounds.Fire, SoundGroup.RifleShot));
+        list.Add(new(WeaponSounds.HitAnimal, SoundGroup.Impact));
+        list.Add(new(WeaponSounds.HitGround, SoundGroup.Impact));
         foreach (var c in new[] { WeaponSounds.Reload, WeaponSounds.ReloadLast, WeaponSounds.Empty, WeaponSounds.Ready }) list.Add(new(c, SoundGroup.RifleMechanism));
         list.Add(new(HazardSounds.Splash, SoundGroup.Impact));
         list.Add(new(HazardSounds.Squish, SoundGroup.Impact));
