@@ -51,21 +51,25 @@ public sealed class CountdownTableTests
     }
 
     /// <summary>
-    /// The limit that gives the slowest human-paced seed <see cref="AimLeft"/> of it, in whole 5 s, if that
-    /// also leaves the quickest seed no more than <see cref="MostLeft"/>; null when no limit fits both.
+    /// The limit, in whole 5 s, that leaves every seed of the human-paced player 10 to 35 % of it, nearest to
+    /// giving the slowest seed <see cref="AimLeft"/>; null when no limit fits every seed.
     /// </summary>
     public static int? LimitFor(IReadOnlyCollection<float> humanSecondsUsed)
     {
         float slowest = humanSecondsUsed.Max(), quickest = humanSecondsUsed.Min();
-        int limit = (int)MathF.Ceiling(slowest / (1f - AimLeft) / 5f) * 5;
-        bool fits = (limit - slowest) / limit >= LeastLeft && (limit - quickest) / limit <= MostLeft;
-        return fits ? limit : null;
+        int least = (int)MathF.Ceiling(slowest / (1f - LeastLeft) / 5f) * 5;
+        int most = (int)MathF.Floor(quickest / (1f - MostLeft) / 5f) * 5;
+        if (least > most) return null;
+        int aimed = (int)MathF.Ceiling(slowest / (1f - AimLeft) / 5f) * 5;
+        return Math.Clamp(aimed, least, most);
     }
 
     [Theory]
     // Seeds close together: the slowest gets about 22 %.
     [InlineData(new[] { 100f, 95f, 98f }, 130)]
     [InlineData(new[] { 47f }, 65)]
+    // Far apart: the slowest gets less than 22 % so the quickest keeps under 35 %.
+    [InlineData(new[] { 240f, 190f, 200f }, 290)]
     // Seeds too far apart for one limit to give each 10 to 35 %.
     [InlineData(new[] { 100f, 50f, 70f }, null)]
     public void The_suggested_limit_fits_every_seed_or_is_not_given(float[] used, int? expected)
