@@ -222,6 +222,7 @@ public static class RaylibHost
                 _renderer.Recover(width, height);
             }
             if (capture && _options.ScreenshotPath is not null) _screenshotTaken = Screenshot.Save(_options.ScreenshotPath, _log) || _screenshotTaken;
+            if (_runtime.Rendering.TakeScreenshotRequest() is { } asked) asked.Done(Screenshot.Save(asked.Path, _log));
             Raylib.EndDrawing();
         }
 

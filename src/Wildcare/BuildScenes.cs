@@ -36,6 +36,7 @@ public static class BuildScenes
         {
             Fullscreen = saved.Fullscreen || options.Fullscreen,
             TouchControls = saved.TouchControls || options.Touch,
+            Language = options.Language ?? saved.Language,
             AdsPlaceholders = options.AdsOn || (saved.AdsPlaceholders && !options.AdsOff),
         },
     };

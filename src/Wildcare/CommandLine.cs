@@ -14,6 +14,8 @@ public sealed record LaunchOptions
     public int Seed { get; init; } = 1;
     public string? DataDir { get; init; }
     public bool Touch { get; init; }
+    /// <summary>The language for this run ("en" or "es"); null keeps the setting.</summary>
+    public string? Language { get; init; }
     public string? Screenshot { get; init; }
     public bool Fullscreen { get; init; }
     public bool AdsOff { get; init; }
@@ -44,7 +46,7 @@ public static class CommandLine
 
     public const string Usage =
         "usage: wildcare [--headless] [--scene NAME] [--frames N] [--seconds S] [--fixed-dt SEC] [--seed N] " +
-        "[--data-dir DIR] [--touch] [--fullscreen] [--screenshot PATH] [--ads on|off] [--vehicle pickup|truck] " +
+        "[--data-dir DIR] [--touch] [--language en|es] [--fullscreen] [--screenshot PATH] [--ads on|off] [--vehicle pickup|truck] " +
         "[--autoplay [--level N] [--player human|expert]]";
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
@@ -58,6 +60,7 @@ public static class CommandLine
         var seed = new Option<string?>("--seed") { HelpName = "N", Description = "seed of the random numbers (default 1)" };
         var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "where progress and logs live" };
         var touch = new Option<bool>("--touch") { Description = "phone controls: the mouse acts as one finger" };
+        var language = new Option<string?>("--language") { HelpName = "en|es", Description = "the language for this run: en (English) or es (Spanish)" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "open the window full screen" };
         var screenshot = new Option<string?>("--screenshot") { HelpName = "PATH", Description = "save the last frame as PNG before exit" };
         var ads = new Option<string?>("--ads") { HelpName = "on|off", Description = "on (placeholders) or off" };
@@ -73,7 +76,7 @@ public static class CommandLine
 
         var root = new RootCommand("Wildcare: rescue wild animals before the countdown ends.")
         {
-            headless, scene, frames, seconds, fixedDt, seed, dataDir, touch, fullscreen, screenshot, ads, vehicle, autoplay, level, player,
+            headless, scene, frames, seconds, fixedDt, seed, dataDir, touch, language, fullscreen, screenshot, ads, vehicle, autoplay, level, player,
             writeIcons,
         };
         // The version as players and bug reports want it: the number and the commit, not the build's raw stamp.
@@ -178,6 +181,13 @@ public static class CommandLine
             return null;
         }
         var playerKind = playerName == "human" ? PlayerKind.Human : PlayerKind.Expert;
+        var languageText = result.GetValue(language);
+        var languageCode = Wildcare.Game.Core.Strings.Languages.Parse(languageText);
+        if (languageText is not null && (languageCode is null || languageText.Trim().Length != 2))
+        {
+            error = Expected("--language", languageText, "en (English) or es (Spanish)");
+            return null;
+        }
         if (autoplaying && sceneName is not null && sceneName != GameplayScene.Name)
         {
             error = $"--autoplay plays in {GameplayScene.Name}; leave out --scene";
@@ -193,6 +203,7 @@ public static class CommandLine
             Seed = seedValue,
             DataDir = dir,
             Touch = result.GetValue(touch),
+            Language = languageCode,
             Fullscreen = result.GetValue(fullscreen),
             Screenshot = shot,
             AdsOff = adsValue == "off",

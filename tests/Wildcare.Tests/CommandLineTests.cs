@@ -46,6 +46,8 @@ public class CommandLineTests
     [InlineData("--seconds soon", "--seconds", "\"soon\"", "0 or more")]
     [InlineData("--ads maybe", "--ads", "\"maybe\"", "on or off")]
     [InlineData("--vehicle boat", "--vehicle", "\"boat\"", "pickup or truck")]
+    [InlineData("--language fr", "--language", "\"fr\"", "en (English) or es (Spanish)")]
+    [InlineData("--language es_ES", "--language", "\"es_ES\"", "en (English) or es (Spanish)")]
     public void A_refusal_says_what_was_given_and_what_is_expected_in_the_players_words(string args, string option, string given, string expected)
     {
         var options = CommandLine.Parse(args.Split(' '), Scenes, out var error);
@@ -128,5 +130,16 @@ public class CommandLineTests
         var o = CommandLine.Parse(new[] { "--version" }, Scenes, out var error);
         Assert.Null(error);
         Assert.Matches(@"^Wildcare \d+\.\d+\.\d+( \([0-9a-f]{1,7}\))?\r?\n$", o!.InfoText);
+    }
+
+    [Theory]
+    [InlineData("--language es", "es")]
+    [InlineData("--language EN", "en")]
+    [InlineData("--headless", null)]
+    public void The_language_option_names_the_run_s_language(string args, string? code)
+    {
+        var options = CommandLine.Parse(args.Split(' '), Scenes, out var error);
+        Assert.Null(error);
+        Assert.Equal(code, options!.Language);
     }
 }

@@ -9,7 +9,7 @@ internal static class GuiPainter
 {
     private static readonly TextLayout Scratch = new();
 
-    public static void Draw(ImmediateGui gui, UiFonts fonts)
+    public static void Draw(ImmediateGui gui, UiSystem ui, UiFonts fonts)
     {
         var commands = gui.DrawOrder;
         for (int i = 0; i < commands.Count; i++)
@@ -27,8 +27,9 @@ internal static class GuiPainter
                     break;
                 case GuiCommandKind.Text:
                     if (string.IsNullOrEmpty(cmd.Text)) break;
-                    Scratch.Build(fonts, cmd.Text, cmd.Rect.Size, cmd.FontSize, cmd.FontStyle, cmd.WordWrap, truncate: false, lineSpacing: 1f);
-                    TextPainter.DrawLines(Scratch, cmd.Text, cmd.Rect, cmd.Alignment, cmd.Matrix, cmd.Color, fonts);
+                    string words = ui.Displayed(cmd.Text);
+                    Scratch.Build(fonts, words, cmd.Rect.Size, cmd.FontSize, cmd.FontStyle, cmd.WordWrap, truncate: false, lineSpacing: 1f);
+                    TextPainter.DrawLines(Scratch, words, cmd.Rect, cmd.Alignment, cmd.Matrix, cmd.Color, fonts);
                     break;
             }
         }

@@ -13,10 +13,10 @@ internal static unsafe class TextPainter
 {
     private static byte[] _utf8 = new byte[1024];
 
-    /// <summary>A text element in its rect, laid out in canvas units and drawn at the canvas's pixel scale.</summary>
-    public static void Draw(Text text, float groupAlpha, UiFonts fonts)
+    /// <summary>A text element in its rect; <paramref name="words"/> is what is drawn for its value (translated).</summary>
+    public static void Draw(Text text, string words, float groupAlpha, UiFonts fonts)
     {
-        if (text.Value.Length == 0) return;
+        if (words.Length == 0) return;
         var color = text.Color * text.TintColor;
         color = color.WithAlpha(color.A * groupAlpha);
         if (color.A <= 0f) return;
@@ -28,7 +28,7 @@ internal static unsafe class TextPainter
             layout = new TextLayout();
             EngineHost.SetLayoutCache(text, layout);
         }
-        layout.Build(fonts, text.Value, rect.Size, text.FontSize, text.FontStyle,
+        layout.Build(fonts, words, rect.Size, text.FontSize, text.FontStyle,
             text.HorizontalOverflow == HorizontalWrapMode.Wrap, text.VerticalOverflow == VerticalWrapMode.Truncate,
             text.LineSpacing, text.BestFit, text.MinSize, text.MaxSize);
         var toScreen = ImagePainter.ToAffine(text.Transform.LocalToWorldMatrix);
@@ -42,10 +42,10 @@ internal static unsafe class TextPainter
             {
                 var shifted = toScreen;
                 shifted.Translation += OutlineOffsets[i] * w;
-                DrawLines(layout, text.Value, rect, text.Alignment, shifted, outline, fonts);
+                DrawLines(layout, words, rect, text.Alignment, shifted, outline, fonts);
             }
         }
-        DrawLines(layout, text.Value, rect, text.Alignment, toScreen, color, fonts);
+        DrawLines(layout, words, rect, text.Alignment, toScreen, color, fonts);
     }
 
     // Eight copies around the glyphs make an even ring at the small widths text outlines use.

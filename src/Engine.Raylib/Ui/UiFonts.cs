@@ -4,32 +4,16 @@ using Wildcare.Engine.UI;
 namespace Wildcare.Engine.RaylibHost.Ui;
 
 /// <summary>
-/// The faces UI text is drawn in: a TrueType font found on the system (regular and bold), rasterised once
+/// The faces UI text is drawn in: the TrueType font shipped with the game (regular and bold), rasterised once
 /// at a large base size with mipmaps so it stays smooth from small labels to titles; raylib's built-in
-/// font when none is found. Load after the window is open; dispose before it closes.
+/// font when its files are missing. Load after the window is open; dispose before it closes.
 /// </summary>
 public sealed unsafe class UiFonts : IDisposable
 {
     public const int DefaultBaseSize = 64;
 
-    /// <summary>Checked in order; WILDCARE_UI_FONT, when set, is tried first.</summary>
-    public static readonly IReadOnlyList<string> RegularCandidates = new[]
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/liberation2/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/google-noto/NotoSans-Regular.ttf",
-        "/System/Library/Fonts/Supplemental/Arial.ttf",
-        "/Library/Fonts/Arial.ttf",
-        @"C:\Windows\Fonts\segoeui.ttf",
-        @"C:\Windows\Fonts\arial.ttf",
-    };
+    /// <summary>The typeface shipped with the game, beside the executable; WILDCARE_UI_FONT, when set, is tried first.</summary>
+    public static string BundledRegular => Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf");
 
     private const int AdvanceCacheSize = 0x3000;
 
@@ -130,11 +114,7 @@ public sealed unsafe class UiFonts : IDisposable
     {
         var chosen = Environment.GetEnvironmentVariable("WILDCARE_UI_FONT");
         if (!string.IsNullOrEmpty(chosen) && File.Exists(chosen)) return chosen;
-        foreach (var path in RegularCandidates)
-        {
-            if (File.Exists(path)) return path;
-        }
-        return null;
+        return File.Exists(BundledRegular) ? BundledRegular : null;
     }
 
     /// <summary>The bold file next to a regular one, by the naming the common families use.</summary>
@@ -163,15 +143,18 @@ public sealed unsafe class UiFonts : IDisposable
         return true;
     }
 
-    /// <summary>ASCII, Latin-1 and Latin Extended-A, plus the punctuation and symbols game text uses.</summary>
+    /// <summary>ASCII, Latin-1, Latin Extended-A and -B, Greek, Cyrillic, general punctuation, plus the symbols game text uses.</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
+        for (int c = 160; c < 0x250; c++) list.Add(c);
+        for (int c = 0x370; c < 0x400; c++) list.Add(c);
+        for (int c = 0x400; c < 0x460; c++) list.Add(c);
+        for (int c = 0x2010; c < 0x2027; c++) list.Add(c);
         list.AddRange(new[]
         {
-            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2039, 0x203A, 0x20AC, 0x2122,
             0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2714, 0x2716, 0x25B6, 0x25C0, 0x25CF,
         });
         return list.ToArray();

@@ -34,11 +34,11 @@ public static class UiPainter
                     ImagePainter.Draw(image, item.GroupAlpha);
                     break;
                 case Text text:
-                    TextPainter.Draw(text, item.GroupAlpha, fonts);
+                    TextPainter.Draw(text, ui.Displayed(text.Value), item.GroupAlpha, fonts);
                     break;
             }
         }
-        GuiPainter.Draw(runtime.Gui, fonts);
+        GuiPainter.Draw(runtime.Gui, ui, fonts);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Items.Clear();

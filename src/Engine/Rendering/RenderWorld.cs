@@ -31,6 +31,26 @@ public sealed class RenderWorld
     /// <summary>Full screen and the window size, as game code wants them; the window host applies them.</summary>
     public WindowState Window { get; } = new();
 
+    /// <summary>The picture asked for and not yet taken; the host takes it when it draws the next frame.</summary>
+    public ScreenshotRequest? PendingScreenshot { get; private set; }
+
+    /// <summary>Asks for a picture of the next frame; false when one is already waiting.</summary>
+    public bool RequestScreenshot(ScreenshotRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (PendingScreenshot is not null) return false;
+        PendingScreenshot = request;
+        return true;
+    }
+
+    /// <summary>Hands the waiting request to the host that is about to take it.</summary>
+    public ScreenshotRequest? TakeScreenshotRequest()
+    {
+        var request = PendingScreenshot;
+        PendingScreenshot = null;
+        return request;
+    }
+
     /// <summary>The window's drawable size in pixels; the host keeps it current, headless runs assume 1280×720.</summary>
     public int ScreenWidth { get; private set; } = 1280;
 

@@ -43,6 +43,15 @@ public sealed partial class UiSystem
 
     public SpriteLibrary Sprites { get; } = new();
 
+    /// <summary>
+    /// Maps the words a text holds to the words drawn (a translation): every <see cref="Text"/> and immediate
+    /// label goes through it when drawn and measured. Null draws them as they are.
+    /// </summary>
+    public Func<string, string>? TextMap { get; set; }
+
+    /// <summary>What is drawn for <paramref name="value"/>.</summary>
+    public string Displayed(string value) => TextMap is { } map && value.Length > 0 ? map(value) : value;
+
     /// <summary>The active canvases, back to front.</summary>
     public IReadOnlyList<Canvas> Canvases
     {

@@ -43,6 +43,10 @@ public static class GameScenes
         var watcher = runtime.CreateObject(nameof(AppPaused));
         watcher.AddComponent<AppPaused>();
         watcher.AddComponent<SaveProblemNotice>();
+        var screenshots = watcher.AddComponent<ScreenshotKey>();
+        var store = runtime.Store.FilePath;
+        string? data = store is null ? null : Path.GetDirectoryName(store);
+        screenshots.Folder = () => PicturesFolder.Resolve(data, Environment.GetEnvironmentVariable);
         runtime.Scenes.KeepAcrossLoads(watcher);
     }
 }

@@ -12,4 +12,5 @@ public enum SettingKind
     InvertLook,
     TouchControls,
     AdsPlaceholders,
+    Language,
 }

@@ -14,20 +14,28 @@ public static class SettingsPanel
 {
     public const string ObjectName = "SettingsScreen";
 
-    private static readonly ImmutableArray<(SettingKind Kind, string Label)> Rows =
+    // Two columns: sound, display and words on the left, controls on the right.
+    private static readonly ImmutableArray<ImmutableArray<(SettingKind Kind, string Label)>> Columns =
     [
-        (SettingKind.MasterVolume, "Master volume"),
-        (SettingKind.MusicVolume, "Music volume"),
-        (SettingKind.EffectsVolume, "Effects volume"),
-        (SettingKind.Fullscreen, "Full screen"),
-        (SettingKind.WindowSize, "Window size"),
-        (SettingKind.MouseSensitivity, "Mouse sensitivity"),
-        (SettingKind.InvertLook, "Invert look"),
-        (SettingKind.TouchControls, "Touch controls"),
-        (SettingKind.AdsPlaceholders, "Ad placeholders"),
+        [
+            (SettingKind.MasterVolume, "Master volume"),
+            (SettingKind.MusicVolume, "Music volume"),
+            (SettingKind.EffectsVolume, "Effects volume"),
+            (SettingKind.Fullscreen, "Full screen"),
+            (SettingKind.WindowSize, "Window size"),
+            (SettingKind.Language, "Language"),
+        ],
+        [
+            (SettingKind.MouseSensitivity, "Mouse sensitivity"),
+            (SettingKind.InvertLook, "Invert look"),
+            (SettingKind.TouchControls, "Touch controls"),
+            (SettingKind.AdsPlaceholders, "Ad placeholders"),
+        ],
     ];
 
-    private const float RowHeight = 50f;
+    private const float RowHeight = 48f;
+    private const float FirstRowY = -236f;
+    private const float ColumnWidth = 570f;
 
     public static SettingsScreen_ViewPresenter Build(Runtime runtime, Transform parent, Action clickSound, Action onBack)
     {
@@ -36,13 +44,17 @@ public static class SettingsPanel
         var presenter = screen.AddComponent<SettingsScreen_ViewPresenter>();
         presenter.onBack = onBack;
 
-        var panel = UiKit.Panel(runtime, "Panel", screen.Transform, Vector2.Zero, new Vector2(720f, 640f), "SETTINGS", UiKit.Accent);
+        var panel = UiKit.Panel(runtime, "Panel", screen.Transform, Vector2.Zero, new Vector2(1220f, 680f), "SETTINGS", UiKit.Accent);
         // Opaque: opened over the pause panel or the menu, their words would show between the rows.
         panel.GetComponent<Image>()!.Color = UiKit.Backing.WithAlpha(1f);
-        for (int i = 0; i < Rows.Length; i++)
+        for (int c = 0; c < Columns.Length; c++)
         {
-            var (kind, label) = Rows[i];
-            presenter.values[(int)kind] = Row(runtime, panel.Transform, kind, label, -220f + i * RowHeight, presenter, clickSound);
+            float x = (c - 0.5f) * (ColumnWidth + 30f);
+            for (int i = 0; i < Columns[c].Length; i++)
+            {
+                var (kind, label) = Columns[c][i];
+                presenter.values[(int)kind] = Row(runtime, panel.Transform, kind, label, x, FirstRowY + i * RowHeight, presenter, clickSound);
+            }
         }
         if (runtime.Audio.DeviceProblem is { } sound)
         {
@@ -60,15 +72,23 @@ public static class SettingsPanel
         return presenter;
     }
 
-    private static Text Row(Runtime runtime, Transform parent, SettingKind kind, string label, float y, SettingsScreen_ViewPresenter presenter, Action clickSound)
+    // A row centred on x: the label on the left, then < value >.
+    private static Text Row(Runtime runtime, Transform parent, SettingKind kind, string label, float x, float y, SettingsScreen_ViewPresenter presenter, Action clickSound)
     {
-        UiKit.Label(runtime, $"{kind}Label", parent, UiKit.Center, new Vector2(-170f, y), new Vector2(320f, 40f), label, 24,
-            TextAnchor.MiddleLeft, color: UiKit.BodyColor).RectTransform.Pivot = UiKit.Center;
-        UiKit.Button(runtime, $"{kind}Down", parent, UiKit.Center, new Vector2(50f, y), new Vector2(56f, 42f), "<", UiKit.Secondary,
+        var name = UiKit.Label(runtime, $"{kind}Label", parent, UiKit.Center, new Vector2(x - 140f, y), new Vector2(280f, 40f), label, 22,
+            TextAnchor.MiddleLeft, color: UiKit.BodyColor);
+        name.RectTransform.Pivot = UiKit.Center;
+        name.BestFit = true;
+        name.MinSize = 12;
+        name.MaxSize = 22;
+        UiKit.Button(runtime, $"{kind}Down", parent, UiKit.Center, new Vector2(x + 40f, y), new Vector2(52f, 40f), "<", UiKit.Secondary,
             clickSound, () => presenter.Step(kind, -1));
-        var value = UiKit.Label(runtime, $"{kind}Value", parent, UiKit.Center, new Vector2(170f, y), new Vector2(170f, 40f), "", 24, bold: true);
+        var value = UiKit.Label(runtime, $"{kind}Value", parent, UiKit.Center, new Vector2(x + 157f, y), new Vector2(170f, 40f), "", 22, bold: true);
         value.RectTransform.Pivot = UiKit.Center;
-        UiKit.Button(runtime, $"{kind}Up", parent, UiKit.Center, new Vector2(290f, y), new Vector2(56f, 42f), ">", UiKit.Secondary,
+        value.BestFit = true;
+        value.MinSize = 12;
+        value.MaxSize = 22;
+        UiKit.Button(runtime, $"{kind}Up", parent, UiKit.Center, new Vector2(x + 274f, y), new Vector2(52f, 40f), ">", UiKit.Secondary,
             clickSound, () => presenter.Step(kind, 1));
         return value;
     }

@@ -59,6 +59,7 @@ public sealed class SettingsScreen_ViewPresenter : Component
             SettingKind.InvertLook => s with { InvertLook = !s.InvertLook },
             SettingKind.TouchControls => s with { TouchControls = !s.TouchControls },
             SettingKind.AdsPlaceholders => s with { AdsPlaceholders = !s.AdsPlaceholders },
+            SettingKind.Language => s with { Language = StepLanguage(GameText.For(Runtime).Language, d) },
             _ => s,
         });
         Refresh();
@@ -84,8 +85,16 @@ public sealed class SettingsScreen_ViewPresenter : Component
         SettingKind.InvertLook => OnOff(s.InvertLook),
         SettingKind.TouchControls => OnOff(s.TouchControls),
         SettingKind.AdsPlaceholders => OnOff(s.AdsPlaceholders),
+        SettingKind.Language => Languages.NativeName(Languages.Parse(s.Language) ?? Languages.English),
         _ => "",
     };
+
+    private static string StepLanguage(string current, int d)
+    {
+        var all = Languages.All;
+        int i = Math.Max(0, all.ToList().IndexOf(current));
+        return all[(i + d + all.Count) % all.Count];
+    }
 
     private static float Volume(float value, int d) => Math.Clamp(MathF.Round((value + d * VolumeStep) * 10f) / 10f, 0f, 1f);
 

@@ -126,6 +126,7 @@ public sealed class SettingsTests : IDisposable
                 float => 0.37f,
                 int => 1700,
                 bool b => !b,
+                string => "es",
                 ControlBindings c => c.With(ControlActions.Find(InputNames.Reload)!, ControlSlot.Key, Wildcare.Engine.Input.Key.T),
                 var other => throw new InvalidOperationException($"no test value for {p.Name} ({other?.GetType()})"),
             };

@@ -1,4 +1,5 @@
 using Wildcare.Game.Core.Controls;
+using Wildcare.Game.Core.Strings;
 
 namespace Wildcare.Game.Core.Settings;
 
@@ -46,6 +47,9 @@ public sealed record GameSettings
     /// <summary>Draw the offline advertising placeholders; requests are recorded either way.</summary>
     public bool AdsPlaceholders { get; init; }
 
+    /// <summary>The language's code ("en", "es"); empty follows the system's language.</summary>
+    public string Language { get; init; } = "";
+
     /// <summary>The player's keys and gamepad buttons for each action.</summary>
     public ControlBindings Controls { get; init; } = ControlBindings.Default;
 
@@ -59,6 +63,7 @@ public sealed record GameSettings
         WindowWidth = Math.Clamp(WindowWidth, MinWindowWidth, MaxWindowSide),
         WindowHeight = Math.Clamp(WindowHeight, MinWindowHeight, MaxWindowSide),
         Controls = Controls ?? ControlBindings.Default,
+        Language = Languages.Parse(Language) ?? "",
     };
 
     private static float Unit(float value, float fallback) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;

@@ -103,7 +103,9 @@ public static class SettingsFile
             byte[]? current = regular ? File.ReadAllBytes(path) : null;
             for (int n = 2; Path.Exists(aside); n++)
             {
-                if (current is not null && File.Exists(aside) && File.ReadAllBytes(aside).AsSpan().SequenceEqual(current))
+                // A pipe kept aside earlier is never read: reading it would wait for a writer forever.
+                if (current is not null && File.Exists(aside) && !FileChecks.ExistsButIsNotAFile(aside)
+                    && File.ReadAllBytes(aside).AsSpan().SequenceEqual(current))
                 {
                     if (move) File.Delete(path);
                     return;

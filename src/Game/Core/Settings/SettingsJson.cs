@@ -34,6 +34,7 @@ internal sealed class SettingsFields
     public bool TouchControls { get; set; } = GameSettings.Default.TouchControls;
     public bool AdsPlaceholders { get; set; } = GameSettings.Default.AdsPlaceholders;
     /// <summary>Only the actions the player rebound: key, second key, gamepad button ("" for none).</summary>
+    public string Language { get; set; } = GameSettings.Default.Language;
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public Dictionary<string, string[]>? Controls { get; set; }
 
@@ -41,13 +42,13 @@ internal sealed class SettingsFields
     {
         MasterVolume = s.MasterVolume, MusicVolume = s.MusicVolume, EffectsVolume = s.EffectsVolume, Fullscreen = s.Fullscreen,
         WindowWidth = s.WindowWidth, WindowHeight = s.WindowHeight, MouseSensitivity = s.MouseSensitivity, InvertLook = s.InvertLook,
-        TouchControls = s.TouchControls, AdsPlaceholders = s.AdsPlaceholders, Controls = ControlsText.Write(s.Controls),
+        TouchControls = s.TouchControls, AdsPlaceholders = s.AdsPlaceholders, Language = s.Language, Controls = ControlsText.Write(s.Controls),
     };
 
     public GameSettings ToSettings() => new()
     {
         MasterVolume = MasterVolume, MusicVolume = MusicVolume, EffectsVolume = EffectsVolume, Fullscreen = Fullscreen,
         WindowWidth = WindowWidth, WindowHeight = WindowHeight, MouseSensitivity = MouseSensitivity, InvertLook = InvertLook,
-        TouchControls = TouchControls, AdsPlaceholders = AdsPlaceholders,
+        TouchControls = TouchControls, AdsPlaceholders = AdsPlaceholders, Language = Language,
     };
 }

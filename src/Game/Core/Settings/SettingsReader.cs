@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Text;
 using System.Text.Json;
 using Wildcare.Game.Core.Controls;
+using Wildcare.Game.Core.Strings;
 
 namespace Wildcare.Game.Core.Settings;
 
@@ -33,6 +34,7 @@ internal static class SettingsReader
         ("InvertLook", "true or false", (s, v, _) => Bool(v) is { } b ? s with { InvertLook = b } : null),
         ("TouchControls", "true or false", (s, v, _) => Bool(v) is { } b ? s with { TouchControls = b } : null),
         ("AdsPlaceholders", "true or false", (s, v, _) => Bool(v) is { } b ? s with { AdsPlaceholders = b } : null),
+        ("Language", "a language code: en or es, or \"\" for the system's", (s, v, _) => Language(v) is { } code ? s with { Language = code } : null),
         ("Controls", "an object of actions, each [key, second key, gamepad button]",
             (s, v, problems) => v.ValueKind == JsonValueKind.Object ? s with { Controls = ControlsText.Read(v, problems) } : null),
     ];
@@ -67,6 +69,10 @@ internal static class SettingsReader
         }
         return settings;
     }
+
+    // Empty follows the system's language.
+    private static string? Language(JsonElement v) =>
+        v.ValueKind != JsonValueKind.String ? null : v.GetString() is "" ? "" : Languages.Parse(v.GetString());
 
     private static float? Float(JsonElement v) => v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f) ? f : null;
 

@@ -1,6 +1,7 @@
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Services;
 using Wildcare.Game.Core.Controls;
+using Wildcare.Game.Core.Strings;
 using Wildcare.Kits.Ads;
 
 namespace Wildcare.Game.Core.Settings;
@@ -77,6 +78,10 @@ public sealed class SettingsService
 
     public void Change(Func<GameSettings, GameSettings> edit) => Change(edit(Current));
 
+    /// <summary>The language a first start takes (the setting is empty until the player picks one).</summary>
+    public Func<string> SystemLanguage { get; set; } =
+        () => Languages.FromSystem(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture.Name);
+
     private void Apply()
     {
         var s = Current;
@@ -94,6 +99,7 @@ public sealed class SettingsService
             _runtime.Input.Rebind(GameInputMap.Build(s.Controls));
             _appliedControls = s.Controls;
         }
+        GameText.Use(_runtime, s.Language.Length > 0 ? s.Language : SystemLanguage());
         _runtime.SetPlatform(s.TouchControls ? RuntimePlatform.Phone : RuntimePlatform.Desktop);
         if (AdServices.Get(_runtime) is OfflineAdService ads) ads.Mode = s.AdsPlaceholders ? AdDisplayMode.Placeholders : AdDisplayMode.Disabled;
     }
