@@ -52,7 +52,8 @@ namespace Wildcare.App
             // --data-dir keeps all three together.
             var logDir = DataDirectory.Resolve(options.DataDir, DataFolderName, UserFolder.State);
             var settingsDir = DataDirectory.Resolve(options.DataDir, DataFolderName, UserFolder.Config);
-            using var data = StartupData.Open(dataDir, console, out int refused, logDir);
+            using var data = StartupData.Open(dataDir, console, out int refused, logDir, windowed: !options.Headless,
+                messageFrames: int.TryParse(Environment.GetEnvironmentVariable("WILDCARE_MESSAGE_FRAMES"), out int shown) ? shown : 0);
             if (data is null) return refused;
             var bootLog = data.Log;
             // A machine player's passes are not the player's: its progress lives in memory only.
@@ -116,6 +117,9 @@ namespace Wildcare.App
         }
 
         /// <summary>Why a second copy on the same data directory is refused, and what the player can do.</summary>
+        internal static string InUseWindowText(string dataDir) =>
+            $"Wildcare is already running.\nClose the other copy first (it keeps its progress in\n{dataDir}).";
+
         internal static string InUseMessage(string dataDir) =>
             $"another Wildcare is already running with data directory {dataDir}; close it first or pass --data-dir";
     }

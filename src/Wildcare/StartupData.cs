@@ -37,7 +37,9 @@ public sealed class StartupData : IDisposable
 
     /// <summary>The data of a run, or null with the exit code when the run must not start.</summary>
     /// <param name="logDir">Where the log goes (the XDG state folder); the data directory when not given.</param>
-    public static StartupData? Open(string dataDir, ILogSink console, out int exitCode, string? logDir = null)
+    /// <param name="windowed">A run meant for a window: a refusal is also shown in a small window where a display is.</param>
+    /// <param name="messageFrames">How many frames that window stays at most (0 until the player closes it; tests set it).</param>
+    public static StartupData? Open(string dataDir, ILogSink console, out int exitCode, string? logDir = null, bool windowed = false, int messageFrames = 0)
     {
         exitCode = Launcher.ExitOk;
         var log = new Log();
@@ -56,6 +58,8 @@ public sealed class StartupData : IDisposable
         catch (StoreLockedException ex)
         {
             Console.Error.WriteLine($"wildcare: {Launcher.InUseMessage(ex.Directory)}");
+            // Started from a desktop, the terminal is nowhere to be seen: say it in a window too.
+            if (windowed) Engine.RaylibHost.MessageWindow.Show("Wildcare", Launcher.InUseWindowText(ex.Directory), log, messageFrames);
             exitCode = Launcher.ExitStoreLocked;
             return null;
         }

@@ -105,7 +105,7 @@ public sealed class MenuManager : Component
         ExitShown = false;
     }
 
-    public void More_Apps() => GameLinks.Open(Runtime, GameLinks.MoreGames, Notice);
+    public void More_Apps() => GameLinks.OpenMoreGames(Runtime, Notice);
 
     public void Open_Settings()
     {

@@ -59,7 +59,7 @@ public static class SettingsPanel
         if (runtime.Audio.DeviceProblem is { } sound)
         {
             // Under the rows: the volumes otherwise seem to do nothing.
-            UiKit.Label(runtime, "SoundNote", panel.Transform, UiKit.Center, new Vector2(0f, -220f + Rows.Length * RowHeight - 10f), new Vector2(660f, 24f),
+            UiKit.Label(runtime, "SoundNote", panel.Transform, UiKit.Center, new Vector2(0f, FirstRowY + Columns.Max(c => c.Length) * RowHeight - 10f), new Vector2(1100f, 24f),
                 "Volumes: " + sound, 18, TextAnchor.MiddleCenter, color: UiKit.Accent).RectTransform.Pivot = UiKit.Center;
         }
         var controls = ControlsPanel.Build(runtime, screen.Transform, clickSound);

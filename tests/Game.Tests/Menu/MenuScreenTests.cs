@@ -333,19 +333,24 @@ public sealed class MenuScreenTests
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void More_games_opens_the_page_or_says_why_not(bool opens, bool notice)
+    [InlineData(true, false, "https://games.example.net/")]
+    [InlineData(false, true, "https://games.example.net/")]
+    [InlineData(true, true, null)]
+    [InlineData(true, true, "ftp://games.example.net/")]
+    public void More_games_opens_the_page_or_says_why_not(bool opens, bool notice, string? page)
     {
         var store = PersistentStore.InMemory(new Log());
         var opener = new RecordingUrlOpener { Succeeds = opens };
         using var p = new MenuPlayer(store, TitleScreens.MenuName, app: opener);
+        GameLinks.SetMoreGames(p.Runtime, page);
         p.Host.RunFrames(2);
         p.Click("MoreAppsButton", 0.1f);
-        Assert.Equal(new[] { GameLinks.MoreGames }, opener.OpenedUrls);
+        string? address = GameLinks.WebAddress(page);
+        Assert.Equal(address is null ? [] : new[] { address }, opener.OpenedUrls);
         var line = p.Find<MenuManager>().Notice!;
         Assert.Equal(notice, line.IsShown);
-        Assert.Equal(notice, p.Host.LogLines.Contains("could not be opened", LogLevel.Warning));
+        Assert.Equal(notice && address is not null, p.Host.LogLines.Contains("could not be opened", LogLevel.Warning));
+        if (address is null) Assert.Equal(GameLinks.NoMoreGamesNotice, line.label!.Value);
         p.Host.RunSeconds(ScreenNotice.Seconds + 0.1f);
         Assert.False(line.IsShown);
     }
