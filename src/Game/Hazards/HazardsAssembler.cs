@@ -18,13 +18,8 @@ public static class HazardsAssembler
         if (!hazards.IsEmpty) EnsureAudioAtPos(runtime);
         foreach (var w in hazards.Water) WaterBodyBuilder.Build(runtime, w, group.Transform);
         foreach (var z in hazards.DangerZones) DangerZoneBuilder.Build(runtime, z, group.Transform);
-        foreach (var c in hazards.Civilians)
-        {
-            // The level file was checked against the same list, so the name is known.
-            var model = CivilianBlueprints.ForName(c.Model)!;
-            CivilianFactory.Spawn(runtime, model, c.Path, c.Speed, group.Transform);
-        }
-        foreach (var t in hazards.Traffic) TrafficFactory.Spawn(runtime, TrafficBlueprints.ForName(t.Model)!, t.Path, t.Speed, group.Transform);
+        foreach (var c in hazards.Civilians) CivilianFactory.Spawn(runtime, c.Model, c.Path, c.Speed, group.Transform);
+        foreach (var t in hazards.Traffic) TrafficFactory.Spawn(runtime, t.Model, t.Path, t.Speed, group.Transform);
         return group;
     }
 

@@ -15,11 +15,11 @@ public sealed record HazardsData(
     public bool IsEmpty => Civilians.Count == 0 && Traffic.Count == 0 && Water.Count == 0 && DangerZones.Count == 0;
 }
 
-/// <summary>A civilian of the named model walking a looping path of world points at <paramref name="Speed"/> m/s.</summary>
-public sealed record CivilianPlacement(string Model, IReadOnlyList<Vector3> Path, float Speed);
+/// <summary>A civilian of a model walking a looping path of world points at <paramref name="Speed"/> m/s.</summary>
+public sealed record CivilianPlacement(CivilianBlueprint Model, IReadOnlyList<Vector3> Path, float Speed);
 
-/// <summary>A traffic vehicle of the named model driving a looping path at <paramref name="Speed"/> m/s.</summary>
-public sealed record TrafficPlacement(string Model, IReadOnlyList<Vector3> Path, float Speed);
+/// <summary>A traffic vehicle of a model driving a looping path at <paramref name="Speed"/> m/s.</summary>
+public sealed record TrafficPlacement(TrafficBlueprint Model, IReadOnlyList<Vector3> Path, float Speed);
 
 /// <summary>A rectangle of water: its surface centre and its width (x) and length (z) in metres, turned by <paramref name="Yaw"/> degrees.</summary>
 public sealed record WaterPlacement(Vector3 Center, Vector2 Size, float Yaw);

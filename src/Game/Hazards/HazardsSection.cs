@@ -51,15 +51,16 @@ public static class HazardsSection
     private static CivilianPlacement Civilian(string file, string field, JsonElement e)
     {
         var (model, path, speed) = Walker(file, field, e, CivilianBlueprints.Names);
+        // The name was checked against the same list just now.
         var blueprint = CivilianBlueprints.ForName(model)!;
-        return new CivilianPlacement(model, path, speed ?? blueprint.WalkSpeed);
+        return new CivilianPlacement(blueprint, path, speed ?? blueprint.WalkSpeed);
     }
 
     private static TrafficPlacement Traffic(string file, string field, JsonElement e)
     {
         var (model, path, speed) = Walker(file, field, e, TrafficBlueprints.Names);
         var blueprint = TrafficBlueprints.ForName(model)!;
-        return new TrafficPlacement(model, path, speed ?? blueprint.CruiseSpeed);
+        return new TrafficPlacement(blueprint, path, speed ?? blueprint.CruiseSpeed);
     }
 
     private static (string Model, Vector3[] Path, float? Speed) Walker(string file, string field, JsonElement e, IReadOnlyList<string> models)

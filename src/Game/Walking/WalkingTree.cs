@@ -36,9 +36,9 @@ public static class WalkingTree
             // Both pause keys let the cursor go at once, so the pause panel's buttons answer during its slide.
             presenter.walker = rig.Walker;
             presenter.followCamera = rig.Follow;
-            (presenter.Pickup_Model, presenter.pickupShell) = Parked(runtime, root.Transform, "Pickup_Model", "Pickup",
+            (presenter.Pickup_Model, presenter.pickupShell) = Parked(runtime, root.Transform, "Pickup_Model", VehicleBlueprints.Pickup,
                 -TPCcontroller_ViewPresenter.PickupModelAbove);
-            (presenter.Truck_Model, presenter.truckShell) = Parked(runtime, root.Transform, "Truck_Model", "Truck",
+            (presenter.Truck_Model, presenter.truckShell) = Parked(runtime, root.Transform, "Truck_Model", VehicleBlueprints.Truck,
                 TPCcontroller_ViewPresenter.TruckModelBelow);
             return presenter;
         }
@@ -48,7 +48,7 @@ public static class WalkingTree
     /// The vehicle as it stands parked: the factory's model with its bodywork and wheels, solid but
     /// inert (no engine, no sound, no suspension, no body of its own), tagged "car_model" all over.
     /// </summary>
-    private static (SceneObject Model, Renderer Shell) Parked(Runtime runtime, Transform parent, string name, string blueprint, float groundBelow)
+    private static (SceneObject Model, Renderer Shell) Parked(Runtime runtime, Transform parent, string name, VehicleBlueprint blueprint, float groundBelow)
     {
         var model = runtime.CreateObject(name, parent);
         model.Tag = CollisionDetectionManager.ParkedVehicleTag;
@@ -66,7 +66,7 @@ public static class WalkingTree
                 runtime.Destroy(c);
         }
 
-        var (min, max) = Extent(VehicleBlueprints.ForName(blueprint)!);
+        var (min, max) = Extent(blueprint);
         var touch = runtime.CreateObject("Touch", body.Transform);
         touch.Tag = CollisionDetectionManager.ParkedVehicleTag;
         touch.AddComponent<BoxCollider>(c =>

@@ -7,7 +7,7 @@ public static class PlacedModels
 {
     public static PreparedModel Fence(TerrainField field, FenceLayout layout, string name)
     {
-        var look = WorldBlueprints.Find(WorldBlueprints.Fences, layout.Blueprint)!;
+        var look = layout.Blueprint;
         var batch = new MeshBatch();
         var solids = new List<SolidBox>();
         for (int i = 0; i + 1 < layout.Points.Count; i++)
@@ -35,7 +35,7 @@ public static class PlacedModels
 
     public static PreparedModel Building(TerrainField field, PlacedModel placed, string name)
     {
-        var look = WorldBlueprints.Find(WorldBlueprints.Buildings, placed.Blueprint)!;
+        var look = placed.Blueprint;
         var batch = new MeshBatch();
         var solids = new List<SolidBox>();
         look.Build(new ModelSink(batch, new Vector3(placed.Position.X, field.HeightAt(placed.Position), placed.Position.Y), placed.Yaw, 1f, Detail.Near, solids), "");
@@ -45,7 +45,7 @@ public static class PlacedModels
     /// <summary>The compound and the world position of the middle of its gateway.</summary>
     public static (PreparedModel Model, Vector3 Gate) Destination(TerrainField field, DestinationLayout layout)
     {
-        var look = WorldBlueprints.Find(WorldBlueprints.Destinations, layout.Blueprint)!;
+        var look = layout.Blueprint;
         var batch = new MeshBatch();
         var solids = new List<SolidBox>();
         var sink = new ModelSink(batch, new Vector3(layout.Position.X, field.HeightAt(layout.Position), layout.Position.Y), layout.Yaw, 1f, Detail.Near, solids);

@@ -26,7 +26,7 @@ public static class WorldAssembler
             var road = world.Roads[i];
             var obj = Drawn(runtime, road.Name, roads.Transform, road.Mesh, material);
             obj.AddComponent<RoadCentreLine>().Set(road.CentreLine, RoadPath.Spacing, road.Width);
-            if (WorldBlueprints.Find(WorldBlueprints.Roads, world.Data.Roads[i].Blueprint)?.Dust is { } roadDust) dust.AddTrack(road.CentreLine, road.Width, roadDust);
+            if (world.Data.Roads[i].Blueprint.Dust is { } roadDust) dust.AddTrack(road.CentreLine, road.Width, roadDust);
         }
         var scenery = runtime.CreateObject("Scenery", parent);
         var brush = parent.SceneObject.AddComponent<SceneryBrush>();
@@ -68,7 +68,7 @@ public static class WorldAssembler
     {
         var obj = Drawn(runtime, "Destination", parent, model.Mesh, material);
         var site = obj.AddComponent<DestinationSite>();
-        site.kind = world.Data.Destination.Blueprint;
+        site.kind = world.Data.Destination.Blueprint.Name;
         site.siteName = world.Data.Destination.Name;
         site.gate = world.Gate;
         var gate = runtime.CreateObject("Gate", obj.Transform);

@@ -5,7 +5,8 @@ namespace Wildcare.Game.World;
 /// <summary>
 /// The place a level is played in, as its file's "world" section describes it: ground, roads,
 /// scattered scenery, fences, buildings and the destination compound. Positions are on the ground
-/// plane (x, z) in metres; heights come from the terrain.
+/// plane (x, z) in metres; heights come from the terrain. Blueprints are resolved when the file is
+/// read (a name that matches none refuses the file, naming the field), so the rest holds the models themselves.
 /// </summary>
 public sealed record WorldData(
     int Seed,
@@ -19,19 +20,19 @@ public sealed record WorldData(
     DestinationLayout Destination);
 
 /// <summary>A square height field centred on the origin; <see cref="Hills"/> is the height of its rolling ground in metres.</summary>
-public sealed record TerrainLayout(string Blueprint, float Size, float Cell, float Hills);
+public sealed record TerrainLayout(GroundBlueprint Blueprint, float Size, float Cell, float Hills);
 
 /// <summary>A road through its control points (a smooth curve passes through each), drawn <see cref="Width"/> metres wide.</summary>
-public sealed record RoadLayout(string Blueprint, float Width, IReadOnlyList<Vector2> Points);
+public sealed record RoadLayout(RoadBlueprint Blueprint, float Width, IReadOnlyList<Vector2> Points);
 
 /// <summary><see cref="Count"/> models of one blueprint strewn over the ground, away from roads, buildings and clearings.</summary>
-public sealed record ScatterLayout(string Blueprint, int Count);
+public sealed record ScatterLayout(SceneryBlueprint Blueprint, int Count);
 
 /// <summary>A fence along a line of posts.</summary>
-public sealed record FenceLayout(string Blueprint, IReadOnlyList<Vector2> Points);
+public sealed record FenceLayout(FenceBlueprint Blueprint, IReadOnlyList<Vector2> Points);
 
 /// <summary>One model at a ground position, turned <see cref="Yaw"/> degrees about the vertical.</summary>
-public sealed record PlacedModel(string Blueprint, Vector2 Position, float Yaw);
+public sealed record PlacedModel(BuildingBlueprint Blueprint, Vector2 Position, float Yaw);
 
 /// <summary>A river bed along its points, or a lake bed round a single point: the ground sinks <see cref="Depth"/> metres.</summary>
 public sealed record BankLayout(IReadOnlyList<Vector2> Points, float Width, float Depth);
@@ -43,4 +44,4 @@ public sealed record BankLayout(IReadOnlyList<Vector2> Points, float Width, floa
 public sealed record Clearing(Vector2 Centre, float Radius, bool Level = false);
 
 /// <summary>Where the animals are taken: a zoo or an animal hospital compound with its name on its sign.</summary>
-public sealed record DestinationLayout(string Blueprint, string Name, Vector2 Position, float Yaw);
+public sealed record DestinationLayout(DestinationBlueprint Blueprint, string Name, Vector2 Position, float Yaw);

@@ -60,7 +60,7 @@ public static class WorldDataReader
     {
         const string f = "world.terrain";
         r.Fields(e, f, "blueprint", "size", "cell", "hills");
-        string ground = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Grounds);
+        var ground = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Grounds);
         float size = r.Number(r.Require(e, f, "size"), f + ".size", 100f, 2000f);
         float cell = r.Number(r.Require(e, f, "cell"), f + ".cell", 1f, 16f);
         // Keeps the height field to a size the physics and the loading time can carry.
@@ -72,7 +72,7 @@ public static class WorldDataReader
     private static RoadLayout ReadRoad(WorldJson r, JsonElement e, string f, float half)
     {
         r.Fields(e, f, "blueprint", "width", "points");
-        string name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Roads);
+        var name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Roads);
         float width = r.Number(r.Require(e, f, "width"), f + ".width", 3f, 30f);
         var points = r.Points(r.Require(e, f, "points"), f + ".points", 2, LevelLimits.MaxRoadPoints, half);
         return new RoadLayout(name, width, points);
@@ -81,21 +81,21 @@ public static class WorldDataReader
     private static ScatterLayout ReadScatter(WorldJson r, JsonElement e, string f)
     {
         r.Fields(e, f, "blueprint", "count");
-        string name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Scenery);
+        var name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Scenery);
         return new ScatterLayout(name, r.Int(r.Require(e, f, "count"), f + ".count", 0, 5000));
     }
 
     private static FenceLayout ReadFence(WorldJson r, JsonElement e, string f, float half)
     {
         r.Fields(e, f, "blueprint", "points");
-        string name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Fences);
+        var name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Fences);
         return new FenceLayout(name, r.Points(r.Require(e, f, "points"), f + ".points", 2, LevelLimits.MaxFencePoints, half));
     }
 
     private static PlacedModel ReadBuilding(WorldJson r, JsonElement e, string f, float half)
     {
         r.Fields(e, f, "blueprint", "position", "yaw");
-        string name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Buildings);
+        var name = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Buildings);
         var at = r.Point(r.Require(e, f, "position"), f + ".position", half);
         float yaw = e.TryGetProperty("yaw", out var y) ? r.Number(y, f + ".yaw", -360f, 360f) : 0f;
         return new PlacedModel(name, at, yaw);
@@ -125,8 +125,7 @@ public static class WorldDataReader
     private static DestinationLayout ReadDestination(WorldJson r, JsonElement e, string f, float half, string objective)
     {
         r.Fields(e, f, "blueprint", "name", "position", "yaw");
-        string kind = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Destinations);
-        var blueprint = WorldBlueprints.Find(WorldBlueprints.Destinations, kind)!;
+        var blueprint = r.Blueprint(r.Require(e, f, "blueprint"), f + ".blueprint", WorldBlueprints.Destinations);
         // The compound the player finds must be the one the objective sends them to.
         if (objective.Contains("take them to the", StringComparison.Ordinal) && !objective.Contains("to the " + blueprint.ObjectiveWord, StringComparison.Ordinal))
             throw r.Fault(f + ".blueprint", $"is a {blueprint.ObjectiveWord}, but the objective sends the player elsewhere (\"{objective}\")");
@@ -134,6 +133,6 @@ public static class WorldDataReader
         if (!BlockLetters.CanWrite(name)) throw r.Fault(f + ".name", $"\"{name}\" has characters a sign cannot show (letters, digits, space, - . ' + only)");
         var at = r.Point(r.Require(e, f, "position"), f + ".position", half - blueprint.HalfExtents.Length());
         float yaw = e.TryGetProperty("yaw", out var y) ? r.Number(y, f + ".yaw", -360f, 360f) : 0f;
-        return new DestinationLayout(kind, name, at, yaw);
+        return new DestinationLayout(blueprint, name, at, yaw);
     }
 }

@@ -53,13 +53,13 @@ internal sealed class WorldJson
         return s;
     }
 
-    public string Blueprint<T>(JsonElement e, string field, IReadOnlyList<T> known) where T : WorldBlueprint
+    /// <summary>The blueprint a name stands for, from the kind's table; a name that matches none is refused.</summary>
+    public T Blueprint<T>(JsonElement e, string field, IReadOnlyList<T> known) where T : WorldBlueprint
     {
         if (e.ValueKind != JsonValueKind.String) throw Fault(field, $"must be a blueprint name, not {LevelDataLoader.Describe(e)}");
         string name = e.GetString()!;
-        if (WorldBlueprints.Find(known, name) is null)
-            throw Fault(field, $"names no known blueprint \"{name}\" (expected one of {WorldBlueprints.NamesOf(known)})");
-        return name;
+        return WorldBlueprints.Find(known, name)
+            ?? throw Fault(field, $"names no known blueprint \"{name}\" (expected one of {WorldBlueprints.NamesOf(known)})");
     }
 
     /// <summary>A ground position [x, z] no further than <paramref name="half"/> from the centre on either axis.</summary>

@@ -23,7 +23,7 @@ public static class WorldPreparer
     }
 
     public static PreparedWorld Start(WorldData data) =>
-        new(data, WorldBlueprints.Find(WorldBlueprints.Grounds, data.Terrain.Blueprint)!);
+        new(data, data.Terrain.Blueprint);
 
     public static IEnumerable<float> Steps(PreparedWorld world)
     {
@@ -49,7 +49,7 @@ public static class WorldPreparer
         for (int i = 0; i < paths.Count; i++)
         {
             var layout = data.Roads[i];
-            var look = WorldBlueprints.Find(WorldBlueprints.Roads, layout.Blueprint)!;
+            var look = layout.Blueprint;
             world.Roads.Add(new PreparedRoad($"Road {i + 1}", RoadMesher.Build(field, paths[i], layout.Width, look, $"Road {i + 1}"), RoadMesher.CentreLine(field, paths[i]), layout.Width));
             yield return ++done / total;
         }
@@ -65,7 +65,7 @@ public static class WorldPreparer
         }
         for (int i = 0; i < data.Buildings.Count; i++)
         {
-            world.Models.Add(PlacedModels.Building(field, data.Buildings[i], $"Building {i + 1} ({data.Buildings[i].Blueprint})"));
+            world.Models.Add(PlacedModels.Building(field, data.Buildings[i], $"Building {i + 1} ({data.Buildings[i].Blueprint.Name})"));
             yield return ++done / total;
         }
         var (destination, gate) = PlacedModels.Destination(field, data.Destination);

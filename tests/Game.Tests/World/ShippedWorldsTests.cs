@@ -100,7 +100,7 @@ public class ShippedWorldsTests
     private static HashSet<string> LevelDataLoaderNames()
     {
         var grounds = new HashSet<string>();
-        for (int i = 0; i < LevelDataLoader.LevelCount; i++) grounds.Add(LevelDataLoader.TryLoad(LevelDataLoader.DefaultDirectory, i).Data!.World!.Terrain.Blueprint);
+        for (int i = 0; i < LevelDataLoader.LevelCount; i++) grounds.Add(LevelDataLoader.TryLoad(LevelDataLoader.DefaultDirectory, i).Data!.World!.Terrain.Blueprint.Name);
         return grounds;
     }
 }

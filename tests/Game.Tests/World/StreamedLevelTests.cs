@@ -66,6 +66,17 @@ public class StreamedLevelTests
 
 public class LevelWorldFallbackTests
 {
+    private sealed class FailingGround : Wildcare.Game.World.Scenery.GroundBlueprint
+    {
+        public override string Name => "failing";
+        public override Wildcare.Engine.Rendering.Color Low => throw new InvalidOperationException("this ground cannot be drawn");
+        public override Wildcare.Engine.Rendering.Color High => Low;
+        public override Wildcare.Engine.Rendering.Color Steep => Low;
+        public override float HillSpacing => throw new InvalidOperationException("this ground cannot be shaped");
+        public override Wildcare.Engine.Rendering.Color Sky => Low;
+        public override Wildcare.Engine.Rendering.Color Horizon => Low;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -73,8 +84,8 @@ public class LevelWorldFallbackTests
     {
         using var host = TestHosts.Game(new Wildcare.Engine.Hosting.HostOptions());
         var good = LevelDataLoader.TryLoad(LevelDataLoader.DefaultDirectory, 0).Data!.World!;
-        // A blueprint name the reader would have refused, slipped past it.
-        var broken = good with { Terrain = good.Terrain with { Blueprint = "moon" } };
+        // A ground whose model fails while the world is worked out.
+        var broken = good with { Terrain = good.Terrain with { Blueprint = new FailingGround() } };
         // As the gameplay scene does while it is put together: the failure then comes from the thread pool.
         if (startedInBackground) WorldCache.For(host.Runtime).PrepareInBackground("broken", broken);
         var obj = host.Runtime.CreateObject("World");

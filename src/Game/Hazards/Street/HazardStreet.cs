@@ -69,11 +69,11 @@ public static class HazardStreet
         {
             float z = CrossingZ + (k == 0 ? -0.6f : 0.6f);
             float side = k == 0 ? 1f : -1f;
-            return new CivilianPlacement(model.Name, new[] { new Vector3(x - 6f * side, 0f, z), new Vector3(x + 6f * side, 0f, z) }, model.WalkSpeed);
+            return new CivilianPlacement(model, new[] { new Vector3(x - 6f * side, 0f, z), new Vector3(x + 6f * side, 0f, z) }, model.WalkSpeed);
         }
         float px = x + (k % 2 == 0 ? 5.0f : -5.0f) + (k % 4 < 2 ? 0.6f : -0.6f);
         float z0 = RoadStart + 10f + k * 14f;
-        return new CivilianPlacement(model.Name, new[] { new Vector3(px, 0f, z0), new Vector3(px, 0f, z0 + 40f) }, model.WalkSpeed);
+        return new CivilianPlacement(model, new[] { new Vector3(px, 0f, z0), new Vector3(px, 0f, z0 + 40f) }, model.WalkSpeed);
     }
 
     // Each vehicle loops the street, up the east lane and down the west one, spread evenly round the loop.
@@ -101,6 +101,6 @@ public static class HazardStreet
             var corner = loop[(leg + j) % loop.Length];
             if (Vector3.DistanceSquared(corner, start) > 0.01f) path.Add(corner);
         }
-        return new TrafficPlacement(model.Name, path, model.CruiseSpeed);
+        return new TrafficPlacement(model, path, model.CruiseSpeed);
     }
 }

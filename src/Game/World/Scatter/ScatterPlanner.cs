@@ -28,7 +28,7 @@ public static class ScatterPlanner
         for (int s = 0; s < world.Scatter.Count; s++)
         {
             var layout = world.Scatter[s];
-            var blueprint = WorldBlueprints.Find(WorldBlueprints.Scenery, layout.Blueprint)!;
+            var blueprint = layout.Blueprint;
             var random = new Random(unchecked(world.Seed * 7919 + s * 104729 + 17));
             float reach = field.Half - 6f;
             int placed = 0;
@@ -71,9 +71,9 @@ public static class ScatterPlanner
     private static List<(Vector2, float)> KeepOuts(WorldData world)
     {
         var list = new List<(Vector2, float)> { (Vector2.Zero, StartClear) };
-        foreach (var b in world.Buildings) list.Add((b.Position, WorldBlueprints.Find(WorldBlueprints.Buildings, b.Blueprint)!.HalfExtents.Length() + 1f));
+        foreach (var b in world.Buildings) list.Add((b.Position, b.Blueprint.HalfExtents.Length() + 1f));
         var d = world.Destination;
-        list.Add((d.Position, WorldBlueprints.Find(WorldBlueprints.Destinations, d.Blueprint)!.HalfExtents.Length() + 4f));
+        list.Add((d.Position, d.Blueprint.HalfExtents.Length() + 4f));
         foreach (var c in world.Clearings) list.Add((c.Centre, c.Radius));
         foreach (var fence in world.Fences)
         {

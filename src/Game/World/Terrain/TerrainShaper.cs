@@ -31,9 +31,9 @@ public static class TerrainShaper
             if (c.Level) FlattenDisc(field, c.Centre, c.Radius);
         }
         for (int i = 0; i < roads.Count; i++) LevelRoad(field, roads[i], world.Roads[i].Width);
-        foreach (var b in world.Buildings) FlattenPad(field, b.Position, WorldBlueprints.Find(WorldBlueprints.Buildings, b.Blueprint)!.HalfExtents, b.Yaw);
+        foreach (var b in world.Buildings) FlattenPad(field, b.Position, b.Blueprint.HalfExtents, b.Yaw);
         var d = world.Destination;
-        var compound = WorldBlueprints.Find(WorldBlueprints.Destinations, d.Blueprint)!;
+        var compound = d.Blueprint;
         // Level with the ground at its gateway, where the road arrives, so the drive in has no step.
         FlattenPad(field, d.Position, compound.HalfExtents, d.Yaw, GateGround(field, d, compound));
         SetDatum(field);
