@@ -17,7 +17,8 @@ public static class MenuLevelScreen
     public static LevelSelection_ViewPresenter Build(Runtime runtime, Transform parent, MenuManager menu)
     {
         var screen = UiKit.Stretch(runtime, "LevelSelection", parent);
-        MenuWidgets.Backdrop(runtime, screen.Transform);
+        screen.AddComponent<ScreenSlide>();
+        MenuWidgets.Scrim(runtime, screen.Transform);
         var presenter = screen.AddComponent<LevelSelection_ViewPresenter>();
         presenter._sampleCanvasPosition = menu._sampleCanvasPosition;
         presenter._sampleAwayPosition = menu._sampleAwayPosition;

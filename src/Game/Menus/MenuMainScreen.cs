@@ -9,8 +9,9 @@ public static class MenuMainScreen
     public static MainMenuViewPresenter Build(Runtime runtime, Transform parent, MenuManager menu)
     {
         var screen = UiKit.Stretch(runtime, "MainMenu", parent);
+        screen.AddComponent<ScreenSlide>();
         var presenter = screen.AddComponent<MainMenuViewPresenter>();
-        MenuWidgets.Backdrop(runtime, screen.Transform);
+        MenuWidgets.Scrim(runtime, screen.Transform);
         UiKit.Label(runtime, "Title", screen.Transform, UiKit.Center, new Vector2(0f, -230f), new Vector2(900f, 120f), "WILDCARE", 96, bold: true,
             color: UiKit.Accent).RectTransform.Pivot = UiKit.Center;
         UiKit.Label(runtime, "Line", screen.Transform, UiKit.Center, new Vector2(0f, -150f), new Vector2(900f, 44f), "Drive out, tranquilize, rescue.", 28,

@@ -30,6 +30,7 @@ public static class MenuScene
         menu._mainMenu_Panel = MenuMainScreen.Build(runtime, t, menu);
         menu._levelSelection_Panel = MenuLevelScreen.Build(runtime, t, menu);
         menu._vehicleSelection_panel = MenuVehicleScreen.Build(runtime, t, menu, cars);
+        if (runtime.FindObjectOfType<MenuCameraRig>() is { } rig) rig.vehicleScreen = menu._vehicleSelection_panel.SceneObject;
         menu._settings_Panel = SettingsPanel.Build(runtime, t, menu.Play_Button_Sound, menu.Close_Settings);
         menu.Exit_Panel = MenuMainScreen.BuildExitPanel(runtime, t, menu);
         menu.Loading_Image = BuildLoadingImage(runtime, t);

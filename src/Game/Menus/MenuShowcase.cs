@@ -7,9 +7,10 @@ using Wildcare.Kits.Tweening;
 namespace Wildcare.Game.Menus;
 
 /// <summary>
-/// The menu's 3D showcase: a camera, a light and a slowly turning platform with the pickup and the
-/// truck on it (one shown at a time), built from the vehicle models without their physics; the
-/// shell and every part sharing its paint take the chosen paint.
+/// The menu's 3D showcase: a camera that circles over a small stretch of savanna (the diorama, put in
+/// after the first frame) and comes down to the vehicle platform for the vehicle screen, a light and a
+/// slowly turning platform with the pickup and the truck on it (one shown at a time), built from the
+/// vehicle models without their physics; the shell and every part sharing its paint take the chosen paint.
 /// </summary>
 public static class MenuShowcase
 {
@@ -22,12 +23,19 @@ public static class MenuShowcase
         settings.SkyTopColor = new Color(0.2f, 0.36f, 0.62f);
         settings.SkyHorizonColor = new Color(0.78f, 0.74f, 0.6f);
         settings.SkyBottomColor = new Color(0.3f, 0.28f, 0.22f);
+        // The haze hides where the diorama's ground ends.
+        settings.FogEnabled = true;
+        settings.FogColor = settings.SkyHorizonColor;
+        settings.FogStart = 60f;
+        settings.FogEnd = 150f;
 
         var cameraObj = runtime.CreateObject("ShowcaseCamera");
         cameraObj.AddComponent<Camera>(c => c.FieldOfView = 34f);
         // Slightly above and in front, aimed under the vehicle so it sits above the paint bar.
         cameraObj.Transform.Position = new Vector3(0f, 3.6f, -13.5f);
         cameraObj.Transform.LookAt(new Vector3(0f, 0.75f, 0f));
+        cameraObj.AddComponent<MenuCameraRig>();
+        runtime.CreateObject("Diorama").AddComponent<MenuDiorama>();
 
         var sun = runtime.CreateObject("Sun");
         sun.Transform.Rotation = QuaternionX.Euler(50f, -30f, 0f);

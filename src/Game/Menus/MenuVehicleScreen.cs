@@ -17,6 +17,7 @@ public static class MenuVehicleScreen
     public static VehicleSelection_ViewPresenter Build(Runtime runtime, Transform parent, MenuManager menu, MenuCars_ViewPresenter cars)
     {
         var screen = UiKit.Stretch(runtime, "VehicleSelection", parent);
+        screen.AddComponent<ScreenSlide>();
         var presenter = screen.AddComponent<VehicleSelection_ViewPresenter>();
         presenter.cars_viewPresenter = cars;
         presenter.pickup_Materials = VehiclePaints.Materials(eVehicleSelect.Pickup);

@@ -20,6 +20,19 @@ public static class MenuWidgets
         return obj;
     }
 
+    /// <summary>
+    /// The backing of a menu screen over the live 3D backdrop: the backdrop's colour, thin enough for the scene
+    /// to show through and dark enough for the screen's words to read over a bright sky.
+    /// </summary>
+    public static SceneObject Scrim(Runtime runtime, Transform parent, string name = "Backdrop")
+    {
+        var obj = UiKit.Stretch(runtime, name, parent);
+        UiKit.Fill(obj, BackdropColor.WithAlpha(ScrimAlpha), raycastTarget: true);
+        return obj;
+    }
+
+    public const float ScrimAlpha = 0.42f;
+
     /// <summary>A panel over a busy screen reads better without the screen showing through it.</summary>
     public static void Opaque(SceneObject panel)
     {

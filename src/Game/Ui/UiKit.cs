@@ -107,10 +107,32 @@ public static class UiKit
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         obj.AddComponent<HoverSound>();
+        button.Colors = ButtonTints;
         foreach (var action in onClick) button.OnClick.AddListener(action);
-        if (label.Length > 0) Label(runtime, "Label", obj.Transform, Center, Vector2.Zero, size, label, 26, bold: true).RectTransform.Pivot = Center;
+        if (label.Length > 0)
+        {
+            var text = Label(runtime, "Label", obj.Transform, Center, Vector2.Zero, size, label, 26, bold: true);
+            text.RectTransform.Pivot = Center;
+            obj.AddComponent<ButtonFeel>(f =>
+            {
+                f.button = button;
+                f.label = text.RectTransform;
+            });
+        }
         return button;
     }
+
+    /// <summary>
+    /// A button's tints: a shade under its colour at rest so the pointer can brighten it to the full colour,
+    /// and clearly darker while pressed.
+    /// </summary>
+    public static ColorBlock ButtonTints => new(
+        new Color(0.88f, 0.88f, 0.88f),
+        Color.White,
+        new Color(0.66f, 0.66f, 0.66f),
+        new Color(0.6f, 0.6f, 0.6f, 0.5f),
+        1f,
+        0.08f);
 
     /// <summary>A round button (a disc) with an optional label.</summary>
     public static Button RoundButton(Runtime runtime, string name, Transform parent, Vector2 anchor, Vector2 position, float diameter,
@@ -121,6 +143,7 @@ public static class UiKit
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         obj.AddComponent<HoverSound>();
+        button.Colors = ButtonTints;
         if (label.Length > 0)
         {
             var text = Label(runtime, "Label", obj.Transform, Center, Vector2.Zero, new Vector2(diameter), label, fontSize, bold: true);
