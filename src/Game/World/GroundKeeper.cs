@@ -39,9 +39,8 @@ public sealed class GroundKeeper : Component
     /// <summary>The walls of a ground of that half side, and the keeper watching over it.</summary>
     public static GroundKeeper Build(Runtime runtime, float half, Transform? parent = null)
     {
+        // On the default layer: the walker's body, which passes through what its rays ignore, meets it too.
         var edge = runtime.CreateObject(ObjectName, parent);
-        // Out of the way of the wheels', cameras' and darts' rays: only bodies meet it.
-        edge.Layer = Layers.IgnoreRaycast;
         float length = 2f * half + 2f * WallThickness;
         foreach (var (centre, size) in new[]
         {
@@ -52,7 +51,6 @@ public sealed class GroundKeeper : Component
         })
         {
             var wall = runtime.CreateObject("Wall", edge.Transform);
-            wall.Layer = Layers.IgnoreRaycast;
             wall.AddComponent<BoxCollider>(b =>
             {
                 b.Size = size;

@@ -9,6 +9,32 @@ namespace Wildcare.Game.Tests.World;
 [Collection(GameStaticsCollection.Name)]
 public sealed class GroundKeeperTests
 {
+    [Fact]
+    public void A_walker_walking_at_the_edge_of_a_level_stops_there()
+    {
+        using var f = GameplayFixture.Start();
+        f.ConfirmObjective();
+        var detector = f.Vehicle().SceneObject.GetComponent<CollisionDetectionManager>()!;
+        detector._checkpoint = f.ActiveLevel!.checkpointManager_ViewPresenter!.checkpoints[0];
+        detector.Checkpoint_Achieved();
+        f.Host.RunSeconds(0.5f);
+        var walker = f.Walker();
+        walker.Position = new Vector3(WorldAssembler.FlatHalf - 6f, walker.Position.Y + 0.5f, walker.Position.Z);
+        var follow = f.Controllers().Tpc_controller!.followCamera!;
+        follow.Yaw = 90f;                                  // facing +x, the edge
+        f.Host.RunSeconds(0.5f);
+        float lastX = float.MinValue;
+        f.Host.Devices.SetKey(Wildcare.Engine.Input.Key.W, true);
+        for (int i = 0; i < 8; i++)
+        {
+            f.Host.RunSeconds(0.5f);
+            Assert.True(walker.Position.X < WorldAssembler.FlatHalf, $"walked past the edge to {walker.Position}");
+            lastX = walker.Position.X;
+        }
+        f.Host.Devices.SetKey(Wildcare.Engine.Input.Key.W, false);
+        Assert.True(lastX > WorldAssembler.FlatHalf - 2f, $"never reached the edge: {walker.Position}");
+    }
+
     [Theory]
     [InlineData(false, 0f, -60f, 0f)]
     [InlineData(false, 260f, 2f, 10f)]
