@@ -33,6 +33,7 @@ public static class WalkingTree
             var rig = WalkerBuilder.Build(runtime, PersonBlueprints.Rescuer, root.Transform, layer, "Player");
             rig.Body.AddComponent<CollisionDetectionManager>(d => d.reachableKinds = new[] { CheckpointSectionReader.Vantage });
             rig.Body.AddComponent<WalkerLookSettings>();
+            rig.Body.AddComponent<Footsteps>();
             // Both pause keys let the cursor go at once, so the pause panel's buttons answer during its slide.
             presenter.walker = rig.Walker;
             presenter.followCamera = rig.Follow;

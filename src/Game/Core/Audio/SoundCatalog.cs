@@ -44,6 +44,8 @@ public static class SoundCatalog
         list.Add(new(VehicleSounds.Brake, SoundGroup.Vehicle));
         list.Add(new(VehicleSounds.ReverseBeep, SoundGroup.Vehicle, Loops: true));
         list.Add(new(VehicleSounds.Horn, SoundGroup.Vehicle, Loops: true));
+        list.Add(new(FootstepSounds.OnGrass, SoundGroup.Footstep));
+        list.Add(new(FootstepSounds.OnDirt, SoundGroup.Footstep));
         foreach (var bed in AmbientBeds.All.Values) list.Add(new(bed, SoundGroup.Ambient, Loops: true));
         return list.ToArray();
     }

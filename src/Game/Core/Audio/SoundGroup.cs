@@ -23,6 +23,7 @@ public sealed record SoundGroup(string Name, double Lufs, bool Steady = false)
     // Birds and gusts come and go: a bed's loop is checked at the seam, not for an even level.
     public static readonly SoundGroup Ambient = new("ambient", -26);
     public static readonly SoundGroup Vehicle = new("vehicle cue", -19);
+    public static readonly SoundGroup Footstep = new("footstep", -24);
     // A squeal wavers by nature: its loop is checked at the seam, not for an even level.
     public static readonly SoundGroup TyreLoop = new("tyre loop", -21);
 
