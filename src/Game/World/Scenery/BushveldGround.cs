@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.World.Scenery;
@@ -13,4 +14,9 @@ public sealed class BushveldGround : GroundBlueprint
     public override float HillSpacing => 180f;
     public override Color Sky => Rgb(104, 150, 200);
     public override Color Horizon => Rgb(222, 206, 178);
+    public override Color SkyBelow => Rgb(150, 122, 92);
+    public override Color Ambient => Rgb(108, 98, 86);
+    public override Color Sun => Rgb(255, 236, 200);
+    public override Vector2 Fog => new(140f, 420f);
+    public override Color? Dust => Rgb(214, 180, 150);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.World.Scenery;
@@ -13,4 +14,9 @@ public sealed class GrasslandGround : GroundBlueprint
     public override float HillSpacing => 240f;
     public override Color Sky => Rgb(78, 140, 215);
     public override Color Horizon => Rgb(208, 222, 230);
+    public override Color SkyBelow => Rgb(118, 138, 98);
+    public override Color Ambient => Rgb(96, 104, 100);
+    public override Color Sun => Rgb(255, 248, 228);
+    public override Vector2 Fog => new(160f, 460f);
+    public override Color? Dust => Rgb(200, 190, 160);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.World.Scenery;
@@ -13,4 +14,9 @@ public sealed class HighlandGround : GroundBlueprint
     public override float HillSpacing => 140f;
     public override Color Sky => Rgb(110, 146, 196);
     public override Color Horizon => Rgb(214, 222, 230);
+    public override Color SkyBelow => Rgb(108, 112, 110);
+    public override Color Ambient => Rgb(96, 100, 110);
+    public override Color Sun => Rgb(240, 244, 250);
+    public override Vector2 Fog => new(110f, 380f);
+    public override Color? Dust => Rgb(190, 184, 176);
 }
