@@ -40,4 +40,26 @@ public class WheelDustTests
             Assert.All(particles.Alive.ToArray(), p => Assert.True(p.Position.Z < v.Root.Transform.Position.Z + 1f));
         }
     }
+
+    [Fact]
+    public void Driving_through_dust_and_brush_allocates_nothing_per_frame()
+    {
+        using var f = new DriveFixture();
+        var world = f.Runtime.CreateObject("World");
+        world.AddComponent<GroundDust>(d => d.ground = Sand);
+        var brush = world.AddComponent<SceneryBrush>();
+        var bushes = new List<Brush>();
+        for (int i = 0; i < 100; i++) bushes.Add(new Brush(new Vector3(0f, 0f, 10f + i * 6f), 1f, Track));
+        brush.AddRange(bushes);
+        var v = f.Spawn("pickup", new Vector3(0f, 1f, 0f));
+        DriveFixture.Pedals(v.Vehicle, 0f, 1f);
+        // Long enough for the runtime to have compiled the hot paths for good: the first few seconds allocate for that.
+        f.RunSeconds(8f);
+        Assert.True(f.Runtime.Rendering.Particles.Count > 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.RunSeconds(4f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes over 200 frames of dust and leaves");
+        Assert.True(v.Root.Transform.Position.Z < 600f, "the drive left the bushes behind before the end");
+    }
 }
