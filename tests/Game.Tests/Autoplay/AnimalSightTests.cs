@@ -6,7 +6,6 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.Tests.Autoplay;
 
 /// <summary>The human-paced player sees an animal only in the view and in the open, and aims at its biggest part in sight.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AnimalSightTests
 {
     [Theory]

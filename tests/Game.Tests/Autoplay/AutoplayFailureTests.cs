@@ -6,7 +6,6 @@ namespace Wildcare.Game.Tests.Autoplay;
 /// A careless machine player fails, each time with the reason the failed panel gives: idling until
 /// the countdown ends, driving into the river, running into a civilian.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AutoplayFailureTests
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace Wildcare.Game.Tests.Autoplay;
 /// Every real level can be won: the machine player plays each one headless at a fixed step, through
 /// the player's inputs only, and must pass it with time left.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AutoplayLevelsTests
 {
     private readonly ITestOutputHelper _output;

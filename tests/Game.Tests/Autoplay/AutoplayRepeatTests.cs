@@ -6,7 +6,6 @@ namespace Wildcare.Game.Tests.Autoplay;
 /// A level played again with the same seed is the same game: the same frames and the same time left,
 /// played one after the other in one process (so nothing a first run leaves behind may change a second).
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AutoplayRepeatTests
 {
     private readonly ITestOutputHelper _output;

@@ -4,7 +4,6 @@ using Wildcare.Engine.Core;
 namespace Wildcare.Game.Tests.Autoplay;
 
 /// <summary>The human-paced driver acts a reaction time late, and stops for what stands in its lane but not for oncoming cars.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HumanDriverTests
 {
     private static (Transform Vehicle, List<RoadCentreLine> Roads) Place(Runtime rt)

@@ -5,7 +5,6 @@ using Wildcare.Kits.Characters;
 
 namespace Wildcare.Game.Tests.Characters;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class WalkerTests
 {
     [Fact]

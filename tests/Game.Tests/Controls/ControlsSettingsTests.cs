@@ -4,7 +4,6 @@ using Wildcare.Engine.Storage;
 
 namespace Wildcare.Game.Tests.Controls;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ControlsSettingsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "wildcare-controls-" + Guid.NewGuid().ToString("N"));

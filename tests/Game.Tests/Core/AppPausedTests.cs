@@ -4,7 +4,6 @@ using Wildcare.Engine.UI;
 
 namespace Wildcare.Game.Tests.Core;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class AppPausedTests
 {
     [Fact]

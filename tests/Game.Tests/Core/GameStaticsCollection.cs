@@ -1,11 +1,11 @@
 namespace Wildcare.Game.Tests;
 
 /// <summary>
-/// Tests that touch the game's process-wide state (event lists, singletons, class-level values) run
-/// here one at a time, apart from the rest.
+/// Kept only so branches written before the game's state moved into its runtime still build: nothing
+/// needs it any more. Tests naming it share one collection (so run one after another, beside the rest);
+/// take the attribute off. Remove this file once nothing names it.
 /// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStaticsCollection
+public static class GameStaticsCollection
 {
     public const string Name = "GameStatics";
 }

@@ -2,7 +2,6 @@ using Wildcare.Engine.Core;
 
 namespace Wildcare.Game.Tests.Core;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GameplayManagerTests
 {
     [Theory]

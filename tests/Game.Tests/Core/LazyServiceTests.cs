@@ -2,7 +2,6 @@ using Wildcare.Engine.Core;
 
 namespace Wildcare.Game.Tests.Core;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LazyServiceTests
 {
     /// <summary>A component with one lazy property of each variant, as the game's components declare them.</summary>

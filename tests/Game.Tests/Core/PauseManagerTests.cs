@@ -1,6 +1,5 @@
 namespace Wildcare.Game.Tests.Core;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PauseManagerTests
 {
     private sealed class Listener(string name, List<string> calls) : IPausable

@@ -3,7 +3,6 @@ using Wildcare.Engine.Storage;
 
 namespace Wildcare.Game.Tests.Core;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class SaveProblemNoticeTests
 {
     private static bool NoticeDrawn(Wildcare.Engine.Hosting.HeadlessHost host) =>

@@ -2,7 +2,6 @@ using Wildcare.Engine.Input;
 
 namespace Wildcare.Game.Tests.Core;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class SceneManagerTests
 {
     private static Engine.Hosting.HeadlessHost Host() => TestHosts.Start(("Scene_A", _ => { }), ("Scene_B", _ => { }));

@@ -2,7 +2,6 @@ using Wildcare.Engine.Input;
 
 namespace Wildcare.Game.Tests.Core;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ScreenshotKeyTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "wildcare-pictures-" + Guid.NewGuid().ToString("N"));

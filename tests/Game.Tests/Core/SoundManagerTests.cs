@@ -4,7 +4,6 @@ using Wildcare.Engine.Hosting;
 
 namespace Wildcare.Game.Tests.Core;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class SoundManagerTests
 {
     private _SoundManager _sound = null!;

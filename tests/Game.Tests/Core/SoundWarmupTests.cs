@@ -5,7 +5,6 @@ using Wildcare.Engine.Scenes;
 namespace Wildcare.Game.Tests.Core;
 
 /// <summary>Every clip is made and on the device before a scene's first frame, so play never waits for one.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SoundWarmupTests
 {
     [Theory]

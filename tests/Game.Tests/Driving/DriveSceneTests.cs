@@ -9,7 +9,6 @@ using Wildcare.Kits.Vehicles;
 namespace Wildcare.Game.Tests.Driving;
 
 /// <summary>The drive-test scene played headless from the keyboard, and its in-vehicle buttons.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class DriveSceneTests
 {
     private static HeadlessHost Start(VehicleBlueprint model, Action<Runtime>? save = null)

@@ -7,7 +7,6 @@ using Wildcare.Kits.Vehicles;
 namespace Wildcare.Game.Tests.Driving;
 
 /// <summary>The vehicles answer what happens to them: sliding tyres, hits by their force, the truck's brakes and beeper.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class VehicleCueTests
 {
     [Theory]

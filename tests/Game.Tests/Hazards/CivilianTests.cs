@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Wildcare.Game.Tests.Hazards;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CivilianTests
 {
     private static _HumanManager Walker(HazardWorld w, float x, float fromZ, float toZ, CivilianBlueprint? model = null) =>

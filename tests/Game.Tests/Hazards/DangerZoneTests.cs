@@ -3,7 +3,6 @@ using Wildcare.Engine.UI;
 
 namespace Wildcare.Game.Tests.Hazards;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class DangerZoneTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Wildcare.Kits.FirstPerson;
 
 namespace Wildcare.Game.Tests.Hazards;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class FirstPersonItemTests
 {
     /// <summary>A first-person player: a character capsule tagged "Player" with hit points, walked by <see cref="Walk"/>.</summary>

@@ -6,7 +6,6 @@ using Wildcare.Game.Tests.Scenes;
 namespace Wildcare.Game.Tests.Hazards;
 
 /// <summary>The hazards street as a player meets it: keys put the pickup before a hazard, W drives it in.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HazardStreetSceneTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Wildcare.Game.Tests.Scenes;
 namespace Wildcare.Game.Tests.Hazards;
 
 /// <summary>Hazards from a level file, in the real gameplay scene, met by a stand-in vehicle driven through physics.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelHazardsTests
 {
     private const string Hazards = """

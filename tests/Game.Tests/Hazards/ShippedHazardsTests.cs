@@ -4,7 +4,6 @@ using Wildcare.Game.Tests.Scenes;
 namespace Wildcare.Game.Tests.Hazards;
 
 /// <summary>The hazards of the level files the game ships, in the gameplay scene on their level's terrain.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ShippedHazardsTests
 {
     [Theory]
@@ -38,7 +37,6 @@ public sealed class ShippedHazardsTests
     }
 }
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ShippedWaterTests
 {
     [Theory]

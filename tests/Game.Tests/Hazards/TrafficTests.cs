@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Wildcare.Game.Tests.Hazards;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class TrafficTests
 {
     [Fact]
@@ -49,7 +48,6 @@ public sealed class TrafficTests
     }
 }
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class TrafficYieldTests
 {
     [Fact]

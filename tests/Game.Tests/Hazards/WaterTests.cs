@@ -3,7 +3,6 @@ using Wildcare.Engine.Physics;
 
 namespace Wildcare.Game.Tests.Hazards;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class WaterTests
 {
     private static WaterCollision Pond(HazardWorld w) =>
@@ -70,7 +69,6 @@ public sealed class WaterTests
     }
 }
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class RealVehicleHazardTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Wildcare.Game.Tests.Hunting;
 
 /// <summary>Animals call at uneven times in uneven voices, and call out when someone comes near.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AnimalCallTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Wildcare.Engine.Rendering;
 namespace Wildcare.Game.Tests.Hunting;
 
 /// <summary>A dart aimed at any visible part of an animal strikes that animal, and one aimed beside it does not.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AnimalHitVolumeTests
 {
     public static TheoryData<string, float> Species()

@@ -4,7 +4,6 @@ using Wildcare.Engine.Physics;
 namespace Wildcare.Game.Tests.Hunting;
 
 /// <summary>Animals and the first-person player never pass through each other, and the view never ends up inside an animal.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AnimalPlayerContactTests
 {
     public static TheoryData<string> Walkers() => new() { AnimalManager.Hippo, AnimalManager.Deer, AnimalManager.Crocodile, AnimalManager.Elephant };

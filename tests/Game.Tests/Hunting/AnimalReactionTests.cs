@@ -3,7 +3,6 @@ using Wildcare.Engine.Physics;
 
 namespace Wildcare.Game.Tests.Hunting;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class AnimalReactionTests
 {
     // Tag, clip left playing by the first (non-fatal) hit, fall clip, fall cry, idle call: every species its own.

@@ -2,7 +2,6 @@ using Wildcare.Engine.Mathematics;
 
 namespace Wildcare.Game.Tests.Hunting;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CameraKickTests
 {
     [Theory]

@@ -1,7 +1,6 @@
 namespace Wildcare.Game.Tests.Hunting;
 
 /// <summary>A dart is heard where it strikes an animal.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class DartHitSoundTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Wildcare.Game.Tests.Hunting;
 
 /// <summary>A shot leaves a faint trail as far as where it lands, and a puff there.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class DartParticleTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Wildcare.Engine.UI;
 
 namespace Wildcare.Game.Tests.Hunting;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class FirstPersonControlsTests
 {
     [Fact]

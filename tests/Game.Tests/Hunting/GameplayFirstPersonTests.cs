@@ -5,7 +5,6 @@ using Wildcare.Game.Tests.Scenes;
 
 namespace Wildcare.Game.Tests.Hunting;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GameplayFirstPersonTests
 {
     [Fact]

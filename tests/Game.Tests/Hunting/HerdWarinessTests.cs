@@ -4,7 +4,6 @@ using Wildcare.Kits.PathMover;
 
 namespace Wildcare.Game.Tests.Hunting;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class HerdWarinessTests
 {
     // The fixture's chain looks at [14, 0, 58] from a vantage point 20 m short of it, towards -z.

@@ -3,7 +3,6 @@ using Wildcare.Engine.Input;
 
 namespace Wildcare.Game.Tests.Hunting;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class InputControlTests
 {
     [Theory]

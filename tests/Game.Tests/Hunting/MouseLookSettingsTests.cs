@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Wildcare.Game.Tests.Hunting;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class MouseLookSettingsTests
 {
     /// <summary>Sweeps the captured mouse across a 1280-pixel screen, and up by 100 pixels, over half a second.</summary>

@@ -2,7 +2,6 @@ using Wildcare.Engine.Diagnostics;
 
 namespace Wildcare.Game.Tests.Hunting;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerTests
 {
     private static int Deaths(HuntingRange range) => range.Host.LogLines.Count("Player Death function called");

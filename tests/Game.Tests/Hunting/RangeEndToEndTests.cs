@@ -5,7 +5,6 @@ using Wildcare.Engine.UI;
 
 namespace Wildcare.Game.Tests.Hunting;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class RangeEndToEndTests
 {
     [Fact]

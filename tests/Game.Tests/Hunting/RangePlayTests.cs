@@ -9,7 +9,6 @@ using Wildcare.Engine.UI;
 namespace Wildcare.Game.Tests.Hunting;
 
 /// <summary>The range as a desktop player meets it: pausing, the cursor, leaving, the end, and the feedback of a dart.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class RangePlayTests
 {
     private sealed class Range : IDisposable

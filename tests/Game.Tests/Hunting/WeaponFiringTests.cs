@@ -1,7 +1,6 @@
 
 namespace Wildcare.Game.Tests.Hunting;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class WeaponFiringTests
 {
     // A plain automatic rifle with the component's own defaults (30 a clip, whole-clip reloads).
@@ -231,7 +230,6 @@ public sealed class WeaponFiringTests
 }
 
 /// <summary>The dart leaves along the line the crosshair is on; the kick moves the view only after it.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class DartLineTests
 {
     [Fact]

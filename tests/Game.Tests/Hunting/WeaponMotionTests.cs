@@ -1,6 +1,5 @@
 namespace Wildcare.Game.Tests.Hunting;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class WeaponMotionTests
 {
     private static void StepWise(WeaponBehavior w)

@@ -3,7 +3,6 @@ using Wildcare.Game.Tests.Scenes;
 
 namespace Wildcare.Game.Tests.Levels;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CheckpointSectionTests
 {
     private const string Head = """{ "levelTimer": 60, "startingObjective": "x", "animalsToCatch": { "Lion": 1 }, "checkpoints": """;

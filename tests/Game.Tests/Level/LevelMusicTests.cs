@@ -3,7 +3,6 @@ using Wildcare.Game.Tests.Scenes;
 namespace Wildcare.Game.Tests.Levels;
 
 /// <summary>A level plays its music, tenses it through the last half minute, counts the last seconds down, and stops it at the end.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelMusicTests
 {
     [Fact]

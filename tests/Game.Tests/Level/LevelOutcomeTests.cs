@@ -13,7 +13,6 @@ namespace Wildcare.Game.Tests.Levels;
 /// One outcome per run: the first pass or failure stands, whatever else happens in the moments
 /// before its panel stops time, and the destination passes only after the targets were met.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelOutcomeTests
 {
     // A civilian walking at x 40, water at x 60 and a one-second danger zone at x -40, all well away

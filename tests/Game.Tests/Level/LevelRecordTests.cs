@@ -6,7 +6,6 @@ using Wildcare.Game.Tests.Scenes;
 
 namespace Wildcare.Game.Tests.Levels;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelRecordTests
 {
     private const string Tight = "\"starsTimeLeft\": { \"two\": 0.5, \"three\": 0.9 }, ";

@@ -4,7 +4,6 @@ using Wildcare.Game.Tests.Scenes;
 
 namespace Wildcare.Game.Tests.Levels;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelRunTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Wildcare.Game.Tests.Scenes;
 namespace Wildcare.Game.Tests.LevelPlay;
 
 /// <summary>The chain of checkpoints as the vehicle and the walker meet it, on the fixture's chain (stop at z 30, destination at z 90).</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class CheckpointChainTests
 {
     private const string OnlyDestination = """[ { "kind": "checkpoint_3", "position": [0, 0, 30], "spawn": [6, 0, 30], "objective": "Home" } ]""";

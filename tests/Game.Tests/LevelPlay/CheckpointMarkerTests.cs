@@ -8,7 +8,6 @@ using Wildcare.Game.Tests.Scenes;
 namespace Wildcare.Game.Tests.LevelPlay;
 
 /// <summary>The checkpoint badge held at the screen's edge never covers the controls in the corners.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class CheckpointMarkerTests
 {
     // (platform, right, up, ahead) of the checkpoint from the camera, in metres.

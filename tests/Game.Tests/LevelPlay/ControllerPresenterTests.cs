@@ -5,7 +5,6 @@ using Wildcare.Game.Tests.Scenes;
 namespace Wildcare.Game.Tests.LevelPlay;
 
 /// <summary>What the controller presenters show as the controllers take over.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ControllerPresenterTests
 {
     // (level, saved vehicle, stage, truck entry shown or -1, pickup entry shown or -1)

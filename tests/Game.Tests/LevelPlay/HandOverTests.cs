@@ -5,7 +5,6 @@ using Wildcare.Game.Tests.Scenes;
 namespace Wildcare.Game.Tests.LevelPlay;
 
 /// <summary>The controller hand-over on the gameplay scene, called as the chain and the buttons call it.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HandOverTests
 {
     [Fact]

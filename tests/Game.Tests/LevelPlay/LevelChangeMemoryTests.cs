@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 namespace Wildcare.Game.Tests.LevelPlay;
 
 /// <summary>Level after level in one process: what the last level held is let go when the next one starts.</summary>
-[Collection(GameStaticsCollection.Name)]
+[Collection(WholeProcessCollection.Name)]
 public sealed class LevelChangeMemoryTests : IDisposable
 {
     private readonly ITestOutputHelper _output;
@@ -22,14 +22,12 @@ public sealed class LevelChangeMemoryTests : IDisposable
 
     public void Dispose() => Directory.Delete(_levels, recursive: true);
 
-    private HeadlessHost StartOnTheFirstLevel() => new(new HostOptions
+    private HeadlessHost StartOnTheFirstLevel() => TestHosts.Game(new HostOptions
     {
-        Input = GameInputMap.Default,
         Scenes = GameScenes.Register(new SceneRegistry(), new GameSceneOptions { LevelsDirectory = _levels }),
         StartScene = GameplayScene.Name,
         FixedDeltaTime = TestHosts.Frame,
         Seed = 7,
-        Configure = GameScenes.PrepareRuntime,
     });
 
     /// <summary>

@@ -9,7 +9,6 @@ using Wildcare.Kits.Vehicles;
 namespace Wildcare.Game.Tests.LevelPlay;
 
 /// <summary>Turning the touch controls on or off in the settings mid-level lays out the driving controls at once.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class TouchSettingTests
 {
     private sealed record Controls(SceneObject Touch, RectTransform Dashboard, SceneObject KeysHint);
@@ -97,7 +96,6 @@ public sealed class TouchSettingTests
 }
 
 /// <summary>The pause panel tells the player how play comes back in the stage they paused in.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PauseTextTests
 {
     [Theory]

@@ -11,7 +11,6 @@ namespace Wildcare.Game.Tests.LevelPlay;
 /// vantage point, put the lions to sleep, ride back in the loaded pickup to the destination, and on
 /// to the next level. The fixture's chain: stop at z 30, vantage point at (14, 38), destination at z 90.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WholeLevelTests
 {
     [Fact]

@@ -9,7 +9,6 @@ namespace Wildcare.Game.Tests.LevelPlay;
 /// Text laid straight on the 3D view (no backing behind it) must carry an outline: light lettering on
 /// pale sand or sky cannot be read otherwise.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WorldTextReadabilityTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Wildcare.Engine.Storage;
 
 namespace Wildcare.Game.Tests.Menu;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ControlsScreenTests
 {
     private static MenuPlayer OnControls()

@@ -4,7 +4,6 @@ using Wildcare.Game.Tests.Scenes;
 
 namespace Wildcare.Game.Tests.Menu;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GameplayMenuTests
 {
     private static void Press(GameplayFixture f, Key key)

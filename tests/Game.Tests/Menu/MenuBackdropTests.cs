@@ -5,7 +5,6 @@ using Wildcare.Engine.Storage;
 namespace Wildcare.Game.Tests.Menu;
 
 /// <summary>The menus' live backdrop: built after the first frame, circling over it, down to the platform for the vehicle screen.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class MenuBackdropTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Wildcare.Kits.Ads;
 
 namespace Wildcare.Game.Tests.Menu;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class MenuFlowTests
 {
     private static OfflineAdService Ads(MenuPlayer p) => (OfflineAdService)AdServices.Get(p.Runtime);

@@ -8,7 +8,6 @@ using Wildcare.Kits.Ads;
 
 namespace Wildcare.Game.Tests.Menu;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class MenuScreenTests
 {
     private static MenuPlayer Menu(int unlocked = 0, Action<PersistentStore>? save = null)

@@ -3,7 +3,6 @@ using Wildcare.Engine.UI;
 namespace Wildcare.Game.Tests.Menu;
 
 /// <summary>A run without a sound device says so beside the volumes; one with a device says nothing.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SettingsSoundNoteTests
 {
     [Theory]

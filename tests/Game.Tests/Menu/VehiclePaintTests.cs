@@ -4,7 +4,6 @@ using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.Tests.Menu;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class VehiclePaintTests
 {
     // A damaged save must not throw out of a presenter's start: paint 0 and a warning line.

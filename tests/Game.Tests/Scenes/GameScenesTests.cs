@@ -5,7 +5,6 @@ using Wildcare.Engine.UI;
 
 namespace Wildcare.Game.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GameScenesTests
 {
     [Fact]

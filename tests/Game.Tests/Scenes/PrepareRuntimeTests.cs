@@ -3,7 +3,6 @@ using Wildcare.Game.Tests.Core;
 
 namespace Wildcare.Game.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PrepareRuntimeTests
 {
     [Fact]

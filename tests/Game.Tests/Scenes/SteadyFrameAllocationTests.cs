@@ -7,7 +7,6 @@ namespace Wildcare.Game.Tests.Scenes;
 /// A playing scene allocates nothing per frame once warm: the bytes are read from the runtime, so
 /// the figure is the same on every machine and a regression shows in CI, not only in the benchmark.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     public static TheoryData<string> Scenes => new() { RangeScene.Name, GameplayScene.Name, DriveScene.Name, HazardShowcaseScene.Name, TitleScreens.MenuName };
@@ -16,6 +15,7 @@ public sealed class SteadyFrameAllocationTests
     [MemberData(nameof(Scenes))]
     public void Steady_play_allocates_nothing_per_frame(string scene)
     {
+        Rehearse(scene, 1200, play: true);
         using var host = Start(scene);
         Play(host, 600);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -31,6 +31,7 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("Scene_Gameplay")]
     public void A_panel_left_open_allocates_nothing_per_frame(string scene)
     {
+        Rehearse(scene, 600, play: false);
         using var host = Start(scene);
         host.RunFrames(300);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -38,6 +39,16 @@ public sealed class SteadyFrameAllocationTests
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0f, host.Runtime.Time.TimeScale);
         Assert.True(bytes == 0, $"{scene} with its panel open allocated {bytes} bytes over 300 frames");
+    }
+
+    // Tests share their threads, and what a thread keeps for itself (the physics library's scratch lists,
+    // pooled arrays) is sized by whatever that thread ran before, as in a long game it would be by its
+    // first minutes. The same run played once on this thread first gives every test that history.
+    private static void Rehearse(string scene, int frames, bool play)
+    {
+        using var host = Start(scene);
+        if (play) Play(host, frames);
+        else host.RunFrames(frames);
     }
 
     // The screen of a window, so what only happens on screen (panels in view, menu focus) runs as in play.

@@ -7,7 +7,6 @@ using Wildcare.Engine.Storage;
 namespace Wildcare.Game.Tests.Settings;
 
 /// <summary>Settings in a folder of their own, read from beside the progress while that folder is still empty.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SettingsPlaceTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("wildcare-places-").FullName;

@@ -5,7 +5,6 @@ using Wildcare.Kits.Ads;
 
 namespace Wildcare.Game.Tests.Settings;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class SettingsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "wildcare-settings-" + Guid.NewGuid().ToString("N"));

@@ -6,7 +6,6 @@ using Wildcare.Kits.Ads;
 namespace Wildcare.Game.Tests.UI;
 
 /// <summary>The buttons of the assembled gameplay scene, pressed as a player would, do what their panel's flow needs.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class GameplayButtonTests
 {
     public enum Shown { Objective, Running, Paused, Passed, RateUs }

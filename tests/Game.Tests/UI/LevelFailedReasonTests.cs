@@ -2,7 +2,6 @@ using Wildcare.Game.Tests.Scenes;
 
 namespace Wildcare.Game.Tests.UI;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelFailedReasonTests
 {
     private static GameplayFixture Running(float timer = 60f)

@@ -3,7 +3,6 @@ using Wildcare.Game.Tests.Scenes;
 
 namespace Wildcare.Game.Tests.UI;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PanelPresenterTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Wildcare.Kits.Ads;
 
 namespace Wildcare.Game.Tests.UI;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class UIControllerTests
 {
     /// <summary>A gameplay scene past its first frame with the starting objective confirmed: time runs, no panel is in.</summary>

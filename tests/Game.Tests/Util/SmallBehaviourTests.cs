@@ -8,7 +8,6 @@ using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.Tests.Util;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class SmallBehaviourTests
 {
     [Fact]

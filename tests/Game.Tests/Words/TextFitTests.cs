@@ -1,6 +1,5 @@
 namespace Wildcare.Game.Tests.Words;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class TextFitTests
 {
     private static string FontFile(string name)

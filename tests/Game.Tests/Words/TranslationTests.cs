@@ -2,7 +2,6 @@ using Wildcare.Engine.UI;
 
 namespace Wildcare.Game.Tests.Words;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class TranslationTests
 {
     public static TheoryData<string> Scenes() => new(SceneTexts.Scenes);

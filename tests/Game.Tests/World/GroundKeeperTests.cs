@@ -6,7 +6,6 @@ using Wildcare.Game.Tests.Scenes;
 namespace Wildcare.Game.Tests.World;
 
 /// <summary>A level's ground keeps the player's vehicle and walker: what falls below it or past its edge comes back.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class GroundKeeperTests
 {
     [Fact]
@@ -60,7 +59,6 @@ public sealed class GroundKeeperTests
 }
 
 /// <summary>Pressed against something with the throttle held, the driver is told how to back out.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class StuckHintTests
 {
     [Theory]
