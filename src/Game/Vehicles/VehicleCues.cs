@@ -10,7 +10,7 @@ namespace Wildcare.Game.Vehicles;
 
 /// <summary>
 /// What a vehicle sounds like beside its engine: the tyres squealing while they slide (louder the more of
-/// them slide and the faster it goes), a knock or a crash when it hits something, as loud as the hit is hard,
+/// them slide and the faster it goes), crunching over ground that raises dust (louder the faster), a knock or a crash when it hits something, as loud as the hit is hard,
 /// the horn while its key is held and, where its driver has no brake sound of its own, the brakes squealing
 /// when braking hard from speed.
 /// </summary>
@@ -28,7 +28,8 @@ public sealed class VehicleCues : Component, ICollisionListener
     // One contact often reports several hits within a few steps: they are one impact to the ear.
     private const float ImpactGap = 0.15f;
 
-    private AudioSource? _tyres, _horn, _impacts;
+    private AudioSource? _tyres, _gravel, _horn, _impacts;
+    private GroundDust? _dust;
     private float _skid;
     private float _lastImpact = float.NegativeInfinity;
     private bool _braking;
@@ -49,6 +50,7 @@ public sealed class VehicleCues : Component, ICollisionListener
     {
         LazyService.OwnObject(ref vehicle, this);
         _tyres = Source("Tyres", VehicleSounds.Skid, loop: true);
+        _gravel = Source("Gravel", VehicleSounds.Gravel, loop: true);
         _horn = Source("Horn", VehicleSounds.Horn, loop: true);
         _impacts = Source("Impacts", null, loop: false);
     }
@@ -56,6 +58,7 @@ public sealed class VehicleCues : Component, ICollisionListener
     protected override void OnDisabled()
     {
         _tyres?.Stop();
+        _gravel?.Stop();
         _horn?.Stop();
     }
 
@@ -67,11 +70,13 @@ public sealed class VehicleCues : Component, ICollisionListener
         {
             _skid = 0f;
             Hold(_tyres, false);
+            if (_gravel is not null) Hold(_gravel, false);
             Hold(_horn, false);
             return;
         }
         float speed = MathF.Abs(vehicle.ForwardSpeed);
         Skid(speed);
+        Gravel(speed);
         Hold(_horn, Runtime.Input.GetKey(hornKey));
         if (brakeClip is not null && vehicle is PickupController p)
         {
@@ -115,6 +120,30 @@ public sealed class VehicleCues : Component, ICollisionListener
         _tyres!.Volume = _skid;
         _tyres.Pitch = 0.9f + 0.25f * MathX.Clamp01(speed / 20f);
         Hold(_tyres, _skid > 0.01f);
+    }
+
+    // Loose ground under the wheels: the crunch grows with speed and stops with the wheels or off the ground.
+    private void Gravel(float speed)
+    {
+        if (_gravel is null) return;
+        LazyService.SceneWide(ref _dust, this);
+        bool loose = _dust is not null && GroundedWheels() > 0 && _dust.DustAt(Transform.Position, out _);
+        float level = loose ? MathX.Clamp01((speed - 0.5f) / 15f) : 0f;
+        _gravel.Volume = 0.8f * level;
+        _gravel.Pitch = 0.85f + 0.3f * level;
+        Hold(_gravel, level > 0.01f);
+    }
+
+    private int GroundedWheels()
+    {
+        int grounded = 0;
+        var axles = vehicle!.axles;
+        for (int i = 0; i < axles.Count * 2; i++)
+        {
+            var w = (i & 1) == 0 ? axles[i >> 1].leftWheel : axles[i >> 1].rightWheel;
+            if (w.collider is { IsGrounded: true }) grounded++;
+        }
+        return grounded;
     }
 
     private static void Hold(AudioSource source, bool on)

@@ -11,6 +11,7 @@ namespace Wildcare.Game.Vehicles;
 public static class VehicleSounds
 {
     private static readonly Lazy<AudioClip> SkidClip = new(() => SoundGroup.TyreLoop.Clip("Tyre Skid", VehicleSynth.Skid));
+    private static readonly Lazy<AudioClip> GravelClip = new(() => SoundGroup.TyreLoop.Clip("Tyre Gravel", VehicleSynth.Gravel));
     private static readonly Lazy<AudioClip> KnockClip = new(() => SoundGroup.Impact.Clip("Impact Knock", VehicleSynth.Knock));
     private static readonly Lazy<AudioClip> CrashClip = new(() => SoundGroup.Impact.Clip("Impact Crash", VehicleSynth.Crash));
     private static readonly Lazy<AudioClip> BrakeClip = new(() => SoundGroup.Vehicle.Clip("Brake Squeal", VehicleSynth.BrakeSqueal));
@@ -19,6 +20,9 @@ public static class VehicleSounds
 
     /// <summary>Loops while tyres slide; its volume follows how many slide and how fast.</summary>
     public static AudioClip Skid => SkidClip.Value;
+
+    /// <summary>Loops while rolling on ground that raises dust; its volume follows the speed.</summary>
+    public static AudioClip Gravel => GravelClip.Value;
 
     /// <summary>A light collision.</summary>
     public static AudioClip Knock => KnockClip.Value;

@@ -17,6 +17,25 @@ internal static class VehicleSynth
         return AudioSynth.Mix(AudioSynth.Normalize(squeal, 1f), AudioSynth.Gain(AudioSynth.Normalize(scrub, 1f), 0.35f));
     }
 
+    /// <summary>Tyres rolling over loose ground: a rough hiss full of small stones cracking. Loops round exactly.</summary>
+    public static float[] Gravel()
+    {
+        const float seconds = 1f;
+        int n = AudioSynth.SamplesFor(seconds);
+        var bed = AudioSynth.FilterLooped(AudioSynth.Noise(NoiseColor.White, seconds, 1231, 1f), x => AudioSynth.BandPass(x, 1500f, 0.7f));
+        var stones = new float[n];
+        var random = new Wildcare.Engine.Services.GameRandom(1232);
+        for (int k = 0; k < 260; k++)
+        {
+            int at = random.Range(0, n);
+            float gain = random.Range(0.3f, 1f);
+            int length = random.Range(60, 220);
+            for (int i = 0; i < length; i++) stones[(at + i) % n] += gain * random.Range(-1f, 1f) * MathF.Exp(-i / (length * 0.25f));
+        }
+        var cracks = AudioSynth.FilterLooped(stones, x => AudioSynth.HighPass(x, 900f));
+        return AudioSynth.Mix(AudioSynth.Gain(AudioSynth.Normalize(bed, 1f), 0.35f), AudioSynth.Normalize(cracks, 1f));
+    }
+
     /// <summary>A light knock of body on something: a short thump with a click on top.</summary>
     public static float[] Knock()
     {

@@ -30,6 +30,21 @@ public class VehicleCueTests
         Assert.Equal(heard, f.Runtime.Audio.History.Any(s => s.ClipName == VehicleSounds.Skid.Name));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Rolling_over_ground_that_raises_dust_crunches_and_clean_ground_does_not(bool dusty)
+    {
+        using var f = new DriveFixture();
+        if (dusty) f.Runtime.CreateObject("World").AddComponent<GroundDust>(d => d.ground = new Wildcare.Engine.Rendering.Color(0.7f, 0.6f, 0.4f));
+        var v = f.Spawn("Truck", new Vector3(0f, 1.4f, 0f));
+        f.RunSeconds(0.5f);
+        Assert.DoesNotContain(f.Runtime.Audio.Playing, p => p.Clip == VehicleSounds.Gravel);
+        DriveFixture.Pedals(v.Vehicle, 0f, 1f);
+        f.RunSeconds(3f);
+        Assert.Equal(dusty, f.Runtime.Audio.Playing.Any(p => p.Clip == VehicleSounds.Gravel && p.Volume > 0f));
+    }
+
     [Fact]
     public void A_hit_is_a_knock_or_a_crash_and_as_loud_as_it_is_hard()
     {

@@ -39,6 +39,7 @@ public static class SoundCatalog
             list.Add(new(e.Pull, SoundGroup.Engine, Loops: true));
         }
         list.Add(new(VehicleSounds.Skid, SoundGroup.TyreLoop, Loops: true));
+        list.Add(new(VehicleSounds.Gravel, SoundGroup.TyreLoop, Loops: true));
         list.Add(new(VehicleSounds.Knock, SoundGroup.Impact));
         list.Add(new(VehicleSounds.Crash, SoundGroup.Impact));
         list.Add(new(VehicleSounds.Brake, SoundGroup.Vehicle));
