@@ -19,6 +19,7 @@ public sealed class AcaciaTree : SceneryBlueprint
         float crown = Variation.Range(v, 5.5f, 7.5f);
         s.Add(Shape.Sphere, leaves, new Vector3(0f, height + 0.2f, 0f), new Vector3(crown, 1.1f, crown * 0.85f));
         s.Add(Shape.Sphere, Variation.Shade(v, leaves, 0.1f), new Vector3(0.9f, height + 0.55f, 0.3f), new Vector3(crown * 0.55f, 0.8f, crown * 0.5f));
-        s.Solid(new Vector3(0f, 1.5f, 0f), new Vector3(0.45f, 3f, 0.45f));
+        // Solid up to the crown, forks included, so a camera swept past it above head height stops too.
+        s.Solid(new Vector3(0f, height * 0.5f, 0f), new Vector3(0.45f, height, 0.45f));
     }
 }

@@ -18,6 +18,7 @@ public sealed class BroadleafTree : SceneryBlueprint
         s.Add(Shape.Sphere, leaves, new Vector3(0f, height, 0f), new Vector3(5.5f, 3.6f, 5.5f));
         s.Add(Shape.Sphere, Variation.Shade(v, leaves, 0.12f), new Vector3(1.6f, height - 1f, 0.8f), new Vector3(3.6f, 2.6f, 3.6f));
         s.Add(Shape.Sphere, Variation.Shade(v, leaves, 0.12f), new Vector3(-1.4f, height - 0.6f, -1f), new Vector3(3.4f, 2.6f, 3.4f));
-        s.Solid(new Vector3(0f, 2f, 0f), new Vector3(0.8f, 4f, 0.8f));
+        // Solid up the whole drawn trunk, so a camera swept past it above head height stops too.
+        s.Solid(new Vector3(0f, height * 0.5f, 0f), new Vector3(0.8f, height, 0.8f));
     }
 }
