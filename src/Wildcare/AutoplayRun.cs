@@ -26,7 +26,12 @@ public static class AutoplayRun
     public static (string Line, int ExitCode) Result(Runtime runtime, int level)
     {
         var outcome = runtime.FindObjectOfType<AutoPlayer>()?.Outcome;
-        if (outcome is null) return ($"autoplay of level {level}: no outcome (the run ended first)", ExitFailed);
+        if (outcome is null)
+        {
+            // A run ended from outside (someone stopping game processes on a shared machine) is not the game's fault: say so.
+            string why = runtime.App.OutsideQuitReason is { } reason ? $"stopped from outside by {reason}" : "the run ended first";
+            return ($"autoplay of level {level}: no outcome ({why})", ExitFailed);
+        }
         return ($"autoplay of level {level}: {outcome}", outcome.Value.Passed ? Launcher.ExitOk : ExitFailed);
     }
 }

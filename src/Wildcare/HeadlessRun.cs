@@ -59,6 +59,7 @@ public static class HeadlessRun
             host.RunFrame();
             if (paced) Thread.Sleep(TimeSpan.FromSeconds(dt));
         }
+        if (app.OutsideQuitReason is { } reason) host.Runtime.Log.Warning($"stopped from outside by {reason} after {time.FrameCount} frames");
         host.Runtime.Log.Info($"headless run ended after {time.FrameCount} frames, {time.TimeSinceStart:0.00} s of game time");
         if (timedOut) return Launcher.ExitTimedOut;
         if (!o.Autoplay) return Launcher.ExitOk;

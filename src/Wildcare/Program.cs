@@ -72,12 +72,12 @@ namespace Wildcare.App
                 ConsoleCancelEventHandler onCancel = (_, e) =>
                 {
                     e.Cancel = true;
-                    app.RequestQuitFromAnotherThread();
+                    app.RequestQuitFromAnotherThread("Ctrl+C");
                 };
                 using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
                 {
                     c.Cancel = true;
-                    app.RequestQuitFromAnotherThread();
+                    app.RequestQuitFromAnotherThread("a termination signal (SIGTERM)");
                 });
                 Console.CancelKeyPress += onCancel;
                 try

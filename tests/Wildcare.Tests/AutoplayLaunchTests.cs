@@ -61,4 +61,39 @@ public sealed class AutoplayLaunchTests : IDisposable
         Assert.Contains("level passed", runs[0]);
         Assert.Equal(runs[0], runs[1]);
     }
+
+    /// <summary>
+    /// A run stopped by a termination signal (someone ending game processes on a shared machine) ends
+    /// in order and says it was stopped from outside, so it never reads as a level the player stalled on.
+    /// </summary>
+    [Fact]
+    public async Task A_run_stopped_by_a_termination_signal_says_so_instead_of_looking_stalled()
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(Launcher).Assembly.Location, "--headless", "--autoplay", "--level", "2", "--player", "human", "--data-dir", $"{_dataDir}-signal" })
+            start.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(start)!;
+        var error = p.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
+        string? line;
+        // Stopped once the level is being played, well before its outcome.
+        while ((line = p.StandardOutput.ReadLine()) is not null)
+        {
+            lines.Add(line.Trim());
+            if (line.StartsWith("Autoplay:", StringComparison.Ordinal) && kill(p.Id, SigTerm) != 0) Assert.Fail("the signal could not be sent");
+            if (line.StartsWith("Autoplay:", StringComparison.Ordinal)) break;
+        }
+        lines.AddRange(p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(p.WaitForExit(120_000), "the run did not end");
+        try { Directory.Delete($"{_dataDir}-signal", recursive: true); } catch (IOException) { }
+
+        Assert.Equal(1, p.ExitCode);
+        Assert.Equal("autoplay of level 2: no outcome (stopped from outside by a termination signal (SIGTERM))", lines[^1]);
+        Assert.Contains("stopped from outside by a termination signal (SIGTERM)", await error);
+    }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }

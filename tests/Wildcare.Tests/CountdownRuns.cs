@@ -32,7 +32,17 @@ public static partial class CountdownRuns
         return results;
     }
 
+    /// <summary>
+    /// One run; played again once if something outside stopped it (a termination signal: on a shared
+    /// machine, someone ending game processes by name), since that says nothing about the level.
+    /// </summary>
     public static CountdownRun Play(int level, string player, int seed)
+    {
+        var run = PlayOnce(level, player, seed);
+        return run.Line.Contains("stopped from outside", StringComparison.Ordinal) ? PlayOnce(level, player, seed) : run;
+    }
+
+    private static CountdownRun PlayOnce(int level, string player, int seed)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), $"wildcare-countdown-{Guid.NewGuid():N}");
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -57,7 +67,8 @@ public static partial class CountdownRuns
             }
             var last = output.Result.TrimEnd().Split('\n')[^1].Trim();
             var m = OutcomeLine().Match(last);
-            if (!m.Success) return Failed(level, player, seed, $"no outcome line (exit {process.ExitCode}): {last} {Tail(error.Result)}");
+            // Without an outcome, the run's last progress lines say where it was when it ended.
+            if (!m.Success) return Failed(level, player, seed, $"no outcome line (exit {process.ExitCode}): {last} {Tail(error.Result)}; last lines: {LastLines(output.Result, 4)}");
             return new CountdownRun(level, player, seed, m.Groups[2].Value == "passed",
                 float.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), float.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture), last);
         }
@@ -68,6 +79,8 @@ public static partial class CountdownRuns
     }
 
     private static CountdownRun Failed(int level, string player, int seed, string why) => new(level, player, seed, false, 0f, 0f, why);
+
+    private static string LastLines(string text, int count) => string.Join(" | ", text.TrimEnd().Split('\n').TakeLast(count + 1).SkipLast(1).Select(l => l.Trim()));
 
     private static string Tail(string text) => text.Length <= 400 ? text : text[^400..];
 

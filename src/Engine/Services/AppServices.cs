@@ -62,10 +62,20 @@ public sealed class AppServices
     }
 
     /// <summary>
-    /// Quit asked from outside the main thread (Ctrl+C, a termination signal): only the flag is set, so the
-    /// loop ends at the next frame and the run shuts down in order, flushing the saved progress.
+    /// Quit asked from outside the main thread (Ctrl+C, a termination signal): only the flag and the
+    /// reason are set, so the loop ends at the next frame and the run shuts down in order, flushing the
+    /// saved progress, and whatever reports the run can say it was stopped from outside.
     /// </summary>
-    public void RequestQuitFromAnotherThread() => _quitRequested = true;
+    public void RequestQuitFromAnotherThread(string reason)
+    {
+        _outsideQuitReason = reason;
+        _quitRequested = true;
+    }
+
+    private volatile string? _outsideQuitReason;
+
+    /// <summary>Why the run was stopped from outside (Ctrl+C, a termination signal); null when it was not.</summary>
+    public string? OutsideQuitReason => _outsideQuitReason;
 
     /// <summary>Opens an absolute http or https address; anything else is refused with a warning.</summary>
     public bool OpenUrl(string url)
