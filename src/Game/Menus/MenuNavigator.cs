@@ -28,6 +28,7 @@ public sealed class MenuNavigator : Component
     private NavLayer? _lastOpen;
     private NavLayer? _layer;
     private Vector2? _lastMouse;
+    private _SoundManager? _sounds;
 
     // The stick moves the focus once per push: it must come back near the centre before the next move.
     private const float StickPush = 0.6f;
@@ -80,7 +81,13 @@ public sealed class MenuNavigator : Component
         bool back = input.GetButtonDown(InputNames.Cancel);
         if (move != Vector2.Zero || press || back) FocusVisible = true;
 
-        if (move != Vector2.Zero && Focused is not null) Focused = Nearest(Focused, move) ?? Focused;
+        if (move != Vector2.Zero && Focused is not null)
+        {
+            var next = Nearest(Focused, move) ?? Focused;
+            // The keys' highlight ticks as it moves, as the pointer does over a button.
+            if (next != Focused) LazyService.SceneWide(ref _sounds, this)?.Play_Other_Sfx(eOtherSounds.Hover);
+            Focused = next;
+        }
         if (press && Focused is not null) Press(Focused);
         else if (back) layer?.Back?.Invoke();
         PlaceFrame();

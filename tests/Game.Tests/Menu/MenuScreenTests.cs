@@ -250,8 +250,10 @@ public sealed class MenuScreenTests
         using var p = Menu(unlocked: 1);
         var nav = p.Find<MenuNavigator>();
         Assert.Equal("PlayButton", nav.Focused!.Name);
+        p.Runtime.Audio.ClearHistory();
         p.Press(Key.Down);
         Assert.Equal("SettingsButton", nav.Focused!.Name);
+        Assert.Contains(p.Runtime.Audio.History, s => s.ClipName == nameof(eOtherSounds.Hover));
         Assert.True(nav.FocusFrame!.SceneObject.ActiveInHierarchy);
         p.Press(Key.Up);
         p.Press(Key.Enter);                                    // play
