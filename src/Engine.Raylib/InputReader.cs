@@ -126,6 +126,11 @@ internal sealed class InputReader : IDisposable
         }
         for (int i = 0; i < _buttons.Length; i++)
             devices.SetGamepadButton(_buttons[i].Button, Raylib.IsGamepadButtonDown(Pad, _buttons[i].Native));
+        if (devices.PendingRumble is { } rumble)
+        {
+            devices.PendingRumble = null;
+            Raylib.SetGamepadVibration(Pad, rumble.Strength, rumble.Strength, rumble.Seconds);
+        }
 
         // The window reports stick Y positive down; the engine wants up.
         devices.SetGamepadAxis(EngineGamepadAxis.LeftStickX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX));

@@ -35,7 +35,6 @@ public static class RaylibHost
         int width = Math.Max(options.Width, options.Height), height = Math.Min(options.Width, options.Height);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeMessages.Install(log);
         if (!WindowOpening.Open(width, height, options.Title, flags, log, out var reason))
@@ -79,6 +78,7 @@ public static class RaylibHost
             // The game's wish starts as the window opened; Configure may change it (saved settings).
             var window = runtime.Rendering.Window;
             window.Fullscreen = options.Fullscreen;
+            window.VSync = options.VSync;
             window.Width = Raylib.GetScreenWidth();
             window.Height = Raylib.GetScreenHeight();
             int monitor = Raylib.GetCurrentMonitor();
@@ -125,6 +125,8 @@ public static class RaylibHost
         private bool _minimized;
         private bool _cursorLocked;
         private bool _fullscreen;
+        private bool _vsync;
+        private int _frameCap;
         private int _windowWidth;
         private int _windowHeight;
         private bool _cursorHidden;
@@ -141,9 +143,9 @@ public static class RaylibHost
             _input = new InputReader();
             _report = options.Report;
             // What the window opened as; the game's wish starts the same unless it changes it.
-            _fullscreen = options.Fullscreen;
             _windowWidth = Raylib.GetScreenWidth();
             _windowHeight = Raylib.GetScreenHeight();
+            _vsync = options.VSync;
         }
 
         public bool ScreenshotMissing => _options.ScreenshotPath is not null && !_screenshotTaken;
@@ -251,8 +253,21 @@ public static class RaylibHost
             if (wish.Fullscreen != _fullscreen)
             {
                 _fullscreen = wish.Fullscreen;
-                if (_fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+                // Borderless at the screen's own size: the picture and the pointer then share the window's
+                // size, where switching the video mode of a smaller window drew into a box and read clicks off.
+                if (_fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
                 if (!_fullscreen) Resize(wish.Width, wish.Height);
+            }
+            if (wish.VSync != _vsync)
+            {
+                _vsync = wish.VSync;
+                if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+            if (wish.FrameCap != _frameCap)
+            {
+                _frameCap = Math.Max(0, wish.FrameCap);
+                Raylib.SetTargetFPS(_frameCap);
             }
             if (!_fullscreen && (wish.Width != _windowWidth || wish.Height != _windowHeight))
             {

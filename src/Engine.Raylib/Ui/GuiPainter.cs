@@ -28,7 +28,8 @@ internal static class GuiPainter
                 case GuiCommandKind.Text:
                     if (string.IsNullOrEmpty(cmd.Text)) break;
                     string words = ui.Displayed(cmd.Text);
-                    Scratch.Build(fonts, words, cmd.Rect.Size, cmd.FontSize, cmd.FontStyle, cmd.WordWrap, truncate: false, lineSpacing: 1f);
+                    Scratch.Build(fonts, words, cmd.Rect.Size, cmd.FontSize * ui.TextScale, cmd.FontStyle, cmd.WordWrap, truncate: false, lineSpacing: 1f,
+                        smallest: ui.TextScale > 1f ? cmd.FontSize : 0f);
                     TextPainter.DrawLines(Scratch, words, cmd.Rect, cmd.Alignment, cmd.Matrix, cmd.Color, fonts);
                     break;
             }

@@ -23,6 +23,7 @@ internal sealed class TextLayout
     private bool _bestFit;
     private int _minSize;
     private int _maxSize;
+    private float _smallest;
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
@@ -43,11 +44,11 @@ internal sealed class TextLayout
     /// still shows all of its words.
     /// </summary>
     public void Build(UiFonts fonts, string text, Vector2 box, float fontSize, FontStyle style, bool wrap, bool truncate,
-        float lineSpacing, bool bestFit = false, int minSize = 0, int maxSize = 0)
+        float lineSpacing, bool bestFit = false, int minSize = 0, int maxSize = 0, float smallest = 0f)
     {
         if (ReferenceEquals(fonts, _fonts) && ReferenceEquals(text, _text) && box == _box && fontSize == _requestedSize && style == _style
             && wrap == _wrap && truncate == _truncate && lineSpacing == _lineSpacing && bestFit == _bestFit
-            && minSize == _minSize && maxSize == _maxSize)
+            && minSize == _minSize && maxSize == _maxSize && smallest == _smallest)
         {
             return;
         }
@@ -62,6 +63,7 @@ internal sealed class TextLayout
         _bestFit = bestFit;
         _minSize = minSize;
         _maxSize = maxSize;
+        _smallest = smallest;
 
         bool canWrap = wrap && box.X > 0f;
         bool canCut = truncate && box.Y > 0f;
@@ -81,12 +83,15 @@ internal sealed class TextLayout
         else
         {
             Break(fonts, text, box.X, fontSize, canWrap);
-            if (canCut && BlockHeight > box.Y + 0.01f)
+            // Enlarged text (the player's text size) also comes down when a line runs past the box's sides.
+            bool enlarged = smallest > 0f;
+            float floor = enlarged ? MathF.Min(smallest, fontSize * 0.75f) : fontSize * 0.75f;
+            if ((canCut && BlockHeight > box.Y + 0.01f) || (enlarged && !Fits(box, canCut)))
             {
-                for (float s = fontSize * 0.95f; s >= fontSize * 0.75f - 0.01f; s *= 0.95f)
+                for (float s = fontSize * 0.95f; s >= floor - 0.01f; s *= 0.95f)
                 {
                     Break(fonts, text, box.X, s, canWrap);
-                    if (BlockHeight <= box.Y + 0.01f) break;
+                    if (enlarged ? Fits(box, canCut) : BlockHeight <= box.Y + 0.01f) break;
                 }
             }
         }
@@ -98,9 +103,9 @@ internal sealed class TextLayout
         }
     }
 
-    private bool Fits(Vector2 box)
+    private bool Fits(Vector2 box, bool height = true)
     {
-        if (BlockHeight > box.Y + 0.01f) return false;
+        if (height && BlockHeight > box.Y + 0.01f) return false;
         for (int i = 0; i < _lines.Count; i++)
         {
             if (_lines[i].Width > box.X + 0.01f) return false;

@@ -14,7 +14,8 @@ internal static unsafe class TextPainter
     private static byte[] _utf8 = new byte[1024];
 
     /// <summary>A text element in its rect; <paramref name="words"/> is what is drawn for its value (translated).</summary>
-    public static void Draw(Text text, string words, float groupAlpha, UiFonts fonts)
+    /// <param name="textScale">The player's text size: the layout tries this much larger, coming down to fit the box.</param>
+    public static void Draw(Text text, string words, float textScale, float groupAlpha, UiFonts fonts)
     {
         if (words.Length == 0) return;
         var color = text.Color * text.TintColor;
@@ -28,9 +29,11 @@ internal static unsafe class TextPainter
             layout = new TextLayout();
             EngineHost.SetLayoutCache(text, layout);
         }
-        layout.Build(fonts, words, rect.Size, text.FontSize, text.FontStyle,
+        bool larger = textScale > 1f;
+        layout.Build(fonts, words, rect.Size, text.FontSize * textScale, text.FontStyle,
             text.HorizontalOverflow == HorizontalWrapMode.Wrap, text.VerticalOverflow == VerticalWrapMode.Truncate,
-            text.LineSpacing, text.BestFit, text.MinSize, text.MaxSize);
+            text.LineSpacing, text.BestFit, text.MinSize, larger ? (int)MathF.Round(text.MaxSize * textScale) : text.MaxSize,
+            smallest: larger ? text.FontSize * 0.75f : 0f);
         var toScreen = ImagePainter.ToAffine(text.Transform.LocalToWorldMatrix);
         var outline = text.OutlineColor;
         if (outline.A > 0f && text.OutlineWidth > 0f)

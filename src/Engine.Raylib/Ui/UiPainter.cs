@@ -34,7 +34,7 @@ public static class UiPainter
                     ImagePainter.Draw(image, item.GroupAlpha);
                     break;
                 case Text text:
-                    TextPainter.Draw(text, ui.Displayed(text.Value), item.GroupAlpha, fonts);
+                    TextPainter.Draw(text, ui.Displayed(text.Value), ui.TextScale, item.GroupAlpha, fonts);
                     break;
             }
         }

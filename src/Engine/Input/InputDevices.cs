@@ -18,6 +18,9 @@ public sealed class InputDevices
     internal static readonly int GamepadAxisCount = Enum.GetValues<GamepadAxis>().Length;
     internal static readonly int GamepadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
+    /// <summary>A shake the game asked the gamepad for and the host has not yet passed on: strength 0 to 1, seconds.</summary>
+    public (float Strength, float Seconds)? PendingRumble { get; set; }
+
     internal readonly bool[] Keys = new bool[KeyCount];
     internal readonly bool[] MouseButtons = new bool[MouseButton.Count];
     internal readonly float[] GamepadAxes = new float[GamepadAxisCount];

@@ -90,6 +90,15 @@ public sealed partial class InputSystem
 
     public bool GetGamepadButtonUp(GamepadButton button) => !Read(_pad, (int)button) && Read(_prevPad, (int)button);
 
+    /// <summary>Asks the gamepad to shake (strength 0 to 1, for some seconds) where the window's pad can; a stronger ask wins.</summary>
+    public void Rumble(float strength, float seconds)
+    {
+        if (!GamepadConnected || !float.IsFinite(strength) || !float.IsFinite(seconds) || strength <= 0f || seconds <= 0f) return;
+        float s = Math.Min(strength, 1f), t = Math.Min(seconds, 2f);
+        if (Devices.PendingRumble is { } asked && asked.Strength >= s) return;
+        Devices.PendingRumble = (s, t);
+    }
+
     /// <summary>Unfiltered gamepad axis; the named axes add dead zones and scaling.</summary>
     public float GetGamepadAxis(GamepadAxis axis)
     {

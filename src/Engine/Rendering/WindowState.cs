@@ -6,7 +6,14 @@ namespace Wildcare.Engine.Rendering;
 /// </summary>
 public sealed class WindowState
 {
+    /// <summary>Borderless, covering the whole screen the window is on at that screen's size.</summary>
     public bool Fullscreen { get; set; }
+
+    /// <summary>Frames wait for the screen's refresh (no tearing); off, <see cref="FrameCap"/> paces them.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Frames per second at most; 0 for no cap.</summary>
+    public int FrameCap { get; set; }
 
     /// <summary>The windowed size in pixels; kept while full screen, used again on leaving it.</summary>
     public int Width { get; set; } = 1280;

@@ -49,6 +49,18 @@ public sealed partial class UiSystem
     /// </summary>
     public Func<string, string>? TextMap { get; set; }
 
+    /// <summary>
+    /// Text drawn this much larger than its layout asks (1 as laid out); a text too big for its box at the larger
+    /// size comes back down, never below what it would have been at 1.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+    }
+
+    private float _textScale = 1f;
+
     /// <summary>What is drawn for <paramref name="value"/>.</summary>
     public string Displayed(string value) => TextMap is { } map && value.Length > 0 ? map(value) : value;
 

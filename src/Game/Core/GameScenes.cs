@@ -43,6 +43,8 @@ public static class GameScenes
         var watcher = runtime.CreateObject(nameof(AppPaused));
         watcher.AddComponent<AppPaused>();
         watcher.AddComponent<SaveProblemNotice>();
+        watcher.AddComponent<RunToggle>();
+        runtime.Services.Set(watcher.AddComponent<SoundCaptions>());
         var screenshots = watcher.AddComponent<ScreenshotKey>();
         var store = runtime.Store.FilePath;
         string? data = store is null ? null : Path.GetDirectoryName(store);

@@ -57,6 +57,7 @@ public sealed class _HumanManager : Component, ICollisionListener
     {
         if (!HazardTags.IsPlayerVehicle(collision.Collider)) return;
         _cry?.Play();
+        SoundCaptions.Say(Runtime, "[Someone cries out]");
         if (_levelFailed) return;
         LevelOutcome.Fail(this, eLevelFailReason.CivilianHit);
         _levelFailed = true;

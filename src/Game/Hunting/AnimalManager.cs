@@ -269,6 +269,8 @@ public sealed class AnimalManager : Component
     {
         var clip = mSoundManager?.Animal_Sound(sound);
         GetComponent<AudioSource>()?.PlayOneShot(clip);
+        // Worded only for a player who reads captions: a steady frame allocates nothing.
+        if (SoundCaptions.Wanted(Runtime)) SoundCaptions.Say(Runtime, AnimalCaption(sound), Transform.Position);
     }
 
     // One call at a time is due: a notice pushes the idle call back instead of adding to it. A countdown
@@ -276,6 +278,15 @@ public sealed class AnimalManager : Component
     private void ScheduleCall(float seconds) => _callIn = seconds;
 
     // The pitch is the source's: a fall cry that follows keeps it, as one voice would.
+    // "[Lion calls]", "[Lion cries out]": the species from the sound's name, the idle sounds calls.
+    private static string AnimalCaption(eAnimalSounds sound)
+    {
+        var name = sound.ToString();
+        int cut = name.IndexOf('_');
+        string species = (cut > 0 ? name[..cut] : name).Replace("Leapord", "Leopard");
+        return name.EndsWith("_Idle", StringComparison.Ordinal) ? $"[{species} calls]" : $"[{species} cries out]";
+    }
+
     private void Call(eAnimalSounds sound, float pitch, float volume)
     {
         var source = GetComponent<AudioSource>();
@@ -283,5 +294,7 @@ public sealed class AnimalManager : Component
         if (source is null || clip is null) return;
         source.Pitch = pitch;
         source.PlayOneShot(clip, volume);
+        // Worded only for a player who reads captions: a steady frame allocates nothing.
+        if (SoundCaptions.Wanted(Runtime)) SoundCaptions.Say(Runtime, AnimalCaption(sound), Transform.Position);
     }
 }

@@ -98,11 +98,15 @@ public sealed class FirstPersonDesktopControls : Component
         {
             StopFiring();
         }
-        if (input.GetButtonDown(InputNames.Fire2))
-        {
-            _input.OnButtonPressed_Zoom();
-            Runtime.FindObjectOfType<FPSPanel_ViewPresenter>()?.Zoom();
-        }
+        if (input.GetButtonDown(InputNames.Fire2)) ToggleZoom();
+        // Held zoom: letting go zooms out again (the setting; a press toggles otherwise).
+        else if (_input.zoomHold && input.GetButtonUp(InputNames.Fire2) && !SettingsService.For(Runtime).Current.ToggleZoom) ToggleZoom();
+    }
+
+    private void ToggleZoom()
+    {
+        _input!.OnButtonPressed_Zoom();
+        Runtime.FindObjectOfType<FPSPanel_ViewPresenter>()?.Zoom();
     }
 
     /// <summary>The interactable button under the pointer, if any; anything else there is part of the view.</summary>

@@ -163,6 +163,7 @@ public static class FirstPersonRigBuilder
             p.Camera = view.Camera;
             p.ZoomedFieldOfView = 30f;
         });
+        playerObj.AddComponent<PlayFieldOfView>();
         var body = playerObj.AddComponent<FirstPersonBody>(b => b.MainObject = frame.BodyRoot);
         playerObj.AddComponent<UseAction>();
         var aiming = playerObj.AddComponent<AimingSights>(a =>

@@ -128,6 +128,7 @@ public sealed partial class WeaponBehavior
             firefx.StereoPan = 0f;
             firefx.PlayOneShot(firefx.Clip, 0.9f / MathF.Max(firefx.Volume, 1e-4f));
         }
+        GamepadRumble.Pulse(Runtime, 0.45f, 0.12f);
         hitCount = 0;
 
         if (Melee)

@@ -13,6 +13,8 @@ public sealed class SettingsScreen_ViewPresenter : Component
 {
     public const float VolumeStep = 0.1f;
     public const float SensitivityStep = 0.1f;
+    public const float FieldOfViewStep = 5f;
+    public const float TextScaleStep = 0.1f;
 
     /// <summary>Value labels by <see cref="SettingKind"/>.</summary>
     public Text?[] values = new Text?[Enum.GetValues<SettingKind>().Length];
@@ -60,6 +62,16 @@ public sealed class SettingsScreen_ViewPresenter : Component
             SettingKind.TouchControls => s with { TouchControls = !s.TouchControls },
             SettingKind.AdsPlaceholders => s with { AdsPlaceholders = !s.AdsPlaceholders },
             SettingKind.Language => s with { Language = StepLanguage(GameText.For(Runtime).Language, d) },
+            SettingKind.VSync => s with { VSync = !s.VSync },
+            SettingKind.FrameCap => s with { FrameCap = StepIn(GameSettings.FrameCaps, s.FrameCap, d) },
+            SettingKind.FieldOfView => s with { FieldOfView = s.FieldOfView + d * FieldOfViewStep },
+            SettingKind.TextSize => s with { TextScale = MathF.Round((s.TextScale + d * TextScaleStep) * 10f) / 10f },
+            SettingKind.StickSensitivity => s with { StickSensitivity = MathF.Round((s.StickSensitivity + d * SensitivityStep) * 10f) / 10f },
+            SettingKind.InvertStickLook => s with { InvertStickLook = !s.InvertStickLook },
+            SettingKind.Rumble => s with { Rumble = !s.Rumble },
+            SettingKind.ZoomMode => s with { ToggleZoom = !s.ToggleZoom },
+            SettingKind.RunMode => s with { ToggleRun = !s.ToggleRun },
+            SettingKind.Captions => s with { Captions = !s.Captions },
             _ => s,
         });
         Refresh();
@@ -86,8 +98,25 @@ public sealed class SettingsScreen_ViewPresenter : Component
         SettingKind.TouchControls => OnOff(s.TouchControls),
         SettingKind.AdsPlaceholders => OnOff(s.AdsPlaceholders),
         SettingKind.Language => Languages.NativeName(Languages.Parse(s.Language) ?? Languages.English),
+        SettingKind.VSync => OnOff(s.VSync),
+        // With vsync on the screen paces the frames: the cap does nothing then, and says so.
+        SettingKind.FrameCap => s.VSync ? "Vsync paces" : s.FrameCap == 0 ? "None" : $"{s.FrameCap} fps",
+        SettingKind.FieldOfView => $"{s.FieldOfView:0}°",
+        SettingKind.TextSize => Percent(s.TextScale),
+        SettingKind.StickSensitivity => s.StickSensitivity.ToString("0.0", CultureInfo.InvariantCulture),
+        SettingKind.InvertStickLook => OnOff(s.InvertStickLook),
+        SettingKind.Rumble => OnOff(s.Rumble),
+        SettingKind.ZoomMode => s.ToggleZoom ? "Press" : "Hold",
+        SettingKind.RunMode => s.ToggleRun ? "Press" : "Hold",
+        SettingKind.Captions => OnOff(s.Captions),
         _ => "",
     };
+
+    private static int StepIn(IReadOnlyList<int> values, int current, int d)
+    {
+        int i = Math.Max(0, values.ToList().IndexOf(current));
+        return values[Math.Clamp(i + d, 0, values.Count - 1)];
+    }
 
     private static string StepLanguage(string current, int d)
     {

@@ -36,7 +36,7 @@ public sealed class VehicleCues : Component, ICollisionListener
 
     public WheeledVehicle? vehicle;
 
-    public Key hornKey = Key.H;
+    public string hornInput = InputNames.Horn;
 
     /// <summary>Squealed on a hard brake from speed; null where the driving adapter plays its own.</summary>
     public AudioClip? brakeClip;
@@ -77,7 +77,9 @@ public sealed class VehicleCues : Component, ICollisionListener
         float speed = MathF.Abs(vehicle.ForwardSpeed);
         Skid(speed);
         Gravel(speed);
-        Hold(_horn, Runtime.Input.GetKey(hornKey));
+        bool honking = Runtime.Input.GetButton(hornInput);
+        if (honking && Runtime.Input.GetButtonDown(hornInput)) SoundCaptions.Say(Runtime, "[Horn]");
+        Hold(_horn, honking);
         if (brakeClip is not null && vehicle is PickupController p)
         {
             bool braking = p.BrakeInput > 0.5f && speed > 4f;
@@ -95,6 +97,7 @@ public sealed class VehicleCues : Component, ICollisionListener
         if (closing < ImpactFloor || now - _lastImpact < ImpactGap) return;
         _lastImpact = now;
         _impacts.PlayOneShot(ImpactClip(closing), ImpactVolume(closing));
+        GamepadRumble.Pulse(Runtime, ImpactVolume(closing), 0.25f);
     }
 
     /// <summary>The clip of a hit at a closing speed in m/s.</summary>

@@ -113,6 +113,7 @@ public static class VehicleTree
             c.FarClip = 800f;
         });
         cameraObj.AddComponent<AudioListener>();
+        cameraObj.AddComponent<PlayFieldOfView>();
         DrivingRigBuilder.CameraSource(cameraObj);
         cameraObj.AddComponent<OrvoVehicleCamera>();
         cameraObj.AddComponent<CameraShake>();

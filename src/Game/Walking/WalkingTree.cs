@@ -34,7 +34,7 @@ public static class WalkingTree
             rig.Body.AddComponent<CollisionDetectionManager>(d => d.reachableKinds = new[] { CheckpointSectionReader.Vantage });
             rig.Body.AddComponent<WalkerLookSettings>();
             rig.Body.AddComponent<Footsteps>();
-            // Both pause keys let the cursor go at once, so the pause panel's buttons answer during its slide.
+            rig.Follow.SceneObject.AddComponent<PlayFieldOfView>();
             presenter.walker = rig.Walker;
             presenter.followCamera = rig.Follow;
             (presenter.Pickup_Model, presenter.pickupShell) = Parked(runtime, root.Transform, "Pickup_Model", VehicleBlueprints.Pickup,

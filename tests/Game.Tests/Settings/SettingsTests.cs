@@ -120,14 +120,12 @@ public sealed class SettingsTests : IDisposable
         var properties = typeof(GameSettings).GetProperties().Where(p => p.SetMethod is { IsPublic: true }).ToList();
         foreach (var p in properties)
         {
-            object value = p.GetValue(GameSettings.Default) switch
+            object value = p.Name switch
             {
-                float => 0.37f,
-                int => 1700,
-                bool b => !b,
-                string => "es",
-                ControlBindings c => c.With(ControlActions.Find(InputNames.Reload)!, ControlSlot.Key, Wildcare.Engine.Input.Key.T),
-                var other => throw new InvalidOperationException($"no test value for {p.Name} ({other?.GetType()})"),
+                nameof(GameSettings.FrameCap) => 60,
+                nameof(GameSettings.FieldOfView) => 75f,
+                nameof(GameSettings.TextScale) => 1.3f,
+                _ => Changed(p.GetValue(GameSettings.Default), p.Name),
             };
             p.SetValue(changed, value);
         }
@@ -138,6 +136,16 @@ public sealed class SettingsTests : IDisposable
         Assert.True(properties.Count >= 10);
         foreach (var p in properties) Assert.True(Equals(p.GetValue(changed), p.GetValue(loaded)), $"{p.Name} came back as {p.GetValue(loaded)}, not {p.GetValue(changed)}");
     }
+
+    private static object Changed(object? value, string name) => value switch
+    {
+        float => 0.37f,
+        int => 1700,
+        bool b => !b,
+        string => "es",
+        ControlBindings c => c.With(ControlActions.Find(InputNames.Reload)!, ControlSlot.Key, Wildcare.Engine.Input.Key.T),
+        var other => throw new InvalidOperationException($"no test value for {name} ({other?.GetType()})"),
+    };
 
     [Fact]
     public void Values_out_of_range_are_brought_into_range_with_a_warning()

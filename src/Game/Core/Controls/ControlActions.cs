@@ -18,6 +18,7 @@ public static class ControlActions
         new(InputNames.CameraMode, "Camera mode", ControlContext.Driving, new(Key.C, None, None)),
         new(InputNames.SideMirror, "Side mirror", ControlContext.Driving, new(Key.M, None, None)),
         new(InputNames.ResetVehicle, "Back on the wheels", ControlContext.Driving, new(Key.Enter, None, None)),
+        new(InputNames.Horn, "Horn", ControlContext.Driving, new(Key.H, None, None)),
         new(InputNames.Sprint, "Run", ControlContext.OnFoot | ControlContext.Rifle, new(Key.LeftShift, Key.RightShift, GamepadButton.LeftStick)),
         new(InputNames.Jump, "Jump", ControlContext.OnFoot | ControlContext.Rifle, new(Key.Space, None, GamepadButton.A)),
         new(InputNames.GetIn, "Get in the vehicle", ControlContext.OnFoot, new(Key.E, None, GamepadButton.Y)),

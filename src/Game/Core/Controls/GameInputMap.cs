@@ -11,13 +11,25 @@ public static class GameInputMap
 {
     public static InputConfiguration Default => Build(ControlBindings.Default);
 
-    public static InputConfiguration Build(ControlBindings bindings)
+    /// <param name="pad">The look stick's speed and direction; the default when null.</param>
+    /// <param name="toggleRun">The run keys flip running on and off (<see cref="RunToggle"/> holds "Sprint") instead of being held.</param>
+    public static InputConfiguration Build(ControlBindings bindings, PadLook? pad = null, bool toggleRun = false)
     {
         ArgumentNullException.ThrowIfNull(bindings);
         var c = new InputConfiguration();
         AddMovement(c, bindings);
-        AddLook(c);
-        foreach (var action in ControlActions.All) AddAction(c, action, bindings[action]);
+        AddLook(c, pad ?? PadLook.Default);
+        foreach (var action in ControlActions.All)
+        {
+            if (toggleRun && action.Name == InputNames.Sprint)
+            {
+                AddAction(c, InputNames.SprintPress, bindings[action]);
+                c.Add(new InputBinding(InputNames.Sprint));
+                continue;
+            }
+            AddAction(c, action, bindings[action]);
+        }
+        if (!toggleRun) c.Add(new InputBinding(InputNames.SprintPress));
         // The pause keys also let the captured cursor go.
         AddAction(c, InputNames.FreeCursor, bindings[Action(InputNames.Pause)]);
         c.Add(InputBinding.Button(InputNames.Click, ButtonSource.Mouse(MouseButton.Left)));
@@ -51,7 +63,7 @@ public static class GameInputMap
         c.Add(InputBinding.Gamepad(InputNames.Vertical, GamepadAxis.LeftTrigger, deadZone: 0.05f) with { Invert = true });
     }
 
-    private static void AddLook(InputConfiguration c)
+    private static void AddLook(InputConfiguration c, PadLook pad)
     {
         c.Add(InputBinding.Mouse(InputNames.MouseX, MouseAxis.X));
         c.Add(InputBinding.Mouse(InputNames.MouseY, MouseAxis.Y));
@@ -60,8 +72,9 @@ public static class GameInputMap
         // The stick names carry no dead zone of their own: their readers apply a radial one.
         c.Add(InputBinding.Gamepad(InputNames.JoystickMoveX, GamepadAxis.LeftStickX, deadZone: 0f));
         c.Add(InputBinding.Gamepad(InputNames.JoystickMoveY, GamepadAxis.LeftStickY, deadZone: 0f));
-        c.Add(InputBinding.Gamepad(InputNames.JoystickLookX, GamepadAxis.RightStickX, deadZone: 0f));
-        c.Add(InputBinding.Gamepad(InputNames.JoystickLookY, GamepadAxis.RightStickY, deadZone: 0f));
+        float speed = float.IsFinite(pad.Sensitivity) && pad.Sensitivity > 0f ? pad.Sensitivity : 1f;
+        c.Add(InputBinding.Gamepad(InputNames.JoystickLookX, GamepadAxis.RightStickX, deadZone: 0f, sensitivity: speed));
+        c.Add(InputBinding.Gamepad(InputNames.JoystickLookY, GamepadAxis.RightStickY, deadZone: 0f, sensitivity: speed) with { Invert = pad.Invert });
     }
 
     // Keys of the test scenes and of vehicle options no screen shows.

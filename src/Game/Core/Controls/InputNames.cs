@@ -31,12 +31,15 @@ public static class InputNames
     public const string Fire3 = "Fire3";
     public const string Jump = KitInputNames.Jump;
     public const string Sprint = KitInputNames.Sprint;
+    /// <summary>The run keys when running toggles: each press flips "Sprint".</summary>
+    public const string SprintPress = "Sprint Press";
     public const string Reload = "Reload";
     public const string Handbrake = "Handbrake";
     public const string GetIn = "Get In";
     public const string CabView = "Cab View";
     public const string CameraMode = "Camera Mode";
     public const string SideMirror = "Side Mirror";
+    public const string Horn = "Horn";
     public const string ResetVehicle = "Reset Vehicle";
     public const string Pause = "Pause";
     public const string Screenshot = "Screenshot";

@@ -12,6 +12,13 @@ public sealed record GameSettings
 {
     public const float MinSensitivity = 0.2f;
     public const float MaxSensitivity = 3f;
+    public const float MinFieldOfView = 50f;
+    public const float MaxFieldOfView = 100f;
+    public const float MinTextScale = 1f;
+    public const float MaxTextScale = 1.6f;
+
+    /// <summary>The frame caps the settings screen steps through when vsync is off; 0 is none.</summary>
+    public static readonly IReadOnlyList<int> FrameCaps = [0, 30, 60, 120, 144];
     public const int MinWindowWidth = 960;
     public const int MinWindowHeight = 540;
     public const int MaxWindowSide = 7680;
@@ -47,6 +54,36 @@ public sealed record GameSettings
     /// <summary>Draw the offline advertising placeholders; requests are recorded either way.</summary>
     public bool AdsPlaceholders { get; init; }
 
+    /// <summary>Frames wait for the screen's refresh.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frames per second at most when vsync is off; 0 for no cap.</summary>
+    public int FrameCap { get; init; }
+
+    /// <summary>Vertical field of view of the play cameras, in degrees (the cab and the rifle keep their difference to it).</summary>
+    public float FieldOfView { get; init; } = 60f;
+
+    /// <summary>Text drawn this much larger than the layout's size where its box has room (it never shrinks below it).</summary>
+    public float TextScale { get; init; } = 1f;
+
+    /// <summary>Zoom: a press zooms in and the next out (true), or the view is zoomed while the button is held.</summary>
+    public bool ToggleZoom { get; init; } = true;
+
+    /// <summary>Run: a press starts running and the next stops (true), or the rescuer runs while the key is held.</summary>
+    public bool ToggleRun { get; init; }
+
+    /// <summary>Multiplies the gamepad's look stick, apart from the mouse's sensitivity.</summary>
+    public float StickSensitivity { get; init; } = 1f;
+
+    /// <summary>Pushing the look stick up looks down (apart from the mouse's invert).</summary>
+    public bool InvertStickLook { get; init; }
+
+    /// <summary>Sounds a player acts on are also written on screen.</summary>
+    public bool Captions { get; init; }
+
+    /// <summary>The gamepad shakes on shots and impacts, where the pad can.</summary>
+    public bool Rumble { get; init; } = true;
+
     /// <summary>The language's code ("en", "es"); empty follows the system's language.</summary>
     public string Language { get; init; } = "";
 
@@ -63,6 +100,10 @@ public sealed record GameSettings
         WindowWidth = Math.Clamp(WindowWidth, MinWindowWidth, MaxWindowSide),
         WindowHeight = Math.Clamp(WindowHeight, MinWindowHeight, MaxWindowSide),
         Controls = Controls ?? ControlBindings.Default,
+        FrameCap = FrameCaps.Contains(FrameCap) ? FrameCap : FrameCaps.MinBy(c => Math.Abs(c - Math.Max(0, FrameCap))),
+        FieldOfView = float.IsFinite(FieldOfView) ? Math.Clamp(FieldOfView, MinFieldOfView, MaxFieldOfView) : Default.FieldOfView,
+        TextScale = float.IsFinite(TextScale) ? Math.Clamp(TextScale, MinTextScale, MaxTextScale) : Default.TextScale,
+        StickSensitivity = float.IsFinite(StickSensitivity) ? Math.Clamp(StickSensitivity, MinSensitivity, MaxSensitivity) : Default.StickSensitivity,
         Language = Languages.Parse(Language) ?? "",
     };
 

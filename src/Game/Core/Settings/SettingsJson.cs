@@ -34,6 +34,16 @@ internal sealed class SettingsFields
     public bool TouchControls { get; set; } = GameSettings.Default.TouchControls;
     public bool AdsPlaceholders { get; set; } = GameSettings.Default.AdsPlaceholders;
     /// <summary>Only the actions the player rebound: key, second key, gamepad button ("" for none).</summary>
+    public bool VSync { get; set; } = GameSettings.Default.VSync;
+    public int FrameCap { get; set; } = GameSettings.Default.FrameCap;
+    public float FieldOfView { get; set; } = GameSettings.Default.FieldOfView;
+    public float TextScale { get; set; } = GameSettings.Default.TextScale;
+    public bool ToggleZoom { get; set; } = GameSettings.Default.ToggleZoom;
+    public bool ToggleRun { get; set; } = GameSettings.Default.ToggleRun;
+    public float StickSensitivity { get; set; } = GameSettings.Default.StickSensitivity;
+    public bool InvertStickLook { get; set; } = GameSettings.Default.InvertStickLook;
+    public bool Rumble { get; set; } = GameSettings.Default.Rumble;
+    public bool Captions { get; set; } = GameSettings.Default.Captions;
     public string Language { get; set; } = GameSettings.Default.Language;
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public Dictionary<string, string[]>? Controls { get; set; }
@@ -43,6 +53,8 @@ internal sealed class SettingsFields
         MasterVolume = s.MasterVolume, MusicVolume = s.MusicVolume, EffectsVolume = s.EffectsVolume, Fullscreen = s.Fullscreen,
         WindowWidth = s.WindowWidth, WindowHeight = s.WindowHeight, MouseSensitivity = s.MouseSensitivity, InvertLook = s.InvertLook,
         TouchControls = s.TouchControls, AdsPlaceholders = s.AdsPlaceholders, Language = s.Language, Controls = ControlsText.Write(s.Controls),
+        VSync = s.VSync, FrameCap = s.FrameCap, FieldOfView = s.FieldOfView, TextScale = s.TextScale, ToggleZoom = s.ToggleZoom,
+        ToggleRun = s.ToggleRun, StickSensitivity = s.StickSensitivity, InvertStickLook = s.InvertStickLook, Rumble = s.Rumble, Captions = s.Captions,
     };
 
     public GameSettings ToSettings() => new()
@@ -50,5 +62,7 @@ internal sealed class SettingsFields
         MasterVolume = MasterVolume, MusicVolume = MusicVolume, EffectsVolume = EffectsVolume, Fullscreen = Fullscreen,
         WindowWidth = WindowWidth, WindowHeight = WindowHeight, MouseSensitivity = MouseSensitivity, InvertLook = InvertLook,
         TouchControls = TouchControls, AdsPlaceholders = AdsPlaceholders, Language = Language,
+        VSync = VSync, FrameCap = FrameCap, FieldOfView = FieldOfView, TextScale = TextScale, ToggleZoom = ToggleZoom,
+        ToggleRun = ToggleRun, StickSensitivity = StickSensitivity, InvertStickLook = InvertStickLook, Rumble = Rumble, Captions = Captions,
     };
 }

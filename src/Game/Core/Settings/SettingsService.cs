@@ -14,7 +14,9 @@ namespace Wildcare.Game.Core.Settings;
 public sealed class SettingsService
 {
     private readonly Runtime _runtime;
-    private ControlBindings? _appliedControls;
+    private InputMapChoice? _appliedMap;
+
+    private sealed record InputMapChoice(ControlBindings Controls, PadLook Pad, bool ToggleRun);
 
     private SettingsService(Runtime runtime, GameSettings loaded, string? path)
     {
@@ -93,11 +95,15 @@ public sealed class SettingsService
         window.Fullscreen = s.Fullscreen;
         window.Width = s.WindowWidth;
         window.Height = s.WindowHeight;
-        // Rebuilt only when the keys changed: a new map starts every axis from rest.
-        if (s.Controls != _appliedControls)
+        window.VSync = s.VSync;
+        window.FrameCap = s.VSync ? 0 : s.FrameCap;
+        _runtime.Ui.TextScale = s.TextScale;
+        // Rebuilt only when what it is made of changed: a new map starts every axis from rest.
+        var map = new InputMapChoice(s.Controls, new PadLook(s.StickSensitivity, s.InvertStickLook), s.ToggleRun);
+        if (map != _appliedMap)
         {
-            _runtime.Input.Rebind(GameInputMap.Build(s.Controls));
-            _appliedControls = s.Controls;
+            _runtime.Input.Rebind(GameInputMap.Build(map.Controls, map.Pad, map.ToggleRun));
+            _appliedMap = map;
         }
         GameText.Use(_runtime, s.Language.Length > 0 ? s.Language : SystemLanguage());
         _runtime.SetPlatform(s.TouchControls ? RuntimePlatform.Phone : RuntimePlatform.Desktop);

@@ -23,6 +23,7 @@ internal static class VehicleCameras
         });
         // Inside the cab a knock moves the view less than outside.
         obj.AddComponent<CameraShake>(s => s.maxOffset = 0.05f);
+        obj.AddComponent<PlayFieldOfView>(f => f.Offset = 12f);
         obj.SetActive(false);
         return camera;
     }
