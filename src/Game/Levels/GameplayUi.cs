@@ -81,6 +81,8 @@ public static class GameplayUi
 
         ui.text_dangerZoneTimer = UiKit.Label(runtime, "DangerZoneTimer", hud.Transform, UiKit.TopCenter, new Vector2(0f, 34f),
             new Vector2(560f, 50f), "", 32, bold: true, color: new Color(1f, 0.45f, 0.35f));
+        // Outlined: light red on a pale sky all but vanishes for a player who does not see red.
+        ui.text_dangerZoneTimer.OutlineColor = FirstPersonHud.Outline;
         ui.mainUI_panel = main;
         WalkingControlsBuilder.BuildMarker(runtime, hud.Transform);
     }
