@@ -75,7 +75,8 @@ internal static class LimitLevelBench
         world["scatter"] = new JsonArray(Enumerable.Range(0, LevelLimits.MaxScatterEntries)
             .Select(k => (JsonNode)new JsonObject { ["blueprint"] = kinds[k % kinds.Length], ["count"] = LevelLimits.MaxScatterTotal / LevelLimits.MaxScatterEntries }).ToArray());
         var fences = world["fences"]!.AsArray();
-        string fence = fences[0]!["blueprint"]!.GetValue<string>();
+        // A level may have no fence of its own: the limit file still has every fence allowed.
+        string fence = fences.Count > 0 ? fences[0]!["blueprint"]!.GetValue<string>() : "wood_fence";
         for (int i = fences.Count; i < LevelLimits.MaxFences; i++)
             fences.Add(new JsonObject { ["blueprint"] = fence, ["points"] = Row(-700 + 10 * i, LevelLimits.MaxFencePoints, Ground) });
         var buildings = world["buildings"]!.AsArray();
