@@ -315,6 +315,8 @@ public sealed partial class Runtime
 
     internal void SafeCall(Component c, Action<Component> hook)
     {
+        var meter = HookMeter;
+        meter?.Enter(c);
         try
         {
             hook(c);
@@ -323,7 +325,14 @@ public sealed partial class Runtime
         {
             Log.Error($"{c.GetType().Name} on {c.SceneObject.Name} failed: {ex}");
         }
+        finally
+        {
+            meter?.Leave(c);
+        }
     }
+
+    /// <summary>Watches every component hook called (the benchmark's per-component costs); null in play.</summary>
+    public Diagnostics.IHookMeter? HookMeter { get; set; }
 }
 
 /// <summary>Ends a <see cref="Runtime.Construct"/> group when disposed.</summary>

@@ -36,7 +36,7 @@ public sealed class VehicleGUI : Component
         if (speedText is not null && whole != _shownSpeed)
         {
             _shownSpeed = whole;
-            speedText.Value = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            speedText.Value = SpeedText(whole);
         }
         var (gear, color) = GearLabel(gearst, speed);
         // Text is laid out again whenever it changes, so only real changes are written.
@@ -60,6 +60,14 @@ public sealed class VehicleGUI : Component
 
     /// <summary>Needle angle in degrees for an engine speed.</summary>
     public static float NeedleAngle(float rpm) => Math.Clamp(rpm / 20f - 175f, -180f, 90f);
+
+    // Every speed a vehicle reaches has its text made once: a change of speed while driving makes no garbage.
+    [SharedAcrossRuns("number texts made once from constants; the same in every run")]
+    private static readonly string[] SpeedTexts = Enumerable.Range(0, 400).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>The speedometer's text for a whole number of km/h.</summary>
+    public static string SpeedText(int kmh) =>
+        kmh >= 0 && kmh < SpeedTexts.Length ? SpeedTexts[kmh] : kmh.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static readonly ImmutableArray<string> Names = [ "0", "1", "2", "3", "4", "5", "6", "7", "8" ];
 
