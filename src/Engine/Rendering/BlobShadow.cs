@@ -20,6 +20,8 @@ public sealed class BlobShadow : Component
     private readonly RaycastHit[] _hits = new RaycastHit[8];
     private SceneObject? _patch;
     private Material? _material;
+    private Vector3 _placedAt = new(float.NaN);
+    private Quaternion _placedTurn;
 
     /// <summary>Width (across the object) and length (along its forward) of the patch, in metres.</summary>
     public Vector2 Size { get; set; } = new(1f, 1f);
@@ -51,13 +53,21 @@ public sealed class BlobShadow : Component
         _patch.SetActive(false);
     }
 
-    protected override void OnLateUpdate() => Place();
+    // An object standing still (a grazing animal, a parked truck) keeps its patch without a ray each frame.
+    protected override void OnLateUpdate()
+    {
+        var t = Transform;
+        if (Vector3.DistanceSquared(t.Position, _placedAt) < 0.0004f && MathF.Abs(Quaternion.Dot(t.Rotation, _placedTurn)) > 0.99999f) return;
+        Place();
+    }
 
     /// <summary>Puts the patch on the ground under the object now; hidden when no ground lies within reach.</summary>
     public void Place()
     {
         if (_patch is null || _patch.IsMissing() || _material is null) return;
         var t = Transform;
+        _placedAt = t.Position;
+        _placedTurn = t.Rotation;
         var origin = t.Position + Vector3.UnitY * RayStart;
         float reach = RayStart + FadeHeight;
         int n = Runtime.Physics.RaycastNonAlloc(origin, -Vector3.UnitY, _hits, reach, GroundMask, QueryTriggerInteraction.Ignore);

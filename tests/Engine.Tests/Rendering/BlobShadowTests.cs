@@ -62,4 +62,22 @@ public class BlobShadowTests
         Assert.InRange(Vector3.Dot(up, Vector3.UnitY), MathF.Cos(21f * MathF.PI / 180f), MathF.Cos(19f * MathF.PI / 180f));
         Assert.True(shadow.Patch.Transform.Forward.Z > 0.9f);
     }
+
+    [Fact]
+    public void The_patch_follows_its_object_when_it_moves_on_after_standing_still()
+    {
+        using var host = new HeadlessHost(new HostOptions());
+        var rt = host.Runtime;
+        rt.CreateObject("Ground").AddComponent<GroundCollider>();
+        var obj = rt.CreateObject("Body");
+        var shadow = obj.AddComponent<BlobShadow>();
+        host.RunFrames(30);
+        obj.Transform.Position = new Vector3(4f, 0f, -2f);
+        obj.Transform.Rotation = Wildcare.Engine.Mathematics.QuaternionX.Euler(0f, 90f, 0f);
+        host.RunFrames(1);
+        var p = shadow.Patch!.Transform;
+        Assert.Equal(4f, p.Position.X, 3);
+        Assert.Equal(-2f, p.Position.Z, 3);
+        Assert.True(p.Forward.X > 0.99f, $"the patch still faces {p.Forward}");
+    }
 }
