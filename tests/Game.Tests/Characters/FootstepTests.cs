@@ -4,7 +4,6 @@ using Wildcare.Engine.Input;
 namespace Wildcare.Game.Tests.Characters;
 
 /// <summary>The walker's steps: one a stride while moving, none standing, and the sound of the ground under it.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FootstepTests
 {
     [Fact]
