@@ -36,25 +36,30 @@ public sealed class GroundKeeper : Component
         public Quaternion SafeRotation { get; set; } = body.Rotation;
     }
 
-    /// <summary>The walls of a ground of that half side, and the keeper watching over it.</summary>
-    public static GroundKeeper Build(Runtime runtime, float half, Transform? parent = null)
+    /// <summary>
+    /// The walls of a ground of that half side, and the keeper watching over it. The walls rise
+    /// <see cref="WallHeight"/> above <paramref name="groundTop"/>, the highest the ground gets, so a
+    /// hill at the edge does not carry a vehicle over them.
+    /// </summary>
+    public static GroundKeeper Build(Runtime runtime, float half, Transform? parent = null, float groundTop = 0f)
     {
         // On the default layer: the walker's body, which passes through what its rays ignore, meets it too.
         var edge = runtime.CreateObject(ObjectName, parent);
         float length = 2f * half + 2f * WallThickness;
+        float height = WallHeight + MathF.Max(0f, groundTop);
         foreach (var (centre, size) in new[]
         {
-            (new Vector3(half + WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, WallHeight, length)),
-            (new Vector3(-half - WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, WallHeight, length)),
-            (new Vector3(0f, 0f, half + WallThickness * 0.5f), new Vector3(length, WallHeight, WallThickness)),
-            (new Vector3(0f, 0f, -half - WallThickness * 0.5f), new Vector3(length, WallHeight, WallThickness)),
+            (new Vector3(half + WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, height, length)),
+            (new Vector3(-half - WallThickness * 0.5f, 0f, 0f), new Vector3(WallThickness, height, length)),
+            (new Vector3(0f, 0f, half + WallThickness * 0.5f), new Vector3(length, height, WallThickness)),
+            (new Vector3(0f, 0f, -half - WallThickness * 0.5f), new Vector3(length, height, WallThickness)),
         })
         {
             var wall = runtime.CreateObject("Wall", edge.Transform);
             wall.AddComponent<BoxCollider>(b =>
             {
                 b.Size = size;
-                b.Center = centre + new Vector3(0f, WallHeight * 0.5f - 2f, 0f);
+                b.Center = centre + new Vector3(0f, height * 0.5f - 2f, 0f);
             });
         }
         return edge.AddComponent<GroundKeeper>(k => k.Half = half);

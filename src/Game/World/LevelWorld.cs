@@ -34,7 +34,7 @@ public sealed class LevelWorld : Component
                 cache.Keep(key, world);
             }
             WorldAssembler.Assemble(Runtime, Transform, world);
-            if (world.Field is { } field) GroundKeeper.Build(Runtime, field.Half, Transform);
+            if (world.Field is { } field) GroundKeeper.Build(Runtime, field.Half, Transform, field.Heights.Max());
             Prepared = world;
         }
         catch (Exception e)

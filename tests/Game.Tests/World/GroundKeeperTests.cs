@@ -56,6 +56,29 @@ public sealed class GroundKeeperTests
         f.Host.RunFrames(3);
         Assert.True(Vector3.Distance(stood, body.Position) < 1.5f, $"{body.Name} at {body.Position}, it stood at {stood}");
     }
+
+    [Fact]
+    public void The_edge_walls_stand_above_the_ground_all_round_a_hilly_level()
+    {
+        // Level 5's ground climbs to some 15 m at its edge: a wall of fixed height stood under the hill
+        // there, and a vehicle drove over it, was put back, and drove over it again.
+        using var f = GameplayFixture.Start(savedLevel: 4, levelFile: i => File.ReadAllText(Path.Combine(LevelDataLoader.DefaultDirectory, LevelDataLoader.FileNameFor(i))));
+        f.ConfirmObjective();
+        var field = f.Runtime.FindObjectOfType<LevelWorld>()!.Prepared!.Field!;
+        float inside = field.Half - 3f;
+        var low = new List<string>();
+        foreach (var (along, outward) in new[] { (Vector2.UnitY, Vector2.UnitX), (Vector2.UnitY, -Vector2.UnitX), (Vector2.UnitX, Vector2.UnitY), (Vector2.UnitX, -Vector2.UnitY) })
+        {
+            for (float t = -inside; t <= inside; t += 8f)
+            {
+                var at = along * t + outward * inside;
+                float top = MathF.Max(field.HeightAt(at), field.HeightAt(along * t + outward * field.Half)) + 1f;
+                var hits = f.Runtime.Physics.RaycastAll(new Vector3(at.X, top, at.Y), new Vector3(outward.X, 0f, outward.Y), 8f);
+                if (!hits.Any(h => h.Collider.SceneObject.Name == "Wall")) low.Add($"({at.X:0}, {top:0.0}, {at.Y:0})");
+            }
+        }
+        Assert.True(low.Count == 0, $"no wall 1 m above the ground at {string.Join(", ", low.Take(8))}");
+    }
 }
 
 /// <summary>Pressed against something with the throttle held, the driver is told how to back out.</summary>
