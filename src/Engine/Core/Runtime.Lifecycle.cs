@@ -146,7 +146,8 @@ public sealed partial class Runtime
     private static void SetActiveFlags(SceneObject obj, bool parentActive)
     {
         obj.ActiveInHierarchy = parentActive && obj.ActiveSelf && !obj.Dying;
-        foreach (var child in obj.Transform.Children) SetActiveFlags(child.SceneObject, obj.ActiveInHierarchy);
+        // The list itself, not its read-only face: a foreach over the interface makes an enumerator per object.
+        foreach (var child in obj.Transform.ChildList) SetActiveFlags(child.SceneObject, obj.ActiveInHierarchy);
     }
 
     /// <summary>Creation and activation hooks, parent first, for every active object of the subtree.</summary>
@@ -240,7 +241,7 @@ public sealed partial class Runtime
     {
         if (!obj.ActiveInHierarchy) return;
         into.Add(obj);
-        foreach (var child in obj.Transform.Children) CollectActive(child.SceneObject, into);
+        foreach (var child in obj.Transform.ChildList) CollectActive(child.SceneObject, into);
     }
 
     internal void OnComponentEnabledChanged(Component c, bool enabled)
