@@ -6,7 +6,6 @@ using Wildcare.Game.Tests.Hunting;
 namespace Wildcare.Game.Tests.Settings;
 
 /// <summary>Each display, accessibility and gamepad setting does what it says at once.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SettingsAppliedTests
 {
     private static Engine.Hosting.HeadlessHost Host()
