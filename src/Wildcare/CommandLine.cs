@@ -52,39 +52,10 @@ public static class CommandLine
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
     public static LaunchOptions? Parse(string[] args, IReadOnlyCollection<string> sceneNames, out string? error)
     {
-        var headless = new Option<bool>("--headless") { Description = "run without a window, sound or real clock" };
-        var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "the scene to start in: " + string.Join(", ", sceneNames) };
-        var frames = new Option<string?>("--frames") { HelpName = "N", Description = "run this many frames, then exit" };
-        var seconds = new Option<string?>("--seconds") { HelpName = "S", Description = "run this many seconds of game time, then exit" };
-        var fixedDt = new Option<string?>("--fixed-dt") { HelpName = "SEC", Description = "seconds per frame instead of the real clock" };
-        var seed = new Option<string?>("--seed") { HelpName = "N", Description = "seed of the random numbers (default 1)" };
-        var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "where progress and logs live" };
-        var touch = new Option<bool>("--touch") { Description = "phone controls: the mouse acts as one finger" };
-        var language = new Option<string?>("--language") { HelpName = "en|es", Description = "the language for this run: en (English) or es (Spanish)" };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "open the window full screen" };
-        var screenshot = new Option<string?>("--screenshot") { HelpName = "PATH", Description = "save the last frame as PNG before exit" };
-        var ads = new Option<string?>("--ads") { HelpName = "on|off", Description = "on (placeholders) or off" };
-        var vehicle = new Option<string?>("--vehicle") { HelpName = "pickup|truck", Description = "pickup or truck, for the drive-test scene" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "a machine player plays a level (headless: exit 0 when it passes, 1 when it fails)" };
-        var level = new Option<string?>("--level") { HelpName = "N", Description = "the level to autoplay, 1 to 10" };
-        var player = new Option<string?>("--player")
-        {
-            HelpName = "human|expert",
-            Description = "who autoplays: expert (the default: knows the scene, plays fast) or human (a careful new player who sees only the screen)",
-        };
-        var writeIcons = new Option<string?>("--write-icons") { HelpName = "DIR", Description = "write the game's icon as PNG files (one a size) into DIR, then exit" };
-
-        var root = new RootCommand("Wildcare: rescue wild animals before the countdown ends.")
-        {
-            headless, scene, frames, seconds, fixedDt, seed, dataDir, touch, language, fullscreen, screenshot, ads, vehicle, autoplay, level, player,
-            writeIcons,
-        };
-        // The version as players and bug reports want it: the number and the commit, not the build's raw stamp.
-        foreach (var option in root.Options)
-            if (option is VersionOption version) version.Action = new PrintVersion();
-        error = MissingValue(args, root);
+        var o = new LaunchOptionSet(sceneNames);
+        error = MissingValue(args, o.Root);
         if (error is not null) return null;
-        var result = root.Parse(args);
+        var result = o.Root.Parse(args);
         if (result.Errors.Count > 0)
         {
             error = result.UnmatchedTokens.Count > 0 ? Unexpected(result.UnmatchedTokens[0]) : result.Errors[0].Message;
@@ -95,127 +66,105 @@ public static class CommandLine
             // The parser's own help or version action: rendered here, printed by the caller.
             var text = new StringWriter();
             result.Invoke(new InvocationConfiguration { Output = text, Error = text });
-            error = null;
             return new LaunchOptions { InfoText = text.ToString() };
         }
+        var options = ReadRun(result, o, sceneNames, out error);
+        options = options is null ? null : ReadChoices(result, o, options, out error);
+        return options is null ? null : ReadAutoplay(result, o, options, out error);
+    }
 
+    // One rule for letter case throughout: option names as written, their values in any case.
+
+    /// <summary>What the run is: the scene, its length and clock, the seed and the files it writes.</summary>
+    private static LaunchOptions? ReadRun(ParseResult result, LaunchOptionSet o, IReadOnlyCollection<string> sceneNames, out string? error)
+    {
         error = null;
-        // One rule for letter case: option names as written, their values in any case.
-        var sceneText = result.GetValue(scene);
+        var sceneText = result.GetValue(o.Scene);
         var sceneName = sceneText is null ? null : sceneNames.FirstOrDefault(n => string.Equals(n, sceneText, StringComparison.OrdinalIgnoreCase));
         if (sceneText is not null && sceneName is null)
-        {
             error = $"--scene was given \"{sceneText}\", which is not a scene; the scenes are {string.Join(", ", sceneNames)}";
-            return null;
-        }
-        if (!TryInt(result.GetValue(frames), 0, int.MaxValue, 0, out int frameCount))
-        {
-            error = Expected("--frames", result.GetValue(frames), "a whole number of frames, 0 or more");
-            return null;
-        }
-        if (!TryInt(result.GetValue(seed), int.MinValue, int.MaxValue, 1, out int seedValue))
-        {
-            error = Expected("--seed", result.GetValue(seed), "a whole number");
-            return null;
-        }
-        if (!TryFloat(result.GetValue(seconds), 0f, 1e6f, out var secondsValue))
-        {
-            error = Expected("--seconds", result.GetValue(seconds), "a number of seconds, 0 or more");
-            return null;
-        }
-        if (!TryFloat(result.GetValue(fixedDt), MinFixedDeltaTime, 1f, out var dtValue))
-        {
-            error = Expected("--fixed-dt", result.GetValue(fixedDt), $"seconds per frame from {MinFixedDeltaTime} to 1");
-            return null;
-        }
-        var adsText = result.GetValue(ads);
-        var adsValue = adsText?.ToLowerInvariant();
-        if (adsValue is not null and not "on" and not "off")
-        {
-            error = Expected("--ads", adsText, "on or off");
-            return null;
-        }
-        var dir = result.GetValue(dataDir);
-        if (dir is not null && dir.Trim().Length == 0)
-        {
+        else if (!TryInt(result.GetValue(o.Frames), 0, int.MaxValue, 0, out int frameCount))
+            error = Expected("--frames", result.GetValue(o.Frames), "a whole number of frames, 0 or more");
+        else if (!TryInt(result.GetValue(o.Seed), int.MinValue, int.MaxValue, 1, out int seedValue))
+            error = Expected("--seed", result.GetValue(o.Seed), "a whole number");
+        else if (!TryFloat(result.GetValue(o.Seconds), 0f, 1e6f, out var secondsValue))
+            error = Expected("--seconds", result.GetValue(o.Seconds), "a number of seconds, 0 or more");
+        else if (!TryFloat(result.GetValue(o.FixedDt), MinFixedDeltaTime, 1f, out var dtValue))
+            error = Expected("--fixed-dt", result.GetValue(o.FixedDt), $"seconds per frame from {MinFixedDeltaTime} to 1");
+        else if (result.GetValue(o.DataDir) is { } dir && dir.Trim().Length == 0)
             error = "--data-dir was given an empty name; it needs the path of a folder (DIR)";
-            return null;
-        }
-        var shot = result.GetValue(screenshot);
-        if (shot is not null && shot.Trim().Length == 0)
-        {
+        else if (result.GetValue(o.Screenshot) is { } shot && shot.Trim().Length == 0)
             error = "--screenshot was given an empty path; it needs the path of a PNG file to write (PATH)";
-            return null;
-        }
+        else
+            return new LaunchOptions
+            {
+                Headless = result.GetValue(o.Headless),
+                Scene = sceneName,
+                Frames = frameCount,
+                Seconds = secondsValue,
+                FixedDeltaTime = dtValue,
+                Seed = seedValue,
+                DataDir = result.GetValue(o.DataDir),
+                Screenshot = result.GetValue(o.Screenshot),
+                Touch = result.GetValue(o.Touch),
+                Fullscreen = result.GetValue(o.Fullscreen),
+                IconsDir = result.GetValue(o.WriteIcons),
+            };
+        return null;
+    }
 
-        var vehicleText = result.GetValue(vehicle);
+    /// <summary>The advertising, the drive test's vehicle and the language.</summary>
+    private static LaunchOptions? ReadChoices(ParseResult result, LaunchOptionSet o, LaunchOptions options, out string? error)
+    {
+        error = null;
+        var adsText = result.GetValue(o.Ads);
+        var adsValue = adsText?.ToLowerInvariant();
+        var vehicleText = result.GetValue(o.Vehicle);
         var vehicleName = vehicleText is null ? null : VehicleBlueprints.ForName(vehicleText)?.Name;
-        if (vehicleText is not null && vehicleName is null)
-        {
-            error = Expected("--vehicle", vehicleText, "pickup or truck");
-            return null;
-        }
-
-        bool autoplaying = result.GetValue(autoplay);
-        var levelText = result.GetValue(level);
-        if (levelText is not null && !autoplaying)
-        {
-            error = "--level goes with --autoplay (players choose their level in the menu)";
-            return null;
-        }
-        if (!TryInt(levelText, 1, 10, 1, out int levelNumber))
-        {
-            error = Expected("--level", levelText, "a level number from 1 to 10");
-            return null;
-        }
-        var playerText = result.GetValue(player);
-        var playerName = playerText?.ToLowerInvariant();
-        if (playerName is not null && !autoplaying)
-        {
-            error = "--player goes with --autoplay (it says which machine player plays)";
-            return null;
-        }
-        if (playerName is not null and not "human" and not "expert")
-        {
-            error = Expected("--player", playerText, "human or expert");
-            return null;
-        }
-        var playerKind = playerName == "human" ? PlayerKind.Human : PlayerKind.Expert;
-        var languageText = result.GetValue(language);
+        var languageText = result.GetValue(o.Language);
         var languageCode = Wildcare.Game.Core.Strings.Languages.Parse(languageText);
-        if (languageText is not null && (languageCode is null || languageText.Trim().Length != 2))
-        {
+        if (adsValue is not null and not "on" and not "off")
+            error = Expected("--ads", adsText, "on or off");
+        else if (vehicleText is not null && vehicleName is null)
+            error = Expected("--vehicle", vehicleText, "pickup or truck");
+        else if (languageText is not null && (languageCode is null || languageText.Trim().Length != 2))
             error = Expected("--language", languageText, "en (English) or es (Spanish)");
-            return null;
-        }
-        if (autoplaying && sceneName is not null && sceneName != GameplayScene.Name)
-        {
-            error = $"--autoplay plays in {GameplayScene.Name}; leave out --scene";
-            return null;
-        }
+        else
+            return options with { AdsOff = adsValue == "off", AdsOn = adsValue == "on", Vehicle = vehicleName, Language = languageCode };
+        return null;
+    }
 
-        return new LaunchOptions
+    /// <summary>The machine player: whether it plays, which level, and which player.</summary>
+    private static LaunchOptions? ReadAutoplay(ParseResult result, LaunchOptionSet o, LaunchOptions options, out string? error)
+    {
+        error = null;
+        bool autoplaying = result.GetValue(o.Autoplay);
+        var levelText = result.GetValue(o.Level);
+        var playerText = result.GetValue(o.Player);
+        var playerName = playerText?.ToLowerInvariant();
+        if (levelText is not null && !autoplaying)
+            error = "--level goes with --autoplay (players choose their level in the menu)";
+        else if (!TryInt(levelText, 1, 10, 1, out int levelNumber))
+            error = Expected("--level", levelText, "a level number from 1 to 10");
+        else if (playerName is not null && !autoplaying)
+            error = "--player goes with --autoplay (it says which machine player plays)";
+        else if (playerName is not null and not "human" and not "expert")
+            error = Expected("--player", playerText, "human or expert");
+        else if (autoplaying && options.Scene is not null && options.Scene != GameplayScene.Name)
+            error = $"--autoplay plays in {GameplayScene.Name}; leave out --scene";
+        else
         {
-            Headless = result.GetValue(headless),
-            Frames = frameCount,
-            Seconds = secondsValue,
-            FixedDeltaTime = dtValue,
-            Seed = seedValue,
-            DataDir = dir,
-            Touch = result.GetValue(touch),
-            Language = languageCode,
-            Fullscreen = result.GetValue(fullscreen),
-            Screenshot = shot,
-            AdsOff = adsValue == "off",
-            AdsOn = adsValue == "on",
-            Vehicle = vehicleName,
-            Autoplay = autoplaying,
-            Level = levelNumber,
-            Player = playerKind,
-            // The human-paced player starts where a player does and finds its way to the level.
-            Scene = autoplaying ? AutoplaySession.StartScene(playerKind) : sceneName,
-            IconsDir = result.GetValue(writeIcons),
-        };
+            var playerKind = playerName == "human" ? PlayerKind.Human : PlayerKind.Expert;
+            return options with
+            {
+                Autoplay = autoplaying,
+                Level = levelNumber,
+                Player = playerKind,
+                // The human-paced player starts where a player does and finds its way to the level.
+                Scene = autoplaying ? AutoplaySession.StartScene(playerKind) : options.Scene,
+            };
+        }
+        return null;
     }
 
     /// <summary>An option that takes a value, given none (the end of the line, or another option in its place).</summary>
