@@ -18,11 +18,21 @@ public sealed class SteadyFrameAllocationTests
         Rehearse(scene, 1200, play: true);
         using var host = Start(scene);
         Play(host, 600);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(host, 600);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(bytes == 0, $"{scene} allocated {bytes} bytes over 600 steady frames");
+        // Two windows in a row: garbage made every frame (or every few) shows in both, while a list
+        // that grows once to a new size (the physics library's per-thread scratch, when the thread ran
+        // other tests' worlds in between) shows in one of them at most.
+        long first = AllocatedOver(host, 600);
+        long second = AllocatedOver(host, 600);
+        Assert.True(Math.Min(first, second) == 0, $"{scene} allocated {first} and then {second} bytes over two runs of 600 steady frames");
+        Assert.True(Math.Max(first, second) < 16 * 1024, $"{scene} allocated {Math.Max(first, second)} bytes in 600 steady frames at once");
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
+    }
+
+    private static long AllocatedOver(HeadlessHost host, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(host, frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     // A player may leave the first panel up: the menu keys are then read every frame.
