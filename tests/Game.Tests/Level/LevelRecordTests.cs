@@ -45,7 +45,7 @@ public sealed class LevelRecordTests
         Assert.Equal(bestBefore * 1000, result.PreviousBestMs);
         Assert.InRange(f.Runtime.Store.GetInt("Level3BestTimeMs") / 1000f, bestAfter - 1f, bestAfter + 1f);
         Assert.Equal(starsAfter, f.Runtime.Store.GetInt("Level3Stars"));
-        // The spec's keys keep their meaning: the unlock is still the passed index + 1.
+        // The original progress keys keep their meaning: the unlock is still the passed index + 1.
         Assert.Equal(3, f.Runtime.Store.GetInt(_DataManager.LevelsUnlockedKey));
         Assert.False(f.Runtime.Store.HasUnsavedChanges);
         // Asked again (the panel asks after the level has), nothing is counted or saved twice.
