@@ -6,9 +6,17 @@ namespace Wildcare.Bench;
 internal static class BenchOptions
 {
     public const string Usage =
-        "usage: Wildcare.Bench [--window] [--scenes-only] | --driving [--window] | --autoplay | --play | --physics | --hazards | --limits | --animals | --session NAME [--level N]";
+        "usage: Wildcare.Bench [--window] [--scenes-only] | --driving [--window] | --autoplay | --play | --physics | --hazards | --limits | --animals | --session NAME [--level N] | --start [--window] [--exe PATH] [--runs N]";
 
-    private static readonly string[] Flags = { "--window", "--scenes-only", "--driving", "--autoplay", "--play", "--animals", "--physics", "--hazards", "--limits" };
+    private static readonly string[] Flags = { "--window", "--scenes-only", "--driving", "--autoplay", "--play", "--animals", "--physics", "--hazards", "--limits", "--start" };
+
+    /// <summary>The value after <paramref name="name"/>, or null when it is not given.</summary>
+    public static string? Value(IReadOnlyList<string> args, string name)
+    {
+        for (int i = 0; i + 1 < args.Count; i++)
+            if (args[i] == name) return args[i + 1];
+        return null;
+    }
 
     /// <summary>Null when the arguments can be run, else why not.</summary>
     public static string? Check(IReadOnlyList<string> args)
@@ -27,6 +35,19 @@ internal static class BenchOptions
             {
                 if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out _))
                     return "--level needs a level number (zero-based)";
+                i++;
+                continue;
+            }
+            if (a == "--exe")
+            {
+                if (i + 1 >= args.Count || !File.Exists(args[i + 1])) return "--exe needs the path of the game's executable";
+                i++;
+                continue;
+            }
+            if (a == "--runs")
+            {
+                if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                    return "--runs needs a number of runs of at least 1";
                 i++;
                 continue;
             }

@@ -15,6 +15,14 @@ BenchLine.Restart();
 bool window = args.Contains("--window");
 bool scenesOnly = args.Contains("--scenes-only");
 Console.WriteLine(FreshProcess.Banner);
+string? startExe = BenchOptions.Value(args, "--exe");
+int startRuns = BenchOptions.Value(args, "--runs") is { } runsText ? int.Parse(runsText, System.Globalization.CultureInfo.InvariantCulture) : 0;
+// The game's start as a player starts it, to its first frame: --start [--window] [--exe PATH].
+if (args.Contains("--start"))
+{
+    StartBench.Run(startExe, startRuns, window);
+    return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
+}
 // The driving figures alone, for work on the vehicles.
 if (args.Contains("--driving"))
 {
@@ -91,6 +99,7 @@ if (!scenesOnly)
 }
 if (window)
 {
+    StartBench.Run(startExe, startRuns, window);
     SceneWindowBench.Run("Scene_Range");
     SceneWindowBench.Run("Scene_Gameplay", heaviest);
     SceneWindowBench.Run("Scene_Drive");

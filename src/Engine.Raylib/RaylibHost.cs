@@ -132,6 +132,7 @@ public static class RaylibHost
         private bool _cursorHidden;
         private bool _screenshotTaken;
         private bool _lastDrawFailed;
+        private bool _firstFramePresented;
 
         public WindowLoop(Runtime runtime, WindowHostOptions options, SceneRenderer renderer, Ui.UiFonts fonts, Log log)
         {
@@ -177,6 +178,11 @@ public static class RaylibHost
                     || (_options.MaxFrames > 0 && time.FrameCount >= _options.MaxFrames)
                     || (_options.MaxSeconds > 0f && time.TimeSinceStart >= _options.MaxSeconds - 1e-4f);
                 DrawFrame(sw, sh, capture: last && _options.ScreenshotPath is not null);
+                if (!_firstFramePresented)
+                {
+                    _firstFramePresented = true;
+                    _options.FirstFramePresented?.Invoke();
+                }
 
                 if (_report is not null)
                 {

@@ -67,6 +67,9 @@ public sealed class WindowHostOptions
     /// </summary>
     public Action? WindowOpened { get; init; }
 
+    /// <summary>Called once, after the first frame has been presented.</summary>
+    public Action? FirstFramePresented { get; init; }
+
     /// <summary>When given, the host writes its frame figures here.</summary>
     public WindowRunReport? Report { get; init; }
 }

@@ -57,6 +57,7 @@ public static class HeadlessRun
                 break;
             }
             host.RunFrame();
+            if (time.FrameCount == 1) FirstFrameMark.Leave();
             if (paced) Thread.Sleep(TimeSpan.FromSeconds(dt));
         }
         if (app.OutsideQuitReason is { } reason) host.Runtime.Log.Warning($"stopped from outside by {reason} after {time.FrameCount} frames");

@@ -26,6 +26,7 @@ internal static class WindowLauncher
             LogSinks = sinks,
             Configure = BuildScenes.Configure(o),
             WindowOpened = WindowSupervisor.MarkWindowOpened,
+            FirstFramePresented = FirstFrameMark.Leave,
             Icon = GameIcon.Pixels,
         });
 }
