@@ -43,6 +43,27 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_run_asked_for_a_first_frame_stamp_leaves_one_once_its_first_frame_is_done()
+    {
+        string mark = Path.Combine(_dataDir, "first-frame");
+        Environment.SetEnvironmentVariable(FirstFrameMark.Variable, mark);
+        try
+        {
+            Assert.Equal(Launcher.ExitOk, Launcher.Run(new[] { "--headless", "--scene", "Scene_Showcase", "--frames", "3", "--data-dir", _dataDir }));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(FirstFrameMark.Variable, null);
+        }
+        var parts = File.ReadAllText(mark).Split(' ', StringSplitOptions.TrimEntries);
+        double wallMs = double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(DateTime.UtcNow.Subtract(DateTime.UnixEpoch.AddMilliseconds(wallMs)).TotalSeconds, 0, 60);
+        Assert.True(double.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) > 0, "the process has used some CPU by its first frame");
+        Assert.Equal(Environment.ProcessId, int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.False(File.Exists(mark + ".part"));
+    }
+
+    [Fact]
     public void Bad_arguments_exit_2()
     {
         Assert.Equal(Launcher.ExitUsage, Launcher.Run(new[] { "--frames", "-3" }));
