@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildcare.Engine.Core;
+using Wildcare.Game.Core.Controls;
 using Wildcare.Engine.Mathematics;
 using Wildcare.Engine.Rendering;
 using Wildcare.Engine.Services;
@@ -16,7 +17,7 @@ public static class FirstPersonHud
 {
     public static readonly Color Outline = new(0f, 0f, 0f, 0.75f);
 
-    public const string DesktopHint = "WASD move   ·   mouse look   ·   left click fire   ·   right click zoom   ·   R reload   ·   Shift sprint   ·   Esc pause";
+    public const string DesktopHint = "{0} move   ·   mouse look   ·   {1} fire   ·   {2} zoom   ·   {3} reload   ·   {4} sprint   ·   {5} pause";
     public const string TouchHint = "Left stick: move  ·  drag the right side: look  ·  FIRE  ·  lens: zoom  ·  an empty clip reloads itself";
     public const string CaptureHintText = "Click in the view to aim   ·   Esc or P pauses";
 
@@ -113,7 +114,9 @@ public static class FirstPersonHud
         // On a phone the strip under the controls is the only free width; on a desktop, above the counter.
         // One of the two shows at a time, under the same name.
         var touchLine = UiKit.Label(runtime, "ControlsHint", panel, UiKit.BottomCenter, new Vector2(0f, -6f), new Vector2(960f, 30f), TouchHint, 18, bold: true);
-        var line = UiKit.Label(runtime, "ControlsHint", panel, UiKit.BottomCenter, new Vector2(0f, -120f), new Vector2(1100f, 34f), DesktopHint, 20, bold: true);
+        var line = UiKit.Label(runtime, "ControlsHint", panel, UiKit.BottomCenter, new Vector2(0f, -120f), new Vector2(1100f, 34f), "", 20, bold: true);
+        KeyHint.Attach(line, DesktopHint, HintKeys.Move(seconds: false), HintKeys.Of(InputNames.Fire1), HintKeys.Of(InputNames.Fire2),
+            HintKeys.Of(InputNames.Reload), HintKeys.Either(InputNames.Sprint), HintKeys.Of(InputNames.Pause));
         line.OutlineColor = Outline;
         touchLine.OutlineColor = Outline;
         touchLine.SceneObject.SetActive(false);

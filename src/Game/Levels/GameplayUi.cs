@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildcare.Engine.Core;
+using Wildcare.Game.Core.Controls;
 using Wildcare.Engine.Rendering;
 using Wildcare.Engine.UI;
 
@@ -92,7 +93,10 @@ public static class GameplayUi
         var vehicle = UiKit.Stretch(runtime, "VehiclePanel", parent);
         ui.vehicle_panel = vehicle.AddComponent<VehiclePanel_ViewPresenter>();
         var keysHint = UiKit.Label(runtime, "Hint", vehicle.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(780f, 30f),
-            "Drive: W A S D or arrows  ·  C camera  ·  V cab view  ·  M mirror  ·  Esc pause", 20, TextAnchor.MiddleLeft, bold: true);
+            "", 20, TextAnchor.MiddleLeft, bold: true);
+        KeyHint.Attach(keysHint, "Drive: {0}  ·  {1} camera  ·  {2} cab view  ·  {3} mirror  ·  {4} pause",
+            HintKeys.Move(seconds: true), HintKeys.Of(InputNames.CameraMode), HintKeys.Of(InputNames.CabView),
+            HintKeys.Of(InputNames.SideMirror), HintKeys.Of(InputNames.Pause));
         // Outlined: it must read over pale sand and sky as well as over grass.
         keysHint.OutlineColor = FirstPersonHud.Outline;
         // With touch controls the wheel sits there, and the keys are not how the player drives.

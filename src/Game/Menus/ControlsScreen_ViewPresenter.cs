@@ -1,4 +1,5 @@
 using Wildcare.Engine.Core;
+using Wildcare.Game.Core.Controls;
 using Wildcare.Engine.Input;
 using Wildcare.Engine.Rendering;
 using Wildcare.Engine.UI;

@@ -1,5 +1,7 @@
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Services;
+using Wildcare.Game.Core.Controls;
+using Wildcare.Game.Core.Settings;
 using Wildcare.Kits.Vehicles;
 
 namespace Wildcare.Game.Ui;
@@ -11,7 +13,8 @@ namespace Wildcare.Game.Ui;
 /// </summary>
 public sealed class StuckHint : Component
 {
-    public const string KeysText = "Stuck? Hold S or Down to back out, then steer round";
+    /// <summary>Filled with the player's back keys ("S or Down").</summary>
+    public const string KeysTemplate = "Stuck? Hold {0} to back out, then steer round";
     public const string TouchText = "Stuck? Hold BRAKE to back out, then steer round";
 
     /// <summary>How long the throttle is held against something before the hint comes.</summary>
@@ -25,6 +28,8 @@ public sealed class StuckHint : Component
     private float _pushing;
     private ControllersManager? _controllers;
     private _UIController? _ui;
+    private ControlBindings? _keysFor;
+    private string _keysText = "";
 
     public bool Showing => line is not null && line.SceneObject.ActiveSelf;
 
@@ -48,8 +53,20 @@ public sealed class StuckHint : Component
         if (pushing) _pushing += Time.DeltaTime;
         else if (vehicle is null || MathF.Abs(vehicle.ForwardSpeed) > 1.5f) _pushing = 0f;
         bool show = _pushing >= Seconds && LazyService.SceneWide(ref _ui, this) is not { AnyPanelIn: true };
-        if (show) line.Value = Runtime.Platform == RuntimePlatform.Phone ? TouchText : KeysText;
+        if (show) line.Value = Runtime.Platform == RuntimePlatform.Phone ? TouchText : KeysText();
         Show(show);
+    }
+
+    // Made again only when the bindings change, so a frame that shows the hint makes no new text.
+    private string KeysText()
+    {
+        var bindings = SettingsService.For(Runtime).Current.Controls;
+        if (!ReferenceEquals(bindings, _keysFor))
+        {
+            _keysFor = bindings;
+            _keysText = HintKeys.Fill(KeysTemplate, [HintKeys.Either(InputNames.Back)], bindings);
+        }
+        return _keysText;
     }
 
     private void Show(bool on)

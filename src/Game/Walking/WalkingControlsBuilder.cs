@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildcare.Engine.Core;
+using Wildcare.Game.Core.Controls;
 using Wildcare.Engine.Rendering;
 using Wildcare.Engine.UI;
 using Wildcare.Kits.Joysticks;
@@ -33,7 +34,9 @@ public static class WalkingControlsBuilder
             pad.Transform.SetAsFirstSibling();
         }
         var hint = UiKit.Label(runtime, "Hint", tps.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(640f, 30f),
-            "Walk: W A S D  ·  mouse looks  ·  Shift runs  ·  Esc pause", 20, TextAnchor.MiddleLeft, bold: true);
+            "", 20, TextAnchor.MiddleLeft, bold: true);
+        KeyHint.Attach(hint, "Walk: {0}  ·  mouse looks  ·  {1} runs  ·  {2} pause",
+            HintKeys.Move(seconds: false), HintKeys.Either(InputNames.Sprint), HintKeys.Of(InputNames.Pause));
         hint.OutlineColor = FirstPersonHud.Outline;
         tps.SceneObject.AddComponent<WalkingControls>().keysHint = hint.SceneObject;
     }

@@ -41,6 +41,9 @@ public sealed class TranslationTests
         { "Gorillas: 1 / 2\nLions: 0 / 2", "Gorilas: 1 / 2\nLeones: 0 / 2" },
         { "Left Shift now does Reload; it was taken from Run.", "Mayús izq. ahora hace «Recargar»; se le quitó a «Correr»." },
         { LevelFailReasons.Message(eLevelFailReason.VehicleInWater), "Tu vehículo entró en el agua" },
+        { "Drive: W A S D or arrows  ·  K camera  ·  V cab view  ·  M mirror  ·  Esc pause", "Conducir: W A S D o flechas  ·  K cámara  ·  V cabina  ·  M espejo  ·  Esc pausa" },
+        { "Walk: W A S D  ·  mouse looks  ·  Shift runs  ·  Esc pause", "Andar: W A S D  ·  ratón mira  ·  Mayús corre  ·  Esc pausa" },
+        { "Stuck? Hold S or Down to back out, then steer round", "¿Atascado? Mantén S o Abajo para salir marcha atrás y luego gira" },
     };
 
     // Phrases built in code are found by the table's entries with holes, their parts translated too.

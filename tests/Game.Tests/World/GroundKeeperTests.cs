@@ -103,7 +103,7 @@ public sealed class StuckHintTests
         f.Host.RunSeconds(3f);
         f.Host.Devices.SetKey(Wildcare.Engine.Input.Key.W, false);
         Assert.True(hint.Showing, $"no hint against the wall at {vehicle.Position}");
-        Assert.Equal(StuckHint.KeysText, hint.line!.Value);
+        Assert.Equal("Stuck? Hold S or Down to back out, then steer round", hint.line!.Value);
 
         f.Host.Devices.SetKey(Wildcare.Engine.Input.Key.S, true);
         f.Host.RunSeconds(2f);

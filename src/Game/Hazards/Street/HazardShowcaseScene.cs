@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildcare.Engine.Audio;
 using Wildcare.Engine.Core;
+using Wildcare.Game.Core.Controls;
 using Wildcare.Engine.Mathematics;
 using Wildcare.Engine.Rendering;
 using Wildcare.Engine.UI;
@@ -41,8 +42,11 @@ public static class HazardShowcaseScene
         ui.mainUI_panel?.Transform.Find("Timer")?.SceneObject.SetActive(false);
         // The pickup here drives alone, without the level's camera and cab keys: the level's key hint would promise them.
         if (ui.vehicle_panel?.Transform.Find("Hint") is { } levelKeys) runtime.Destroy(levelKeys.SceneObject);
-        UiKit.Label(runtime, "KeysHint", ui.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(780f, 30f),
-            "Drive: W A S D or arrows  ·  Space handbrake  ·  Esc pause", 20, TextAnchor.MiddleLeft, bold: true).OutlineColor = FirstPersonHud.Outline;
+        var keys = UiKit.Label(runtime, "KeysHint", ui.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(780f, 30f),
+            "", 20, TextAnchor.MiddleLeft, bold: true);
+        keys.OutlineColor = FirstPersonHud.Outline;
+        KeyHint.Attach(keys, "Drive: {0}  ·  {1} handbrake  ·  {2} pause",
+            HintKeys.Move(seconds: true), HintKeys.Of(InputNames.Handbrake), HintKeys.Of(InputNames.Pause));
         UiKit.Label(runtime, "HazardsHint", ui.Transform, UiKit.BottomCenter, new Vector2(0f, -70f), new Vector2(1100f, 30f),
             "Mind the people, the traffic, the pond and the danger zone.  1 pond  2 danger zone  3 crossing  4 behind a walker", 18, TextAnchor.MiddleCenter,
             bold: true).OutlineColor = FirstPersonHud.Outline;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildcare.Engine.Core;
+using Wildcare.Game.Core.Controls;
 using Wildcare.Engine.Rendering;
 
 namespace Wildcare.Game.Vehicles.Drive;
@@ -41,8 +42,10 @@ public static class DriveScene
     private static void KeysHint(Runtime runtime, DrivingRigBuilder.Rig rig)
     {
         var hint = UiKit.Label(runtime, "KeysHint", rig.Canvas.Transform, UiKit.BottomLeft, new Vector2(28f, -24f), new Vector2(900f, 30f),
-            "Drive: W A S D  ·  Space handbrake  ·  Enter back on the wheels  ·  C camera  ·  V cab view  ·  M mirror", 18,
-            Engine.UI.TextAnchor.MiddleLeft, bold: true);
+            "", 18, Engine.UI.TextAnchor.MiddleLeft, bold: true);
+        KeyHint.Attach(hint, "Drive: {0}  ·  {1} handbrake  ·  {2} back on the wheels  ·  {3} camera  ·  {4} cab view  ·  {5} mirror",
+            HintKeys.Move(seconds: false), HintKeys.Of(InputNames.Handbrake), HintKeys.Of(InputNames.ResetVehicle),
+            HintKeys.Of(InputNames.CameraMode), HintKeys.Of(InputNames.CabView), HintKeys.Of(InputNames.SideMirror));
         hint.OutlineColor = FirstPersonHud.Outline;
         rig.Canvas.GetComponent<PlatformLayout>()?.DesktopOnly(hint.SceneObject);
     }

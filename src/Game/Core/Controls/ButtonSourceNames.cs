@@ -1,6 +1,6 @@
 using Wildcare.Engine.Input;
 
-namespace Wildcare.Game.Menus;
+namespace Wildcare.Game.Core.Controls;
 
 /// <summary>The words the controls screen uses for a key, a mouse button or a gamepad button.</summary>
 public static class ButtonSourceNames
