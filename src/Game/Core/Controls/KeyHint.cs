@@ -6,8 +6,8 @@ namespace Wildcare.Game.Core.Controls;
 
 /// <summary>
 /// A line of key hints that names the player's own keys: filled from the bindings when it is built, and again
-/// only when they change (the controls screen). It listens from its making to its end, not while shown, so
-/// showing and hiding the line costs nothing.
+/// only when they change (the controls screen). It looks whether they changed each frame it is shown (one
+/// comparison) rather than listening to the settings, which outlive the scene and would keep it alive.
 /// </summary>
 public sealed class KeyHint : Component
 {
@@ -16,7 +16,6 @@ public sealed class KeyHint : Component
     private HintKeys.Hole[] _holes = [];
     private ControlBindings? _filledFor;
     private SettingsService? _settings;
-    private Action<GameSettings>? _onChange;
 
     /// <summary>Fills <paramref name="line"/> from <paramref name="template"/> ("{0} camera") now, and keeps it filled.</summary>
     public static KeyHint Attach(Text line, string template, params HintKeys.Hole[] holes)
@@ -27,16 +26,13 @@ public sealed class KeyHint : Component
         hint._template = template;
         hint._holes = holes;
         hint._settings = SettingsService.For(line.Runtime);
-        hint._onChange = hint.Fill;
-        hint._settings.Changed += hint._onChange;
         hint.Fill(hint._settings.Current);
         return hint;
     }
 
-    protected override void OnDestroyed()
+    protected override void OnUpdate()
     {
-        if (_settings is not null && _onChange is not null) _settings.Changed -= _onChange;
-        _settings = null;
+        if (_settings is not null) Fill(_settings.Current);
     }
 
     private void Fill(GameSettings settings)
