@@ -106,9 +106,12 @@ public sealed partial class PhysicsWorld
         _triggers.Clear();
         foreach (var b in _bodies)
         {
-            foreach (var s in b.Shapes)
+            // By index: a foreach over the read-only list boxed an enumerator per body, every time a
+            // trigger came or went (a dart, a stage's body switched on).
+            var shapes = b.Shapes;
+            for (int i = 0; i < shapes.Count; i++)
             {
-                if (s.IsTrigger && s.Enabled) _triggers.Add(s);
+                if (shapes[i].IsTrigger && shapes[i].Enabled) _triggers.Add(shapes[i]);
             }
         }
     }

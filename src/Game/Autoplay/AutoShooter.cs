@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Numerics;
 using Wildcare.Engine.Core;
 using Wildcare.Engine.Physics;
+using Wildcare.Engine.Rendering;
 using Wildcare.Kits.FirstPerson;
 
 namespace Wildcare.Game.Autoplay;
@@ -204,7 +205,7 @@ internal sealed class AutoShooter
     private Vector3 BestAimOffset(Vector3 eye, AnimalManager a)
     {
         // The model holds still while the spread is tried: its parts are gathered once.
-        ModelHitVolume.Gather(a.SceneObject, _parts);
+        ModelHitVolume.Gather(a.SceneObject, _parts, _renderers);
         var best = Vector3.Zero;
         int bestScore = -1;
         foreach (var o in AimOffsets)
@@ -233,6 +234,7 @@ internal sealed class AutoShooter
     }
 
     private readonly List<ModelHitVolume.Part> _parts = new();
+    private readonly List<MeshRenderer> _renderers = new();
 
     private static readonly ImmutableArray<Vector2> Jitter = [new(0f, 0f), new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f), new(0.7f, 0.7f), new(-0.7f, -0.7f)];
 

@@ -33,6 +33,7 @@ public sealed class HerdWariness : Component
     public int groundMask = LayerMask.DefaultRaycastLayers;
 
     private readonly Dictionary<PathMover, float> _walkSpeed = new();
+    private readonly List<Vector3> _path = new();
     private Vector3 _offset;
     private float _nextLook;
     private float _settledAt = float.NegativeInfinity;
@@ -70,9 +71,11 @@ public sealed class HerdWariness : Component
     private void MoveOff(PathMover mover, Vector3 shift)
     {
         if (mover.IsDestroyed || mover.IsStopped) return;
-        var points = new Vector3[mover.Waypoints.Count];
-        for (int i = 0; i < points.Length; i++) points[i] = mover.Waypoints[i] + shift;
-        mover.SetPath(points);
+        // One list kept for every mover: the mover copies the points it is given.
+        var from = mover.Waypoints;
+        _path.Clear();
+        for (int i = 0; i < from.Count; i++) _path.Add(from[i] + shift);
+        mover.SetPath(_path);
         if (!_walkSpeed.ContainsKey(mover)) _walkSpeed[mover] = mover.Speed;
         mover.Speed = MathF.Max(TrotSpeed, _walkSpeed[mover]);
     }
@@ -94,9 +97,11 @@ public sealed class HerdWariness : Component
 
     private static bool NearBeat(PathMover mover, Vector3 p)
     {
-        foreach (var w in mover.Waypoints)
+        // By index: a foreach over the read-only list boxed an enumerator each frame of a trot.
+        var points = mover.Waypoints;
+        for (int i = 0; i < points.Count; i++)
         {
-            if (Flat(w - p).LengthSquared() < 1f) return true;
+            if (Flat(points[i] - p).LengthSquared() < 1f) return true;
         }
         return false;
     }

@@ -11,6 +11,8 @@ namespace Wildcare.Game.Hunting;
 // strikes, and the ammunition checks of each physics step.
 public sealed partial class WeaponBehavior
 {
+    private readonly DartRay _dartRay = new();
+
     /// <summary>Every frame, after the muzzle fades: reload on request, the fire modes, the burst.</summary>
     private void HandleFireInput()
     {
@@ -176,7 +178,7 @@ public sealed partial class WeaponBehavior
             var direction = SprayDirection();
             if (!Melee)
             {
-                if (DartRay.Cast(physics, origin, direction, animals_layerMask, out var hit))
+                if (_dartRay.Cast(physics, origin, direction, animals_layerMask, out var hit))
                 {
                     HitObject(hit, direction);
                     if (hit.Collider is not null && hit.Transform.SceneObject.CompareTag("Water")

@@ -48,7 +48,7 @@ public sealed class AnimalHitVolumeTests
                 foreach (var eye in eyes)
                 {
                     var dir = Vector3.Normalize(point - eye);
-                    bool hit = DartRay.Cast(rt.Physics, eye, dir, new LayerMask(mask), out var h)
+                    bool hit = new DartRay().Cast(rt.Physics, eye, dir, new LayerMask(mask), out var h)
                         && h.Collider!.SceneObject.GetComponentInParent<AnimalManager>() == spawned.Animal.GetComponent<AnimalManager>();
                     if (!hit) misses.Add($"{renderer.SceneObject.Name} at {point} from {eye}");
                 }
@@ -77,7 +77,7 @@ public sealed class AnimalHitVolumeTests
         var eye = new Vector3(0f, 1.7f, 0f);
         // Half a metre above the highest visible point: the old crocodile volume only counted up there.
         var above = new Vector3(body.Center.X, body.Max.Y + 0.5f, body.Center.Z);
-        Assert.False(DartRay.Cast(rt.Physics, eye, Vector3.Normalize(above - eye), new LayerMask(mask), out _), $"{tag}: struck above its back");
+        Assert.False(new DartRay().Cast(rt.Physics, eye, Vector3.Normalize(above - eye), new LayerMask(mask), out _), $"{tag}: struck above its back");
         // Inside the animal's loose box but clear of its body: the air by its feet at a corner of the box.
         var (boxMin, boxMax) = spawned.Animal.GetComponent<BoxCollider>()!.Bounds;
         var corner = new Vector3(boxMin.X + 0.05f, boxMax.Y - 0.05f, boxMin.Z + 0.05f);
@@ -85,7 +85,7 @@ public sealed class AnimalHitVolumeTests
         if (!inBody)
         {
             var from = corner + new Vector3(-0.02f, 0f, -6f);
-            Assert.False(DartRay.Cast(rt.Physics, from, Vector3.Normalize(corner - from), new LayerMask(mask), out _), $"{tag}: struck in the air at {corner}");
+            Assert.False(new DartRay().Cast(rt.Physics, from, Vector3.Normalize(corner - from), new LayerMask(mask), out _), $"{tag}: struck in the air at {corner}");
         }
     }
 

@@ -42,11 +42,15 @@ public static class ModelHitVolume
     /// <summary>One visible part as a ray sees it: the box of its mesh, widened to <see cref="MinThickness"/>, in its own frame.</summary>
     public readonly record struct Part(Matrix4x4 ToLocal, Vector3 Centre, Vector3 Half);
 
-    /// <summary>The animal's visible parts where they are now, for testing many rays against one pose.</summary>
-    public static void Gather(SceneObject animal, List<Part> parts)
+    /// <summary>
+    /// The animal's visible parts where they are now, for testing many rays against one pose;
+    /// <paramref name="renderers"/> is the caller's scratch list, so a shot allocates nothing.
+    /// </summary>
+    public static void Gather(SceneObject animal, List<Part> parts, List<MeshRenderer> renderers)
     {
         parts.Clear();
-        foreach (var renderer in animal.GetComponentsInChildren<MeshRenderer>())
+        animal.GetComponentsInChildren(renderers);
+        foreach (var renderer in renderers)
         {
             if (!renderer.Enabled) continue;
             var t = renderer.Transform;
@@ -64,17 +68,10 @@ public static class ModelHitVolume
     }
 
     /// <summary>
-    /// Whether a ray (world space, unit direction) meets one of the animal's visible parts, and how far
-    /// along it; each part counts as its mesh's box, at least <see cref="MinThickness"/> thick.
+    /// Whether a ray (world space, unit direction) meets one of the animal's visible parts (gathered
+    /// by <see cref="Gather"/>), and how far along it; each part counts as its mesh's box, at least
+    /// <see cref="MinThickness"/> thick.
     /// </summary>
-    public static bool Strikes(SceneObject animal, Vector3 origin, Vector3 direction, out float distance)
-    {
-        var parts = new List<Part>();
-        Gather(animal, parts);
-        return Strikes(parts, origin, direction, out distance);
-    }
-
-    /// <summary>The same test against parts gathered once (<see cref="Gather"/>).</summary>
     public static bool Strikes(List<Part> parts, Vector3 origin, Vector3 direction, out float distance)
     {
         distance = float.PositiveInfinity;
