@@ -25,6 +25,7 @@ internal static class HazardCostBench
         // counts look dearer than the large ones: measure the whole series once unreported, then again.
         Series(report: false);
         Series(report: true);
+        CrowdCostBench.Run();
     }
 
     private static void Series(bool report)

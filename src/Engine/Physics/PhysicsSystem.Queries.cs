@@ -6,8 +6,9 @@ namespace Wildcare.Engine.Physics;
 // and the *NonAlloc forms fill the caller's array and return the count.
 public sealed partial class PhysicsSystem
 {
-    private readonly List<ShapeHit> _hits = new();
-    private readonly List<PhysicsShape> _shapes = new();
+    // Sized at the outset for a crowd's queries: growing them mid-play would allocate in a frame.
+    private readonly List<ShapeHit> _hits = new(64);
+    private readonly List<PhysicsShape> _shapes = new(64);
 
     // ---- rays ----
 

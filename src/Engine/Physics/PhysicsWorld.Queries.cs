@@ -13,8 +13,10 @@ public sealed partial class PhysicsWorld
     /// <summary>Sweeps and all-hit queries with an endless reach are cut to this length.</summary>
     public const float MaxQueryDistance = 100_000f;
 
-    private readonly List<IDynamicTreeProxy> _queryCandidates = new();
-    private readonly HashSet<int> _queryIds = new();
+    // Sized at the outset for a query over a stretch of heightfield with a crowd on it: growing them
+    // mid-play would allocate in a frame.
+    private readonly List<IDynamicTreeProxy> _queryCandidates = new(512);
+    private readonly HashSet<int> _queryIds = new(64);
     private DynamicTree.RayCastFilterPre _rayPre = null!;
     private DynamicTree.SweepCastFilterPre _sweepPre = null!;
     private DynamicTree.SweepCastFilterPost _sweepPost = null!;

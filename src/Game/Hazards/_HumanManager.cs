@@ -8,9 +8,10 @@ using Wildcare.Kits.PathMover;
 namespace Wildcare.Game.Hazards;
 
 /// <summary>
-/// A civilian walking a waypoint path. Every physics step it looks ahead with a sphere sweep and waits,
-/// standing idle, while the player's vehicle is in front of it. Run over by the player's vehicle it cries
-/// out and fails the level, once per activation.
+/// A civilian walking a waypoint path. It looks ahead with a sphere sweep and waits, standing idle,
+/// while the player's vehicle is in front of it; the sweep runs only while one of the player's vehicles
+/// is near, which the broadphase tells every few steps. Run over by the player's vehicle it cries out
+/// and fails the level, once per activation.
 /// </summary>
 public sealed class _HumanManager : Component, ICollisionListener
 {
@@ -24,13 +25,19 @@ public sealed class _HumanManager : Component, ICollisionListener
 
     public bool _levelFailed;
 
-    /// <summary>The hits of the last look-ahead (the first <see cref="HitCount"/> entries).</summary>
-    public RaycastHit[] hit = new RaycastHit[16];
+    /// <summary>
+    /// The hits of the last sweep (the first <see cref="HitCount"/> entries), nearest first. Room for a
+    /// dense crowd, so the vehicle behind several people is not cut off the list.
+    /// </summary>
+    public RaycastHit[] hit = new RaycastHit[64];
 
     public ClipAnimation? anim;
 
     public PathMover? spline;
 
+    private static readonly Func<Collider, bool> IsVehicle = HazardTags.IsPlayerVehicle;
+
+    private readonly NearbyBodies _near = new();
     private AudioSource? _cry;
     private Rigidbody? _ownBody;
 
@@ -48,8 +55,9 @@ public sealed class _HumanManager : Component, ICollisionListener
         _ownBody = GetComponent<Rigidbody>();
         if (anim is null) Log.Error($"{Name}: a civilian needs its walk and idle clips");
         if (spline is null) Log.Error($"{Name}: a civilian needs its waypoint path");
-        // Each activation starts out walking.
+        // Each activation starts out walking, and looks round afresh.
         IsWaiting = false;
+        _near.Forget();
         anim?.Play(WalkClip);
     }
 
@@ -66,7 +74,16 @@ public sealed class _HumanManager : Component, ICollisionListener
     protected override void OnFixedUpdate()
     {
         var t = Transform;
-        HitCount = Runtime.Physics.SphereCastNonAlloc(t.Position + Vector3.UnitY * LookHeight, LookRadius, t.Forward, hit, LookDistance,
+        var from = t.Position + Vector3.UnitY * LookHeight;
+        _near.Step(Runtime, from, LookDistance + LookRadius, IsVehicle, QueryTriggerInteraction.UseGlobal);
+        if (!_near.Any)
+        {
+            // No vehicle of the player's within reach of the sweep at any heading: the way is clear.
+            HitCount = 0;
+            Walk();
+            return;
+        }
+        HitCount = Runtime.Physics.SphereCastNonAlloc(from, LookRadius, t.Forward, hit, LookDistance,
             LayerMask.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal);
         if (HitCount == 0) return;
         // The vehicle anywhere in the sweep stops it: whatever lies beyond the vehicle must not send it on.

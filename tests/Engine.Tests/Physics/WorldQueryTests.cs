@@ -134,6 +134,40 @@ public class WorldQueryTests
     }
 
     [Fact]
+    public void Overlap_bounds_lists_each_shape_whose_box_touches_once_a_heightfield_included_and_honours_masks()
+    {
+        // A 16 x 16 m heightfield of 1 m cells, with a box, a ball, a trigger and a far box on it.
+        const int n = 17;
+        using var world = new PhysicsWorld();
+        var terrain = world.CreateBody(BodyType.Static, new Vector3(-8, 0, -8), Quaternion.Identity);
+        var field = terrain.AddShape(ShapeGeometry.FromHeightfield(new HeightfieldData(n, n, 1f, 1f, new float[n * n])));
+        PhysicsShape Add(Vector3 at, ShapeGeometry g, int layer = 0, bool trigger = false) =>
+            world.CreateBody(BodyType.Kinematic, at, Quaternion.Identity).AddShape(g, Vector3.Zero, Quaternion.Identity, layer: layer, isTrigger: trigger);
+        var box = Add(new Vector3(2, 1, 0), ShapeGeometry.Box(Vector3.One));
+        // Its corner region is inside the query box, the ball itself is not: the broadphase answers for its box.
+        var ball = Add(new Vector3(4.8f, 1, 4.8f), ShapeGeometry.Sphere(1f));
+        var zone = Add(new Vector3(-2, 1, 0), ShapeGeometry.Box(Vector3.One), trigger: true);
+        var other = Add(new Vector3(0, 1, -2), ShapeGeometry.Box(Vector3.One), layer: 3);
+        Add(new Vector3(7, 1, 7), ShapeGeometry.Box(Vector3.One));
+        var found = new List<PhysicsShape>();
+
+        var cases = new (int Mask, QueryTriggerInteraction Triggers, PhysicsShape[] Expected)[]
+        {
+            (-1, QueryTriggerInteraction.Collide, new[] { field, box, ball, zone, other }),
+            (-1, QueryTriggerInteraction.Ignore, new[] { field, box, ball, other }),
+            (~(1 << 3), QueryTriggerInteraction.Ignore, new[] { field, box, ball }),
+        };
+        foreach (var (mask, triggers, expected) in cases)
+        {
+            Assert.Equal(expected.Length, world.OverlapBounds(new Vector3(-4, -1, -4), new Vector3(4, 2, 4), found, mask, triggers));
+            Assert.Equal(expected.Select(s => s.Id).Order(), found.Select(s => s.Id).Order());
+        }
+        // A box above everything finds nothing; an inside-out one is no box at all.
+        Assert.Equal(0, world.OverlapBounds(new Vector3(-4, 5, -4), new Vector3(4, 6, 4), found));
+        Assert.Equal(0, world.OverlapBounds(new Vector3(4, 0, 4), new Vector3(-4, 2, -4), found));
+    }
+
+    [Fact]
     public void Heightfield_surface_matches_its_sampled_height_and_holds_a_ball()
     {
         // A ramp rising 1 m per 4 m along x, with a bump in the middle.

@@ -103,4 +103,36 @@ public sealed class CivilianTests
         Assert.False(civilian.IsWaiting);
         Assert.True(civilian.Transform.Position.Z > 3f);
     }
+    [Fact]
+    public void A_truck_that_turns_up_in_front_stops_the_civilian_within_a_few_steps()
+    {
+        using var w = new HazardWorld();
+        var civilian = Walker(w, 0f, 0f, 60f);
+        var truck = w.Vehicle(HazardTags.Truck, new Vector3(80f, 0f, 0f), 90f);
+        w.Run(1f);
+        Assert.False(civilian.IsWaiting);
+
+        // Put down across its way at once, as a respawn would: the look round it keeps between steps must not hide it for long.
+        truck.Transform.Position = civilian.Transform.Position + new Vector3(0f, 1f, 8f);
+        Assert.True(w.Host.RunUntil(() => civilian.IsWaiting, NearbyBodies.ReuseSteps + 2), "the civilian did not see the truck");
+    }
+
+    [Fact]
+    public void A_civilian_stops_for_the_truck_behind_a_crowd_in_its_way()
+    {
+        using var w = new HazardWorld();
+        var civilian = Walker(w, 0f, 0f, 60f);
+        // Twenty people pacing across its way, all nearer than the truck.
+        for (int i = 0; i < 20; i++)
+        {
+            float z = 2f + 0.2f * i, x = -2f + 0.2f * (i % 5);
+            CivilianFactory.Spawn(w.Runtime, CivilianBlueprints.Woman, new[] { new Vector3(x, 0f, z), new Vector3(x + 2f, 0f, z) }, 0.5f);
+        }
+        w.Vehicle(HazardTags.Truck, new Vector3(0f, 0f, 10f), 90f);
+
+        w.Run(2f);
+        Assert.True(civilian.IsWaiting);
+        Assert.True(civilian.Transform.Position.Z < 1f);
+        Assert.Empty(w.Failures);
+    }
 }
