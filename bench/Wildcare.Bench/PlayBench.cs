@@ -11,14 +11,16 @@ internal static class PlayBench
 {
     private const double FrameCpuTargetMs = 4;
 
-    public static void Run()
+    /// <summary>Every level in turn, or only <paramref name="onlyLevel"/> (zero-based): alone in a fresh process it pays its own first-time code.</summary>
+    public static void Run(int? onlyLevel = null)
     {
         double worstMs = 0, worstBytes = 0;
         int allocatingFrames = 0;
         bool noFrames = false;
         string worstAt = "", worstBytesAt = "";
         var cpuMs = new double[AutoplayBench.MaxFrames];
-        for (int level = 0; level < LevelDataLoader.LevelCount; level++)
+        int first = onlyLevel ?? 0, end = onlyLevel + 1 ?? LevelDataLoader.LevelCount;
+        for (int level = first; level < end; level++)
         {
             using var host = AutoplayBench.Start(level, out var player);
             var meter = new MachinePlayerMeter();
@@ -70,7 +72,8 @@ internal static class PlayBench
             if (mostBytes > worstBytes) (worstBytes, worstBytesAt) = (mostBytes, $"level {level + 1}, frame {mostBytesFrame}");
             allocatingFrames += allocating;
         }
-        BenchLine.AtMost($"play, slowest frame of all ten levels ({worstAt}, {ThreadClock.Kind}), headless", noFrames ? double.NaN : worstMs, "ms", FrameCpuTargetMs);
+        string which = onlyLevel is null ? "all ten levels" : $"level {first + 1} alone";
+        BenchLine.AtMost($"play, slowest frame of {which} ({worstAt}, {ThreadClock.Kind}), headless", noFrames ? double.NaN : worstMs, "ms", FrameCpuTargetMs);
         BenchLine.AtMost("play, frames where the game allocated after each level's first frame", allocatingFrames, "frames", 0);
         BenchLine.Info($"play, most bytes allocated in one frame ({(worstBytesAt.Length > 0 ? worstBytesAt : "none")})", worstBytes, "bytes");
     }

@@ -56,10 +56,17 @@ if (args.Contains("--physics"))
     PhysicsBench.Sweep();
     return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
-// Real play, frame by frame: --play.
+// Real play, frame by frame: --play [--level N] (N zero-based: that level alone).
 if (args.Contains("--play"))
 {
-    PlayBench.Run();
+    int levelAt = Array.IndexOf(args, "--level");
+    int? only = levelAt >= 0 ? int.Parse(args[levelAt + 1], System.Globalization.CultureInfo.InvariantCulture) : null;
+    if (only >= Wildcare.Game.Levels.LevelDataLoader.LevelCount)
+    {
+        Console.Error.WriteLine($"Wildcare.Bench: --level {only} is past the last level ({Wildcare.Game.Levels.LevelDataLoader.LevelCount - 1}, zero-based)");
+        return 2;
+    }
+    PlayBench.Run(only);
     return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
 // One scene's headless figures alone, for profiling it: --session NAME [--level N] (N zero-based).

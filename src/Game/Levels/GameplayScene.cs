@@ -20,7 +20,7 @@ public static class GameplayScene
     public static void Build(Runtime runtime, GameSceneOptions options)
     {
         // The level's ground goes into the physics tree on the first frame: get that code ready first.
-        runtime.Physics.WarmUpBroadphase();
+        PlayWarmup.Start();
         var manager = runtime.CreateObject("Manager");
         manager.Tag = ManagerTag;
         manager.AddComponent<_GameManager>();
@@ -39,6 +39,7 @@ public static class GameplayScene
         BuildSoundManager(runtime);
         var camera = GameplayEnvironment.Build(runtime);
         GameplayControllers.Build(runtime, ui, results.Select(r => r.Data).ToArray(), lookAts, camera);
+        PlayWarmup.Finish();
     }
 
     private static LevelManager_ViewPresenter BuildLevels(Runtime runtime, LevelLoadResult[] results, string directory, List<Transform> lookAts)

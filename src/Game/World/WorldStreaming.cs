@@ -11,7 +11,7 @@ public static class WorldStreaming
     public static IEnumerable<float> Prepare(Runtime runtime, string levelsDirectory)
     {
         // Started before the world is worked out, so the physics code that takes in its ground is ready.
-        runtime.Physics.WarmUpBroadphase();
+        PlayWarmup.Start();
         var result = LevelDataLoader.TryLoad(levelsDirectory, PlayedLevel(runtime));
         // A broken file is reported when the scene is assembled; there is nothing to prepare.
         if (result.Data?.World is not { } data)

@@ -256,11 +256,13 @@ public abstract class WheeledVehicle : Component
         var position = body.Position;
         float groundY = position.Y - Settings.ResetHeight;
         var hits = Runtime.Physics.RaycastAll(position + Vector3.UnitY * 20f, -Vector3.UnitY, 60f, LayerMask.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
-        foreach (var hit in hits.OrderBy(h => h.Distance))
+        // The nearest hit that is not the vehicle itself (the first of equals, as a stable sort would give).
+        float nearest = float.PositiveInfinity;
+        foreach (var hit in hits)
         {
-            if (hit.Collider?.AttachedRigidbody == body) continue;
+            if (hit.Collider?.AttachedRigidbody == body || !(hit.Distance < nearest)) continue;
+            nearest = hit.Distance;
             groundY = hit.Point.Y;
-            break;
         }
         // Keep the heading; a body on its roof or nose-down takes it from its up axis instead.
         var forward = QuaternionX.Forward(body.Rotation);
