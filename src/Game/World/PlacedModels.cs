@@ -33,6 +33,34 @@ public static class PlacedModels
         return new PreparedModel(name, batch.ToMesh(name), solids);
     }
 
+    /// <summary>How far inside the edge walls the boundary fence stands: a vehicle stopped by a wall touches it.</summary>
+    public const float EdgeFenceInset = 0.2f;
+
+    /// <summary>
+    /// The fence along the ground's edge, where the unseen walls stand, so a player sees where the world ends
+    /// before reaching it; in pieces as long as a scenery patch, so the cameras cull them. Only drawn: the
+    /// walls are what stops a vehicle.
+    /// </summary>
+    public static List<PreparedModel> EdgeFence(TerrainField field, FenceBlueprint look)
+    {
+        float h = field.Half - EdgeFenceInset;
+        Vector2[] corners = [new(-h, -h), new(h, -h), new(h, h), new(-h, h)];
+        var pieces = new List<PreparedModel>();
+        for (int side = 0; side < 4; side++)
+        {
+            var a = corners[side];
+            var b = corners[(side + 1) % 4];
+            int count = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / WorldPreparer.CellSize));
+            for (int i = 0; i < count; i++)
+            {
+                var layout = new FenceLayout(look, [Vector2.Lerp(a, b, i / (float)count), Vector2.Lerp(a, b, (i + 1) / (float)count)]);
+                var piece = Fence(field, layout, $"Edge fence {pieces.Count + 1}");
+                pieces.Add(piece with { Solids = [] });
+            }
+        }
+        return pieces;
+    }
+
     public static PreparedModel Building(TerrainField field, PlacedModel placed, string name)
     {
         var look = placed.Blueprint;

@@ -27,6 +27,9 @@ public sealed class PreparedWorld
 
     public List<Mesh> TerrainPatches { get; } = new();
 
+    /// <summary>The land drawn past the ground's edge, in the same terrain-local space as the patches.</summary>
+    public List<Mesh> EdgeLand { get; } = new();
+
     public List<PreparedRoad> Roads { get; } = new();
 
     public List<PreparedCell> Cells { get; } = new();

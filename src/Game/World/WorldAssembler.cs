@@ -62,6 +62,7 @@ public static class WorldAssembler
         terrain.Transform.Position = new Vector3(-field.Half, 0f, -field.Half);
         terrain.AddComponent<TerrainCollider>().Data = world.Heightfield ?? field.ToHeightfield();
         foreach (var patch in world.TerrainPatches) Drawn(runtime, patch.Name, terrain.Transform, patch, material);
+        foreach (var land in world.EdgeLand) Drawn(runtime, land.Name, terrain.Transform, land, material);
     }
 
     private static void Destination(Runtime runtime, Transform parent, PreparedWorld world, PreparedModel model, Material material)

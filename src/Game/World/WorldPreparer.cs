@@ -37,7 +37,7 @@ public static class WorldPreparer
         var collider = Task.Run(heightfield.PrepareTriangles);
         var ground = MeshGroundInBackground(world, field, data.Seed);
         var scenery = BuildInBackground(cells);
-        float total = 1 + ground.Length + paths.Count + cells.Count + data.Fences.Count + data.Buildings.Count + 1;
+        float total = 1 + ground.Length + paths.Count + cells.Count + data.Fences.Count + data.Buildings.Count + 2;
         float done = 1;
         yield return done / total;
 
@@ -68,6 +68,9 @@ public static class WorldPreparer
             world.Models.Add(PlacedModels.Building(field, data.Buildings[i], $"Building {i + 1} ({data.Buildings[i].Blueprint.Name})"));
             yield return ++done / total;
         }
+        world.EdgeLand.AddRange(EdgeSkirt.Build(field, world.Ground, new ValueNoise(data.Seed + 1), field.Heights.Min(), field.Heights.Max()));
+        world.Models.AddRange(PlacedModels.EdgeFence(field, world.Ground.EdgeFence));
+        yield return ++done / total;
         var (destination, gate) = PlacedModels.Destination(field, data.Destination);
         world.Destination = destination;
         world.Gate = gate;

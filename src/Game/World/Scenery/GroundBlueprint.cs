@@ -16,6 +16,9 @@ public abstract class GroundBlueprint : WorldBlueprint
     /// <summary>Beds of rivers and lakes.</summary>
     public virtual Color Bed => Rgb(120, 104, 76);
 
+    /// <summary>The fence along the world's edge.</summary>
+    public virtual FenceBlueprint EdgeFence => WorldBlueprints.Fences[0];
+
     /// <summary>Distance in metres between hilltops.</summary>
     public abstract float HillSpacing { get; }
 

@@ -42,7 +42,7 @@ public static class TerrainMesher
         return batch.ToMesh($"Terrain {px},{pz}");
     }
 
-    private static Color ColorAt(TerrainField f, GroundBlueprint g, int x, int z, float low, float high, ValueNoise noise)
+    internal static Color ColorAt(TerrainField f, GroundBlueprint g, int x, int z, float low, float high, ValueNoise noise)
     {
         int k = z * f.Samples + x;
         float t = high > low ? (f.Heights[k] - low) / (high - low) : 0f;
@@ -52,7 +52,12 @@ public static class TerrainMesher
         float shoulder = 1f - TerrainShaper.SmoothStep(0f, 3f, f.RoadDistance[k] - 4f);
         if (f.RoadDistance[k] < float.MaxValue) c = Mix(c, g.Steep, shoulder * 0.6f);
         c = Mix(c, g.Bed, TerrainShaper.SmoothStep(0.1f, 1.2f, f.BankDepth[k]));
-        var p = f.PositionOf(x, z);
+        return Speckled(c, f.PositionOf(x, z), noise);
+    }
+
+    /// <summary>A little noise on a colour, so the grass is not one flat green.</summary>
+    internal static Color Speckled(Color c, Vector2 p, ValueNoise noise)
+    {
         float speckle = 1f + 0.09f * noise.Sample(p.X * 0.21f, p.Y * 0.21f, 7) + 0.05f * noise.Sample(p.X * 0.9f, p.Y * 0.9f, 8);
         return new Color(Math.Clamp(c.R * speckle, 0f, 1f), Math.Clamp(c.G * speckle, 0f, 1f), Math.Clamp(c.B * speckle, 0f, 1f));
     }
