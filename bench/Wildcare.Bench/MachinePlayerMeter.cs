@@ -19,17 +19,21 @@ internal sealed class MachinePlayerMeter : IHookMeter
 
     public long Bytes { get; private set; }
 
+    /// <summary>Bytes the meter made itself (its table of component types): neither the game's nor the player's.</summary>
+    public long OwnBytes { get; private set; }
+
     public double Microseconds { get; private set; }
 
     public void Reset()
     {
         Bytes = 0;
+        OwnBytes = 0;
         Microseconds = 0;
     }
 
     public void Enter(Component component)
     {
-        bool player = component.GetType().Namespace == PlayerNamespace;
+        bool player = IsPlayer(component.GetType());
         // The clocks are read only where the owner changes, so the meter adds next to nothing to the game's frames.
         if (player != Top) Mark(Top);
         if (_depth < _stack.Length) _stack[_depth] = player;
@@ -42,6 +46,23 @@ internal sealed class MachinePlayerMeter : IHookMeter
         if (_depth > 0) _depth--;
         if (was != Top) Mark(was);
     }
+
+    // A type's namespace is read once: the runtime keeps what it reads of a type only weakly, so asking
+    // on every hook made it again after a collection, and those bytes read as the game's.
+    private bool IsPlayer(Type type)
+    {
+        if (_players.TryGetValue(type, out bool known)) return known;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool player = type.Namespace == PlayerNamespace;
+        _players[type] = player;
+        long own = GC.GetAllocatedBytesForCurrentThread() - before;
+        OwnBytes += own;
+        // Left out of whichever owner's span it fell in.
+        _markBytes += own;
+        return player;
+    }
+
+    private readonly Dictionary<Type, bool> _players = new();
 
     private bool Top => _depth > 0 && _depth <= _stack.Length && _stack[_depth - 1];
 

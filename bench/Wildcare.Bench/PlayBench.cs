@@ -42,7 +42,7 @@ internal static class PlayBench
                 host.RunFrame();
                 // The game's own share: the machine player's hooks stand for a person at the keys.
                 double us = ThreadClock.NowMicroseconds() - start - meter.Microseconds;
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore - meter.Bytes;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore - meter.Bytes - meter.OwnBytes;
                 playerBytes += meter.Bytes;
                 playerMs += meter.Microseconds / 1000.0;
                 cpuMs[frames] = us / 1000.0;

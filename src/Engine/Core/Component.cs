@@ -119,6 +119,9 @@ public abstract class Component
     public bool CompareTag(string tag) => SceneObject.CompareTag(tag);
 
     // ---- deferred and repeating calls by method name ----
+    /// <summary>The calls asked for by name, bound once (the scheduler's), so asking again allocates nothing.</summary>
+    internal List<KeyValuePair<string, Action>>? InvokeTargets;
+
     public void Invoke(string methodName, float delay) => Runtime.Scheduler.Invoke(this, methodName, delay, -1f);
 
     public void InvokeRepeating(string methodName, float firstDelay, float period) =>

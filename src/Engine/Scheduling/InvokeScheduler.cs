@@ -14,6 +14,7 @@ public sealed class InvokeScheduler
 {
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _due = new();
+    private readonly Stack<Entry> _free = new();
     private readonly GameTime _time;
     private readonly Log _log;
     private bool _running;
@@ -52,12 +53,32 @@ public sealed class InvokeScheduler
             _log.Warning($"{owner.GetType().Name}: repeating call \"{methodName}\" needs a period above 0; it runs once");
             period = -1f;
         }
+        var action = ActionFor(owner, methodName, method);
+        // Entries are reused: a call asked for again and again (a press followed up a second later) allocates nothing.
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.Set(owner, methodName, action, _time.Now + MathF.Max(0f, delay), period, ++_sequence);
+        _entries.Add(entry);
+    }
+
+    // The bound call is made once per component and method and kept on the component, so it goes with it.
+    private static Action ActionFor(Component owner, string methodName, MethodInfo method)
+    {
+        var known = owner.InvokeTargets ??= new List<KeyValuePair<string, Action>>(1);
+        for (int i = 0; i < known.Count; i++)
+        {
+            if (known[i].Key == methodName) return known[i].Value;
+        }
+        var action = Bind(owner, method);
+        known.Add(new KeyValuePair<string, Action>(methodName, action));
+        return action;
+    }
+
+    // Apart from the look-up above: a lambda there would make its captures on every call, bound or not.
+    private static Action Bind(Component owner, MethodInfo method) =>
         // A method that returns something is called for its effect; only a void one binds to an Action directly.
-        var action = method.ReturnType == typeof(void)
+        method.ReturnType == typeof(void)
             ? (Action)method.CreateDelegate(typeof(Action), owner)
             : () => method.Invoke(owner, BindingFlags.DoNotWrapExceptions, null, null, null);
-        _entries.Add(new Entry(owner, methodName, action, _time.Now + MathF.Max(0f, delay), period, ++_sequence));
-    }
 
     internal void Cancel(Component owner, string? methodName)
     {
@@ -121,16 +142,53 @@ public sealed class InvokeScheduler
         Compact();
     }
 
-    private void Compact() => _entries.RemoveAll(static e => e.Cancelled);
-
-    private sealed class Entry(Component owner, string name, Action action, double due, float period, long sequence)
+    // Keeps the order of the live entries; the cancelled ones go back to the free list, letting go of their owner.
+    private void Compact()
     {
-        public Component Owner { get; } = owner;
-        public string Name { get; } = name;
-        public Action Action { get; } = action;
-        public double Due { get; set; } = due;
-        public float Period { get; } = period;
-        public long Sequence { get; } = sequence;
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled)
+            {
+                e.Release();
+                _free.Push(e);
+            }
+            else
+            {
+                _entries[kept++] = e;
+            }
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
+    }
+
+    private sealed class Entry
+    {
+        public Component Owner { get; private set; } = null!;
+        public string Name { get; private set; } = "";
+        public Action Action { get; private set; } = Nothing;
+        public double Due { get; set; }
+        public float Period { get; private set; }
+        public long Sequence { get; private set; }
         public bool Cancelled { get; set; }
+
+        private static readonly Action Nothing = static () => { };
+
+        public void Set(Component owner, string name, Action action, double due, float period, long sequence)
+        {
+            Owner = owner;
+            Name = name;
+            Action = action;
+            Due = due;
+            Period = period;
+            Sequence = sequence;
+            Cancelled = false;
+        }
+
+        public void Release()
+        {
+            Owner = null!;
+            Action = Nothing;
+        }
     }
 }

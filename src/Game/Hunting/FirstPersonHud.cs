@@ -106,6 +106,7 @@ public static class FirstPersonHud
             c.weapon = rig.Weapon;
             c.text = figures;
             c.caption = caption;
+            c.MakeTexts();
         });
     }
 

@@ -154,7 +154,8 @@ public sealed class InputControl : Component, IFirstPersonInput
         {
             hasFired = true;
         }
-        Log.Info("Has fired: " + hasFired);
+        // Two fixed lines rather than one made up each time: the follow-up of every press.
+        Log.Info(hasFired ? "Has fired: True" : "Has fired: False");
     }
 
     /// <summary>Below the dead zone a stick reads 0; above it the rest of the range is stretched back to 0..1.</summary>

@@ -37,7 +37,7 @@ public sealed class DartCounter : Component
         _clip = clip;
         _reserve = reserve;
         _reloading = reloading;
-        text.Value = $"{clip} | {reserve}";
+        text.Value = Figures(clip, reserve);
         text.Color = clip <= 0 ? Empty : Normal;
         if (caption is null) return;
         caption.Value = reloading ? "RELOADING"
@@ -46,6 +46,35 @@ public sealed class DartCounter : Component
             : "DARTS";
         caption.Color = clip <= 0 ? Empty : DartCounterCaption;
     }
+
+    /// <summary>
+    /// Makes the figures for every clip and reserve the weapon can show from what it holds now, while the
+    /// level loads: a shot or a reload then makes no garbage. Counts beyond them are made as they come.
+    /// </summary>
+    public void MakeTexts()
+    {
+        if (weapon is null) return;
+        int clips = Math.Max(0, weapon.bulletsPerClip) + 1, reserves = Math.Max(0, weapon.ammo) + 1;
+        if ((long)clips * reserves > MaxTexts) return;
+        _texts = new string[clips * reserves];
+        for (int c = 0; c < clips; c++)
+        {
+            for (int r = 0; r < reserves; r++) _texts[c * reserves + r] = Format(c, r);
+        }
+        _textClips = clips;
+        _textReserves = reserves;
+    }
+
+    private const int MaxTexts = 4096;
+    private string[]? _texts;
+    private int _textClips, _textReserves;
+
+    private string Figures(int clip, int reserve) =>
+        _texts is not null && (uint)clip < (uint)_textClips && (uint)reserve < (uint)_textReserves
+            ? _texts[clip * _textReserves + reserve]
+            : Format(clip, reserve);
+
+    private static string Format(int clip, int reserve) => $"{clip} | {reserve}";
 
     private static readonly Color DartCounterCaption = new(0.84f, 0.87f, 0.85f);
 }

@@ -116,4 +116,44 @@ public class InvokeTests
         host.RunFrames(3);
         Assert.Equal(3, c.Calls.Count);
     }
+
+    private sealed class FollowUp : Component
+    {
+        public int Runs;
+        public int Cancelled;
+
+        // Asks for itself again each time it runs, as a press followed up a moment later does.
+        private void Again()
+        {
+            Runs++;
+            Invoke("Again", 0.1f);
+        }
+
+        private void Never() => Cancelled++;
+    }
+
+    [Fact]
+    public void Calls_asked_for_again_and_again_allocate_nothing_once_made()
+    {
+        using var host = new HeadlessHost(new HostOptions { FixedDeltaTime = 0.1f });
+        var f = host.Runtime.CreateObject("follow-up").AddComponent(new FollowUp());
+        f.Invoke("Again", 0f);
+        f.Invoke("Never", 5f);
+        f.CancelInvoke("Never");
+        host.RunFrames(20);
+        int runs = f.Runs;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            // A call asked for and called off before it is due, every frame.
+            f.Invoke("Never", 5f);
+            f.CancelInvoke("Never");
+            host.RunFrame();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+        Assert.Equal(runs + 200, f.Runs);
+        Assert.Equal(0, f.Cancelled);
+    }
 }
