@@ -17,7 +17,7 @@ internal static class CrowdCostBench
     private const int Warmup = 240;
     private const int Frames = 600;
     private const int Rounds = 6;
-    private const int Passes = 2;
+    private const int Passes = 3;
     private const double GrowthLimit = 1.3;
     private static readonly int[] Multiples = { 1, 2, 4, 8 };
 
@@ -43,12 +43,16 @@ internal static class CrowdCostBench
 
         // The first host pays for compiling the level's code; not measured.
         Measure(crowd, 0);
-        double baseline = double.MaxValue, baselineBytes = 0;
         var frame = new double[Multiples.Length];
+        var empty = new double[Multiples.Length];
         var bytes = new double[Multiples.Length];
         Array.Fill(frame, double.MaxValue);
-        // Each count twice, a while apart, with the empty level beside each, the quickest kept: the
-        // per-unit figure is a small difference of two frame times.
+        Array.Fill(empty, double.MaxValue);
+        double emptyBytes = 0;
+        // Each count a few times, a while apart, each time with the level without its crowd right after,
+        // the quickest of each kept: the per-unit figure is a small difference of two frame times, so
+        // one slow stretch of the machine would swing it. Each count has its own baseline, taken as
+        // often as it is, so the quickest of more tries does not make one side look cheaper.
         for (int pass = 0; pass < Passes; pass++)
         {
             for (int i = 0; i < Multiples.Length; i++)
@@ -56,19 +60,19 @@ internal static class CrowdCostBench
                 var m = Measure(crowd, Multiples[i]);
                 frame[i] = Math.Min(frame[i], m.Microseconds);
                 bytes[i] = Math.Max(bytes[i], m.Bytes);
-                var empty = Measure(crowd, 0);
-                baseline = Math.Min(baseline, empty.Microseconds);
-                baselineBytes = Math.Max(baselineBytes, empty.Bytes);
+                var e = Measure(crowd, 0);
+                empty[i] = Math.Min(empty[i], e.Microseconds);
+                emptyBytes = Math.Max(emptyBytes, e.Bytes);
             }
         }
 
-        BenchLine.Info($"crowds: level 10's frame without its civilians and traffic ({ThreadClock.Kind})", baseline, "µs");
-        BenchLine.Info("crowds: level 10's allocation per frame without its civilians and traffic", baselineBytes, "bytes");
+        BenchLine.Info($"crowds: level 10's frame without its civilians and traffic ({ThreadClock.Kind})", empty.Min(), "µs");
+        BenchLine.Info("crowds: level 10's allocation per frame without its civilians and traffic", emptyBytes, "bytes");
         var perUnit = new double[Multiples.Length];
         for (int i = 0; i < Multiples.Length; i++)
         {
             int k = Multiples[i];
-            perUnit[i] = (frame[i] - baseline) / (units * k);
+            perUnit[i] = (frame[i] - empty[i]) / (units * k);
             string what = $"{k} x level 10's crowd ({crowd.Civilians.Count * k} civilians + {crowd.Traffic.Count * k} vehicles)";
             BenchLine.Info($"crowds: cost per civilian or vehicle, {what}", perUnit[i], "µs");
             BenchLine.AtMost($"crowds: allocation per frame, {what}", bytes[i], "bytes", 0);
