@@ -6,9 +6,9 @@ namespace Wildcare.Bench;
 internal static class BenchOptions
 {
     public const string Usage =
-        "usage: Wildcare.Bench [--window] [--scenes-only] | --driving [--window] | --autoplay | --play [--level N] | --physics | --hazards | --limits | --animals | --session NAME [--level N] | --start [--window] [--exe PATH] [--runs N]";
+        "usage: Wildcare.Bench [--window] [--scenes-only] | --driving [--window] | --autoplay | --memory [--window] | --play [--level N] | --physics | --hazards | --limits | --animals | --session NAME [--level N] | --start [--window] [--exe PATH] [--runs N]";
 
-    private static readonly string[] Flags = { "--window", "--scenes-only", "--driving", "--autoplay", "--play", "--animals", "--physics", "--hazards", "--limits", "--start" };
+    private static readonly string[] Flags = { "--window", "--scenes-only", "--driving", "--autoplay", "--play", "--memory", "--animals", "--physics", "--hazards", "--limits", "--start" };
 
     /// <summary>The value after <paramref name="name"/>, or null when it is not given.</summary>
     public static string? Value(IReadOnlyList<string> args, string name)

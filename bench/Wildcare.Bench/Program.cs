@@ -1,6 +1,7 @@
 using Wildcare.Bench;
 
 // A window measurement in a child process of its own (see SceneWindowBench).
+if (args.Length >= 2 && args[0] == MemoryBench.ChildFlag) return MemoryBench.RunChild(args[1..]);
 if (args.Length >= 3 && args[0] == SceneWindowBench.ChildFlag) return SceneWindowBench.RunChild(args[1], args[2], args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 0);
 
 // Reports speed and memory figures against their targets, each line PASS or MISS; exits 1 when a line
@@ -69,6 +70,12 @@ if (args.Contains("--play"))
     PlayBench.Run(only);
     return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
+// Resident memory of each level and of 20 levels in a row alone: --memory [--window].
+if (args.Contains("--memory"))
+{
+    MemoryBench.Run(window);
+    return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
+}
 // One scene's headless figures alone, for profiling it: --session NAME [--level N] (N zero-based).
 int session = Array.IndexOf(args, "--session");
 if (session >= 0 && session + 1 < args.Length)
@@ -102,6 +109,7 @@ if (!scenesOnly)
     // The ten levels in a fresh process, as `--autoplay --headless` runs one: the first pays for compiling.
     FreshProcess.Relay("--autoplay");
     FreshProcess.Relay("--play");
+    MemoryBench.Run(window);
     if (window) WindowBench.Run();
 }
 if (window)
