@@ -55,7 +55,8 @@ internal static class MemoryBench
                 continue;
             }
             string live = lines.FirstOrDefault(l => l.StartsWith("LIVE ", StringComparison.Ordinal))?[5..].Trim() ?? "?";
-            BenchLine.AtMost($"{what} ({(mode == "window" ? $"{WindowFrames} frames of play" : "played to its end")}; at the end {m}, {live} MB of it live), peak resident", m.PeakMb, "MB", target);
+            string played = lines.FirstOrDefault(l => l.StartsWith("PLAYED ", StringComparison.Ordinal))?[7..].Trim() ?? $"{WindowFrames} frames of play";
+            BenchLine.AtMost($"{what} ({played}; at the end {m}, {live} MB of it live), peak resident", m.PeakMb, "MB", target);
         }
     }
 
@@ -106,8 +107,10 @@ internal static class MemoryBench
     private static int LevelHeadless(int level)
     {
         using var host = AutoplayBench.Start(level, out var player);
-        for (int frames = 0; player.Outcome is null && frames < AutoplayBench.MaxFrames; frames++) host.RunFrame();
+        int frames = 0;
+        for (; player.Outcome is null && frames < AutoplayBench.MaxFrames; frames++) host.RunFrame();
         Console.WriteLine(ResidentMemory.Now().ToResult("END"));
+        Console.WriteLine($"PLAYED {frames} frames to the end ({player.Outcome?.ToString() ?? "no outcome"})");
         PrintLive();
         return 0;
     }

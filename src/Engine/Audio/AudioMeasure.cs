@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Wildcare.Engine.Audio;
 
 /// <summary>
@@ -32,19 +34,49 @@ public static class AudioMeasure
     /// </summary>
     public static double Loudness(ReadOnlySpan<float> s, int sampleRate = AudioSynth.SampleRate)
     {
-        var weighted = KWeighted(s, sampleRate);
-        int block = Math.Max(1, (int)(0.4 * sampleRate));
-        int hop = Math.Max(1, block / 4);
-        var powers = new List<double>();
-        if (weighted.Length <= block) powers.Add(MeanSquare(weighted));
-        else
-        {
-            for (int at = 0; at + block <= weighted.Length; at += hop) powers.Add(MeanSquare(weighted.AsSpan(at, block)));
-        }
+        var powers = BlockPowers(s, sampleRate);
         double absolute = Gate(powers, Power(-70.0));
         if (absolute <= 0) return Silent;
         double relative = Gate(powers, absolute * Power(-10.0));
         return relative > 0 ? Lufs(relative) : Silent;
+    }
+
+    // The K-weighted mean power of each block, weighting as it goes: only the last block's samples are kept
+    // (in a ring), not a weighted copy of the whole signal, which for a long clip is megabytes a measurement.
+    private static List<double> BlockPowers(ReadOnlySpan<float> s, int sampleRate)
+    {
+        int block = Math.Max(1, (int)(0.4 * sampleRate));
+        int hop = Math.Max(1, block / 4);
+        var weighting = new KWeighting(sampleRate);
+        var powers = new List<double>();
+        var ring = ArrayPool<double>.Shared.Rent(block);
+        try
+        {
+            for (int i = 0; i < s.Length; i++)
+            {
+                ring[i % block] = weighting.Step(s[i]);
+                int start = i + 1 - block;
+                if (s.Length > block && start >= 0 && start % hop == 0) powers.Add(MeanSquare(ring, block, start, block));
+            }
+            if (s.Length <= block) powers.Add(MeanSquare(ring, block, 0, s.Length));
+        }
+        finally
+        {
+            ArrayPool<double>.Shared.Return(ring);
+        }
+        return powers;
+    }
+
+    // The mean square of count values from start on, in that order, read round a ring of size values.
+    private static double MeanSquare(double[] ring, int size, int start, int count)
+    {
+        double sum = 0;
+        for (int j = 0; j < count; j++)
+        {
+            double v = ring[(start + j) % size];
+            sum += v * v;
+        }
+        return count > 0 ? sum / count : 0;
     }
 
     /// <summary>
@@ -132,29 +164,27 @@ public static class AudioMeasure
         return n > 0 ? sum / n : 0;
     }
 
-    private static double MeanSquare(ReadOnlySpan<double> s)
-    {
-        double sum = 0;
-        foreach (var v in s) sum += v * v;
-        return s.Length > 0 ? sum / s.Length : 0;
-    }
-
     // The loudness standard's two stages: a shelf lifting the highs by 4 dB (the head), then a high-pass at 38 Hz.
-    private static double[] KWeighted(ReadOnlySpan<float> s, int rate)
+    private struct KWeighting
     {
-        double k = Math.Tan(Math.PI * 1681.974450955533 / rate);
-        const double q = 0.7071752369554196;
-        double vh = Math.Pow(10.0, 3.999843853973347 / 20.0);
-        double vb = Math.Pow(vh, 0.4996667741545416);
-        double a0 = 1.0 + k / q + k * k;
-        var shelf = new Biquad((vh + vb * k / q + k * k) / a0, 2.0 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0, 2.0 * (k * k - 1.0) / a0, (1.0 - k / q + k * k) / a0);
-        double kh = Math.Tan(Math.PI * 38.13547087602444 / rate);
-        const double qh = 0.5003270373238773;
-        double ah = 1.0 + kh / qh + kh * kh;
-        var high = new Biquad(1.0, -2.0, 1.0, 2.0 * (kh * kh - 1.0) / ah, (1.0 - kh / qh + kh * kh) / ah);
-        var y = new double[s.Length];
-        for (int i = 0; i < s.Length; i++) y[i] = high.Step(shelf.Step(s[i]));
-        return y;
+        private Biquad _shelf;
+        private Biquad _high;
+
+        public KWeighting(int rate)
+        {
+            double k = Math.Tan(Math.PI * 1681.974450955533 / rate);
+            const double q = 0.7071752369554196;
+            double vh = Math.Pow(10.0, 3.999843853973347 / 20.0);
+            double vb = Math.Pow(vh, 0.4996667741545416);
+            double a0 = 1.0 + k / q + k * k;
+            _shelf = new Biquad((vh + vb * k / q + k * k) / a0, 2.0 * (k * k - vh) / a0, (vh - vb * k / q + k * k) / a0, 2.0 * (k * k - 1.0) / a0, (1.0 - k / q + k * k) / a0);
+            double kh = Math.Tan(Math.PI * 38.13547087602444 / rate);
+            const double qh = 0.5003270373238773;
+            double ah = 1.0 + kh / qh + kh * kh;
+            _high = new Biquad(1.0, -2.0, 1.0, 2.0 * (kh * kh - 1.0) / ah, (1.0 - kh / qh + kh * kh) / ah);
+        }
+
+        public double Step(float x) => _high.Step(_shelf.Step(x));
     }
 
     private static void Fft(double[] re, double[] im)

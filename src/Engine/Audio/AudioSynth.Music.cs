@@ -6,23 +6,34 @@ public static partial class AudioSynth
     public static float[] Melody(IReadOnlyList<Note> notes, Waveform wave = Waveform.Triangle, Adsr? envelope = null, float amplitude = 0.5f)
     {
         var env = envelope ?? Adsr.Soft;
-        var parts = new float[notes.Count][];
+        int total = 0;
+        for (int i = 0; i < notes.Count; i++) total += SamplesFor(notes[i].Duration);
+        // Each note is made in its place in the tune: a tune is one buffer, not one a note and their sum.
+        var s = new float[total];
+        int at = 0;
         for (int i = 0; i < notes.Count; i++)
         {
             var n = notes[i];
-            parts[i] = n.IsRest ? Silence(n.Duration) : Envelope(Tone(wave, n.Frequency, n.Duration, amplitude), env);
+            var part = s.AsSpan(at, SamplesFor(n.Duration));
+            if (!n.IsRest)
+            {
+                SweepInto(part, wave, n.Frequency, n.Frequency, amplitude, exponential: false, add: false);
+                EnvelopeInPlace(part, env);
+            }
+            at += part.Length;
         }
-        return Concat(parts);
+        return s;
     }
 
     /// <summary>Notes sounding together; each gets an equal share of <paramref name="amplitude"/> so the chord never clips.</summary>
     public static float[] Chord(IReadOnlyList<float> frequencies, float duration, Waveform wave = Waveform.Sine, Adsr? envelope = null, float amplitude = 0.6f)
     {
-        var voices = new float[frequencies.Count][];
+        // The voices are summed as they are made.
+        var s = new float[frequencies.Count > 0 ? SamplesFor(duration) : 0];
         float share = frequencies.Count > 0 ? amplitude / frequencies.Count : 0f;
-        for (int i = 0; i < voices.Length; i++) voices[i] = Tone(wave, frequencies[i], duration, share);
-        var mixed = Mix(voices);
-        return envelope is { } env ? Envelope(mixed, env) : mixed;
+        for (int i = 0; i < frequencies.Count; i++) SweepInto(s, wave, frequencies[i], frequencies[i], share, exponential: false, add: true);
+        if (envelope is { } env) EnvelopeInPlace(s, env);
+        return s;
     }
 
     /// <summary>A chord by note names, e.g. Chord(1f, "C4", "E4", "G4").</summary>

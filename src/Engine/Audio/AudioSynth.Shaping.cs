@@ -5,10 +5,15 @@ public static partial class AudioSynth
     /// <summary>The signal shaped by an envelope spanning its whole length.</summary>
     public static float[] Envelope(float[] signal, Adsr envelope)
     {
-        var s = new float[signal.Length];
-        float duration = signal.Length / (float)SampleRate;
-        for (int i = 0; i < s.Length; i++) s[i] = signal[i] * envelope.GainAt(i / (float)SampleRate, duration);
+        var s = (float[])signal.Clone();
+        EnvelopeInPlace(s, envelope);
         return s;
+    }
+
+    private static void EnvelopeInPlace(Span<float> s, Adsr envelope)
+    {
+        float duration = s.Length / (float)SampleRate;
+        for (int i = 0; i < s.Length; i++) s[i] *= envelope.GainAt(i / (float)SampleRate, duration);
     }
 
     /// <summary>Exponential fade: the level falls to about a third every <paramref name="timeConstant"/> seconds (struck, shot).</summary>
@@ -48,10 +53,10 @@ public static partial class AudioSynth
         double gain = Math.Pow(10.0, (lufs - now) / 20.0);
         if (gain * peak <= ceiling) return Gain(signal, (float)gain);
         // Too loud at its peaks: drive it into a soft limit, adjusting the drive until the body is loud enough.
-        var s = signal;
+        // One buffer for every pass: a long clip (a level's music) is megabytes a copy.
+        var s = new float[signal.Length];
         for (int pass = 0; pass < 6; pass++)
         {
-            s = new float[signal.Length];
             for (int i = 0; i < s.Length; i++) s[i] = ceiling * MathF.Tanh((float)(signal[i] * gain) / ceiling);
             double reached = AudioMeasure.Loudness(s);
             if (Math.Abs(reached - lufs) < 0.2) break;

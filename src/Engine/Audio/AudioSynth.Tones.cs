@@ -15,7 +15,14 @@ public static partial class AudioSynth
     public static float[] Sweep(Waveform wave, float startHz, float endHz, float duration, float amplitude = 0.8f, bool exponential = true)
     {
         var s = new float[SamplesFor(duration)];
-        if (s.Length == 0) return s;
+        SweepInto(s, wave, startHz, endHz, amplitude, exponential, add: false);
+        return s;
+    }
+
+    // Writes the glide into s (or adds it, for voices summed into one buffer), so notes and chords are made where they end up.
+    private static void SweepInto(Span<float> s, Waveform wave, float startHz, float endHz, float amplitude, bool exponential, bool add)
+    {
+        if (s.Length == 0) return;
         bool expo = exponential && startHz > 0f && endHz > 0f;
         double ratio = expo ? Math.Log(endHz / (double)startHz) : 0;
         double phase = 0;
@@ -23,12 +30,13 @@ public static partial class AudioSynth
         {
             double u = s.Length > 1 ? i / (double)(s.Length - 1) : 0;
             double f = expo ? startHz * Math.Exp(ratio * u) : startHz + (endHz - startHz) * u;
-            s[i] = amplitude * Oscillate(wave, phase);
+            float v = amplitude * Oscillate(wave, phase);
+            if (add) s[i] += v;
+            else s[i] = v;
             // Accumulating the phase (not f * t) keeps a glide free of jumps.
             phase += f / SampleRate;
             phase -= Math.Floor(phase);
         }
-        return s;
     }
 
     /// <summary>The waveform's value at a phase measured in cycles, in [-1, 1].</summary>
