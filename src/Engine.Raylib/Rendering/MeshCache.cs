@@ -138,7 +138,25 @@ internal sealed unsafe class MeshCache : IDisposable
             outIndices[t + 2] = (ushort)indices[t + 1];
         }
         Raylib.UploadMesh(ref m, false);
+        FreeVertexCopies(ref m);
         return m;
+    }
+
+    /// <summary>
+    /// The vertex arrays were only the way up to the GPU: drawing reads the buffers uploaded from them,
+    /// and the engine mesh keeps its own data for anything else, so the CPU copies go at once (for a level
+    /// that is tens of megabytes). The indices stay: drawing asks whether a mesh has them to draw it indexed.
+    /// </summary>
+    private static void FreeVertexCopies(ref Raylib_cs.Mesh m)
+    {
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
     }
 
     private static void Unload(Raylib_cs.Mesh[] parts)

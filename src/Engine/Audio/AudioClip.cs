@@ -7,7 +7,10 @@ namespace Wildcare.Engine.Audio;
 public sealed class AudioClip
 {
     private float[]? _data;
-    private readonly Lazy<float[]>? _deferred;
+    private readonly Func<float[]>? _synthesise;
+    private readonly Lock _making = new();
+    // Values (all channels) of the samples once made: the length outlives samples let go of.
+    private int _values = -1;
 
     public AudioClip(string name, float[] data, int channels = 1, int sampleRate = AudioSynth.SampleRate)
     {
@@ -16,6 +19,7 @@ public sealed class AudioClip
         CheckSplit(data, channels);
         Name = name ?? "";
         _data = data;
+        _values = data.Length;
         Channels = channels;
         SampleRate = sampleRate;
     }
@@ -31,7 +35,7 @@ public sealed class AudioClip
         Name = name ?? "";
         Channels = channels;
         SampleRate = sampleRate;
-        _deferred = new Lazy<float[]>(() => CheckSplit(synthesise() ?? throw new InvalidOperationException($"clip '{Name}' made no samples"), channels));
+        _synthesise = synthesise;
     }
 
     private static void CheckFormat(int channels, int sampleRate)
@@ -45,18 +49,49 @@ public sealed class AudioClip
 
     public string Name { get; }
 
-    /// <summary>Whether the samples exist yet (a deferred clip makes them on first use).</summary>
-    public bool IsMade => _data is not null || _deferred!.IsValueCreated;
+    /// <summary>Whether the samples have been made (a deferred clip makes them on first use), even if since let go of.</summary>
+    public bool IsMade => Volatile.Read(ref _values) >= 0;
 
     /// <summary>The samples, interleaved when stereo. Edit only before the clip is first played: the backend copies it once.</summary>
-    public float[] Data => _data ??= _deferred!.Value;
+    public float[] Data => Volatile.Read(ref _data) ?? Make();
+
+    private float[] Make()
+    {
+        lock (_making)
+        {
+            if (_data is null)
+            {
+                var made = CheckSplit(_synthesise!() ?? throw new InvalidOperationException($"clip '{Name}' made no samples"), Channels);
+                Volatile.Write(ref _values, made.Length);
+                Volatile.Write(ref _data, made);
+            }
+            return _data;
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the samples of a clip made on first use, once the sound device holds its own copy (or,
+    /// silent, needs only the length): they would otherwise be a second copy of every sound, held for
+    /// the whole run. They are made again, the same, if anything asks for them. A clip given its samples
+    /// keeps them. Returns whether any were let go of.
+    /// </summary>
+    public bool ReleaseSamples()
+    {
+        if (_synthesise is null) return false;
+        lock (_making)
+        {
+            if (_data is null) return false;
+            Volatile.Write(ref _data, null);
+            return true;
+        }
+    }
 
     public int Channels { get; }
 
     public int SampleRate { get; }
 
     /// <summary>Sample frames per channel (a stereo frame is two values).</summary>
-    public int Samples => Data.Length / Channels;
+    public int Samples => (IsMade ? Volatile.Read(ref _values) : Data.Length) / Channels;
 
     /// <summary>Seconds at pitch 1.</summary>
     public float Length => (float)Samples / SampleRate;

@@ -24,7 +24,11 @@ public static partial class AudioSynth
             s[i] = v * (0.75f + 0.25f * Oscillate(Waveform.Sine, phase * 0.5));
         }
         float rumbleHz = baseHz * 4f;
-        var rumble = FilterLooped(Noise(NoiseColor.White, duration, seed), x => LowPass(LowPass(x, 140f), rumbleHz));
+        var rumble = FilterLoopedInPlace(Noise(NoiseColor.White, duration, seed), x =>
+        {
+            LowPassInPlace(x, 140f);
+            LowPassInPlace(x, rumbleHz);
+        });
         var mixed = Mix(NormalizeInPlace(s, 1f), Gain(NormalizeInPlace(rumble, 1f), Math.Clamp(roughness, 0f, 1f)));
         return NormalizeInPlace(RemoveOffset(mixed), peak);
     }
@@ -66,12 +70,16 @@ public static partial class AudioSynth
             burst[i] = strength * MathF.Exp(-x * noiseFall);
         }
         float tubeHz = 900f + 2600f * load;
-        var exhaust = FilterLooped(RemoveOffset(pulse), x => LowPass(LowPass(x, tubeHz), tubeHz * 1.5f));
-        var body = FilterLooped(exhaust, x => BandPass(x, MathF.Max(tone.FiringHz * 5f, 350f), 1.5f));
+        var exhaust = FilterLoopedInPlace(RemoveOffset(pulse), x =>
+        {
+            LowPassInPlace(x, tubeHz);
+            LowPassInPlace(x, tubeHz * 1.5f);
+        });
+        var body = FilterLoopedInPlace(exhaust, x => BandPassInPlace(x, MathF.Max(tone.FiringHz * 5f, 350f), 1.5f));
         var noise = Noise(NoiseColor.White, tone.Seconds, seed + 1, 1f);
         for (int i = 0; i < n; i++) noise[i] *= burst[i];
         float noiseHz = tone.NoiseHz * (0.55f + 0.45f * load);
-        var combustion = FilterLooped(noise, x => BandPass(x, noiseHz, 0.9f));
+        var combustion = FilterLoopedInPlace(noise, x => BandPassInPlace(x, noiseHz, 0.9f));
 
         var mix = new float[n];
         float bodyGain = 0.8f, noiseGain = 0.25f + 0.45f * load;
@@ -93,6 +101,19 @@ public static partial class AudioSynth
         var s = new float[n];
         Array.Copy(three, 2 * n, s, 0, n);
         return s;
+    }
+
+    /// <summary>
+    /// <see cref="FilterLooped(float[], Func{float[], float[]})"/> for filters that write over their input
+    /// (<see cref="LowPassInPlace"/> and the like): the three turns are one buffer however many filters run.
+    /// </summary>
+    public static float[] FilterLoopedInPlace(float[] loop, Action<float[]> filter)
+    {
+        int n = loop.Length;
+        if (n == 0) return loop;
+        var three = Concat(loop, loop, loop);
+        filter(three);
+        return three.AsSpan(2 * n, n).ToArray();
     }
 
     private static float[] RemoveOffset(float[] s)

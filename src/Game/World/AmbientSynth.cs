@@ -17,14 +17,22 @@ internal static class AmbientSynth
     /// <summary>Air moving over open ground: a low rush rising and falling in gusts.</summary>
     public static float[] Wind(int seed, float cutoffHz, int gusts)
     {
-        var air = AudioSynth.FilterLooped(AudioSynth.Noise(NoiseColor.White, Seconds, seed, 1f), x => AudioSynth.LowPass(AudioSynth.LowPass(x, cutoffHz), cutoffHz * 2f));
+        var air = AudioSynth.FilterLoopedInPlace(AudioSynth.Noise(NoiseColor.White, Seconds, seed, 1f), x =>
+        {
+            AudioSynth.LowPassInPlace(x, cutoffHz);
+            AudioSynth.LowPassInPlace(x, cutoffHz * 2f);
+        });
         return Swell(AudioSynth.Normalize(air, 1f), gusts, 0.45f, seed);
     }
 
     /// <summary>Water moving along a bank: a soft wash that laps in slow waves, with a bubble now and then.</summary>
     public static float[] Water(int seed)
     {
-        var wash = AudioSynth.FilterLooped(AudioSynth.Noise(NoiseColor.White, Seconds, seed, 1f), x => AudioSynth.BandPass(AudioSynth.LowPass(x, 1600f), 700f, 0.7f));
+        var wash = AudioSynth.FilterLoopedInPlace(AudioSynth.Noise(NoiseColor.White, Seconds, seed, 1f), x =>
+        {
+            AudioSynth.LowPassInPlace(x, 1600f);
+            AudioSynth.BandPassInPlace(x, 700f, 0.7f);
+        });
         var lapping = Swell(AudioSynth.Normalize(wash, 1f), 5, 0.6f, seed);
         var random = new GameRandom(seed + 1);
         for (int i = 0; i < 9; i++)
@@ -38,7 +46,11 @@ internal static class AmbientSynth
     /// <summary>Insects in the grass or the trees: a high, pulsing shimmer.</summary>
     public static float[] Insects(int seed, float hz, int pulsesPerLoop)
     {
-        var buzz = AudioSynth.FilterLooped(AudioSynth.Noise(NoiseColor.White, Seconds, seed, 1f), x => AudioSynth.BandPass(AudioSynth.BandPass(x, hz, 4f), hz, 3f));
+        var buzz = AudioSynth.FilterLoopedInPlace(AudioSynth.Noise(NoiseColor.White, Seconds, seed, 1f), x =>
+        {
+            AudioSynth.BandPassInPlace(x, hz, 4f);
+            AudioSynth.BandPassInPlace(x, hz, 3f);
+        });
         int n = buzz.Length;
         for (int i = 0; i < n; i++)
         {
@@ -88,7 +100,11 @@ internal static class AmbientSynth
     /// <summary>A town's far-off traffic: a dull roar that thickens and thins.</summary>
     public static float[] Traffic(int seed)
     {
-        var roar = AudioSynth.FilterLooped(AudioSynth.Noise(NoiseColor.White, Seconds, seed, 1f), x => AudioSynth.LowPass(AudioSynth.LowPass(x, 220f), 500f));
+        var roar = AudioSynth.FilterLoopedInPlace(AudioSynth.Noise(NoiseColor.White, Seconds, seed, 1f), x =>
+        {
+            AudioSynth.LowPassInPlace(x, 220f);
+            AudioSynth.LowPassInPlace(x, 500f);
+        });
         return Swell(AudioSynth.Normalize(roar, 1f), 3, 0.35f, seed);
     }
 

@@ -28,7 +28,10 @@ public static class SoundWarmup
         foreach (var failure in Making.Value.GetAwaiter().GetResult()) runtime.Log.Error($"sound {failure}");
         foreach (var entry in SoundCatalog.All)
         {
-            if (entry.Clip.IsMade) runtime.Audio.Preload(entry.Clip);
+            if (!entry.Clip.IsMade) continue;
+            runtime.Audio.Preload(entry.Clip);
+            // The device has its copy now (a silent one needs only the length): the samples need not stay as well.
+            entry.Clip.ReleaseSamples();
         }
     }
 
