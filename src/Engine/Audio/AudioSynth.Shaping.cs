@@ -45,13 +45,27 @@ public static partial class AudioSynth
     /// the ear whatever their shape, and never past <paramref name="ceiling"/>: a sound whose peaks stand far
     /// above its body (a thump) has them rounded off softly until it reaches the loudness. Silence stays silent.
     /// </summary>
-    public static float[] Level(float[] signal, double lufs, float ceiling = 0.95f)
+    public static float[] Level(float[] signal, double lufs, float ceiling = 0.95f) => Leveled(signal, lufs, ceiling, inPlace: false);
+
+    /// <summary>
+    /// <see cref="Level"/> on a signal of one's own: a plain change of gain is written over it (the result
+    /// is the same array); only a soft limit needs a new one.
+    /// </summary>
+    public static float[] LevelInPlace(float[] signal, double lufs, float ceiling = 0.95f) => Leveled(signal, lufs, ceiling, inPlace: true);
+
+    private static float[] Leveled(float[] signal, double lufs, float ceiling, bool inPlace)
     {
         float peak = AudioMeasure.Peak(signal);
         double now = AudioMeasure.Loudness(signal);
-        if (peak <= 0f || now <= -119.0) return (float[])signal.Clone();
+        if (peak <= 0f || now <= -119.0) return inPlace ? signal : (float[])signal.Clone();
         double gain = Math.Pow(10.0, (lufs - now) / 20.0);
-        if (gain * peak <= ceiling) return Gain(signal, (float)gain);
+        if (gain * peak <= ceiling)
+        {
+            if (!inPlace) return Gain(signal, (float)gain);
+            float g = (float)gain;
+            for (int i = 0; i < signal.Length; i++) signal[i] *= g;
+            return signal;
+        }
         // Too loud at its peaks: drive it into a soft limit, adjusting the drive until the body is loud enough.
         // One buffer for every pass: a long clip (a level's music) is megabytes a copy.
         var s = new float[signal.Length];
@@ -132,7 +146,8 @@ public static partial class AudioSynth
         return s;
     }
 
-    private static float[] NormalizeInPlace(float[] s, float peak)
+    /// <summary><see cref="Normalize"/> written over the signal itself; returns it.</summary>
+    public static float[] NormalizeInPlace(float[] s, float peak = 0.9f)
     {
         float max = 0f;
         foreach (var v in s) max = MathF.Max(max, MathF.Abs(v));

@@ -22,7 +22,7 @@ internal static class AmbientSynth
             AudioSynth.LowPassInPlace(x, cutoffHz);
             AudioSynth.LowPassInPlace(x, cutoffHz * 2f);
         });
-        return Swell(AudioSynth.Normalize(air, 1f), gusts, 0.45f, seed);
+        return Swell(AudioSynth.NormalizeInPlace(air, 1f), gusts, 0.45f, seed);
     }
 
     /// <summary>Water moving along a bank: a soft wash that laps in slow waves, with a bubble now and then.</summary>
@@ -33,7 +33,7 @@ internal static class AmbientSynth
             AudioSynth.LowPassInPlace(x, 1600f);
             AudioSynth.BandPassInPlace(x, 700f, 0.7f);
         });
-        var lapping = Swell(AudioSynth.Normalize(wash, 1f), 5, 0.6f, seed);
+        var lapping = Swell(AudioSynth.NormalizeInPlace(wash, 1f), 5, 0.6f, seed);
         var random = new GameRandom(seed + 1);
         for (int i = 0; i < 9; i++)
         {
@@ -57,7 +57,7 @@ internal static class AmbientSynth
             float pulse = 0.5f + 0.5f * MathF.Sin(MathF.Tau * pulsesPerLoop * i / n);
             buzz[i] *= 0.25f + 0.75f * pulse * pulse;
         }
-        return Swell(AudioSynth.Normalize(buzz, 1f), 1, 0.5f, seed);
+        return Swell(AudioSynth.NormalizeInPlace(buzz, 1f), 1, 0.5f, seed);
     }
 
     /// <summary>Birds calling here and there: runs of quick chirps between <paramref name="lowHz"/> and <paramref name="highHz"/>.</summary>
@@ -105,7 +105,7 @@ internal static class AmbientSynth
             AudioSynth.LowPassInPlace(x, 220f);
             AudioSynth.LowPassInPlace(x, 500f);
         });
-        return Swell(AudioSynth.Normalize(roar, 1f), 3, 0.35f, seed);
+        return Swell(AudioSynth.NormalizeInPlace(roar, 1f), 3, 0.35f, seed);
     }
 
     /// <summary>The layers summed at their shares.</summary>

@@ -54,5 +54,9 @@ internal static class GameMusic
     }
 
     // A gentle low-pass takes the edge off the triangle waves before levelling.
-    private static float[] Finish(float[] mix, float cutoffHz, float peak) => AudioSynth.Normalize(AudioSynth.LowPass(mix, cutoffHz), peak);
+    private static float[] Finish(float[] mix, float cutoffHz, float peak)
+    {
+        AudioSynth.LowPassInPlace(mix, cutoffHz);
+        return AudioSynth.NormalizeInPlace(mix, peak);
+    }
 }

@@ -33,7 +33,9 @@ internal static class LevelMusicScore
             Beat, Waveform.Triangle, Pluck, 0.45f);
         var bass = NoteScore.Play(Walk(Roots, "{0}:4 {0}:4 {0}:4 {0}:4"), Beat, Waveform.Sine, Bass, 0.55f);
         var pad = NoteScore.Chords(Chords, Beat, Waveform.Sine, Pad, 0.2f);
-        return AudioSynth.LowPass(AudioSynth.Mix(lead, bass, pad), 5000f);
+        var mix = AudioSynth.Mix(lead, bass, pad);
+        AudioSynth.LowPassInPlace(mix, 5000f);
+        return mix;
     }
 
     public static float[] Tense()
@@ -42,7 +44,11 @@ internal static class LevelMusicScore
         var pulse = NoteScore.Play(Walk(Roots, string.Concat(Enumerable.Repeat("{0}:1 ", 16))), Beat, Waveform.Saw, Stab, 0.5f);
         var stabs = OffBeatStabs();
         var hat = Hats(128);
-        return AudioSynth.Mix(AudioSynth.LowPass(pulse, 900f), AudioSynth.LowPass(stabs, 3000f), AudioSynth.Gain(hat, 0.25f));
+        // Each layer is this tune's own, so it is filtered where it lies.
+        AudioSynth.LowPassInPlace(pulse, 900f);
+        AudioSynth.LowPassInPlace(stabs, 3000f);
+        for (int i = 0; i < hat.Length; i++) hat[i] *= 0.25f;
+        return AudioSynth.Mix(pulse, stabs, hat);
     }
 
     private static string Walk(string roots, string pattern) =>

@@ -35,5 +35,12 @@ public sealed record SoundGroup(string Name, double Lufs, bool Steady = false)
     }
 
     /// <summary>A clip made on first use, at this group's loudness.</summary>
-    public AudioClip Clip(string name, Func<float[]> signal) => AudioSynth.ToClip(name, () => Level(signal()));
+    public AudioClip Clip(string name, Func<float[]> signal) => AudioSynth.ToClip(name, () => LevelMade(signal()));
+
+    // Level on a signal just made for the clip, so it is worked on where it lies instead of copied (music is megabytes).
+    private float[] LevelMade(float[] signal)
+    {
+        if (AudioMeasure.OffsetDb(signal) > -50.0) AudioSynth.HighPassInPlace(signal, 20f);
+        return AudioSynth.LevelInPlace(signal, Lufs);
+    }
 }
