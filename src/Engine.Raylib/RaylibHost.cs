@@ -37,6 +37,8 @@ public static class RaylibHost
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         NativeMessages.Install(log);
+        // The faces are rasterised while the window opens; only their upload waits for it.
+        using var fontsLoading = Ui.UiFonts.BeginLoad();
         if (!WindowOpening.Open(width, height, options.Title, flags, log, out var reason))
         {
             log.Error($"No display found ({reason}). Run with --headless, or start a virtual display, e.g. xvfb-run dotnet run -c Release --project src/Wildcare");
@@ -71,7 +73,7 @@ public static class RaylibHost
         var textures = new TextureCache(log);
         TextureCache.Current = textures;
         var renderer = new SceneRenderer(log, textures);
-        var fonts = Ui.UiFonts.Load();
+        var fonts = fontsLoading.Finish();
         try
         {
             runtime.Ui.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

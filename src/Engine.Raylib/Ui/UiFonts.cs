@@ -47,22 +47,85 @@ public sealed unsafe class UiFonts : IDisposable
 
     public bool IsBuiltIn => RegularPath is null;
 
-    /// <summary>Finds and loads the faces; never fails, falling back to the built-in font.</summary>
-    public static UiFonts Load(int baseSize = DefaultBaseSize)
+    /// <summary>Finds and loads the faces; never fails, falling back to the built-in font. The window must be open.</summary>
+    public static UiFonts Load(int baseSize = DefaultBaseSize) => Finish(Rasterise(baseSize));
+
+    /// <summary>
+    /// Starts rasterising the faces on a worker, before the window is open: that is most of a font's
+    /// loading, and the window takes about as long to open. <see cref="Loading.Finish"/> completes it.
+    /// </summary>
+    public static Loading BeginLoad(int baseSize = DefaultBaseSize) => new(Task.Run(() => Rasterise(baseSize)));
+
+    /// <summary>Faces being rasterised; finished once the window is open, or disposed when it never opened.</summary>
+    public sealed class Loading : IDisposable
+    {
+        private readonly Task<Faces> _work;
+        private bool _taken;
+
+        internal Loading(Task<Faces> work) => _work = work;
+
+        /// <summary>Waits for the faces and uploads them; never fails, falling back to the built-in font.</summary>
+        public UiFonts Finish()
+        {
+            _taken = true;
+            return UiFonts.Finish(Faces());
+        }
+
+        public void Dispose()
+        {
+            if (_taken) return;
+            _taken = true;
+            Faces().Dispose();
+        }
+
+        // A worker that failed leaves no faces: the built-in font stands in, as for missing files.
+        private Faces Faces()
+        {
+            try
+            {
+                return _work.GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return new Faces(null, null, null, null);
+            }
+        }
+    }
+
+    internal sealed record Faces(string? RegularPath, PreparedFace? Regular, string? BoldPath, PreparedFace? Bold) : IDisposable
+    {
+        public void Dispose()
+        {
+            Regular?.Dispose();
+            Bold?.Dispose();
+        }
+    }
+
+    private static Faces Rasterise(int baseSize)
     {
         var codepoints = Codepoints();
         string? regularPath = FindRegular();
-        if (regularPath is null || !TryLoad(regularPath, baseSize, codepoints, out var regular))
+        var regular = regularPath is null ? null : PreparedFace.Rasterise(regularPath, baseSize, codepoints);
+        if (regular is null) return new Faces(null, null, null, null);
+        string? boldPath = BoldFor(regularPath!);
+        var bold = boldPath is null ? null : PreparedFace.Rasterise(boldPath, baseSize, codepoints);
+        return new Faces(regularPath, regular, bold is null ? null : boldPath, bold);
+    }
+
+    private static UiFonts Finish(Faces faces)
+    {
+        if (faces.Regular is null || !TryUpload(faces.Regular, out var regular))
         {
+            faces.Dispose();
             var builtIn = Raylib.GetFontDefault();
             return new UiFonts(builtIn, false, builtIn, false, null, null);
         }
-        string? boldPath = BoldFor(regularPath);
-        if (boldPath is not null && TryLoad(boldPath, baseSize, codepoints, out var bold))
+        if (faces.Bold is not null && TryUpload(faces.Bold, out var bold))
         {
-            return new UiFonts(regular, true, bold, true, regularPath, boldPath);
+            return new UiFonts(regular, true, bold, true, faces.RegularPath, faces.BoldPath);
         }
-        return new UiFonts(regular, true, regular, false, regularPath, null);
+        faces.Bold?.Dispose();
+        return new UiFonts(regular, true, regular, false, faces.RegularPath, null);
     }
 
     public Font For(FontStyle style) => style == FontStyle.Bold ? Bold : Regular;
@@ -134,11 +197,14 @@ public sealed unsafe class UiFonts : IDisposable
         return null;
     }
 
-    private static bool TryLoad(string path, int baseSize, int[] codepoints, out Font font)
+    private static bool TryUpload(PreparedFace face, out Font font)
     {
-        font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return false;
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        font = face.Upload();
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            if (font.Glyphs != null) Raylib.UnloadFont(font);
+            return false;
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return true;
     }
