@@ -24,6 +24,9 @@ namespace Wildcare.App
 
         public static int Run(string[] args)
         {
+            // Decided before anything else is loaded: the watching process only starts the game and waits, so
+            // it costs the start no more than its own runtime. The child reads the command line, refusals included.
+            if (WindowSupervisor.ShouldSupervise && Array.IndexOf(args, "--headless") < 0) return WindowSupervisor.Run(args);
             var scenes = BuildScenes.Create();
             var options = CommandLine.Parse(args, scenes.Names.ToArray(), out var error);
             if (options is null)
@@ -44,6 +47,7 @@ namespace Wildcare.App
                 Console.Error.WriteLine($"wildcare: {screenshotError}");
                 return ExitUsage;
             }
+            // "--headless" given as another option's value, or as "--headless false".
             if (!options.Headless && WindowSupervisor.ShouldSupervise) return WindowSupervisor.Run(args);
 
             var dataDir = DataDirectory.Resolve(options.DataDir, DataFolderName);
