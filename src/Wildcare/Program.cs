@@ -50,6 +50,9 @@ namespace Wildcare.App
             // "--headless" given as another option's value, or as "--headless false".
             if (!options.Headless && WindowSupervisor.ShouldSupervise) return WindowSupervisor.Run(args);
 
+            // The clips take the longest of anything a first scene needs and depend on nothing: the workers
+            // start on them now, while the data folder is opened and the window and the scene are made.
+            Game.Core.Audio.SoundWarmup.Start();
             var dataDir = DataDirectory.Resolve(options.DataDir, DataFolderName);
             var console = new ConsoleLogSink();
             // Progress in the XDG data folder, settings in the config folder, the log in the state folder;
