@@ -6,16 +6,20 @@ namespace Wildcare.Bench;
 internal static class BenchOptions
 {
     public const string Usage =
-        "usage: Wildcare.Bench [--window] [--scenes-only] | --driving [--window] | --autoplay | --memory [--window] | --play [--level N] | --physics | --hazards | --limits | --animals | --session NAME [--level N] | --start [--window] [--exe PATH] [--runs N]";
+        "usage: Wildcare.Bench [--window] [--scenes-only] | --driving [--window] | --autoplay | --memory [--window] | --play [--level N] | --physics | --hazards | --limits | --animals | --session NAME [--level N] | --start [--window] [--exe PATH]... [--runs N]";
 
     private static readonly string[] Flags = { "--window", "--scenes-only", "--driving", "--autoplay", "--play", "--memory", "--animals", "--physics", "--hazards", "--limits", "--start" };
 
     /// <summary>The value after <paramref name="name"/>, or null when it is not given.</summary>
-    public static string? Value(IReadOnlyList<string> args, string name)
+    public static string? Value(IReadOnlyList<string> args, string name) => Values(args, name).FirstOrDefault();
+
+    /// <summary>The values after each <paramref name="name"/>, in order.</summary>
+    public static List<string> Values(IReadOnlyList<string> args, string name)
     {
+        var values = new List<string>();
         for (int i = 0; i + 1 < args.Count; i++)
-            if (args[i] == name) return args[i + 1];
-        return null;
+            if (args[i] == name) values.Add(args[i + 1]);
+        return values;
     }
 
     /// <summary>Null when the arguments can be run, else why not.</summary>

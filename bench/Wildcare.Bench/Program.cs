@@ -16,12 +16,12 @@ BenchLine.Restart();
 bool window = args.Contains("--window");
 bool scenesOnly = args.Contains("--scenes-only");
 Console.WriteLine(FreshProcess.Banner);
-string? startExe = BenchOptions.Value(args, "--exe");
+var startExes = BenchOptions.Values(args, "--exe");
 int startRuns = BenchOptions.Value(args, "--runs") is { } runsText ? int.Parse(runsText, System.Globalization.CultureInfo.InvariantCulture) : 0;
-// The game's start as a player starts it, to its first frame: --start [--window] [--exe PATH].
+// The game's start as a player starts it, to its first frame: --start [--window] [--exe PATH]... (several builds run in turn).
 if (args.Contains("--start"))
 {
-    StartBench.Run(startExe, startRuns, window);
+    StartBench.Run(startExes, startRuns, window);
     return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
 // The driving figures alone, for work on the vehicles.
@@ -114,7 +114,7 @@ if (!scenesOnly)
 }
 if (window)
 {
-    StartBench.Run(startExe, startRuns, window);
+    StartBench.Run(startExes, startRuns, window);
     SceneWindowBench.Run("Scene_Range");
     SceneWindowBench.Run("Scene_Gameplay", heaviest);
     SceneWindowBench.Run("Scene_Drive");

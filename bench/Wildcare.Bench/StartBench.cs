@@ -21,50 +21,71 @@ internal static class StartBench
 
     private sealed record Case(string Name, bool ConsentGiven, int Level, params string[] Args);
 
-    public static void Run(string? exe, int runs, bool window)
+    /// <param name="exes">The executables to time, in turn run by run so a changing load falls on each alike; none builds the game.</param>
+    public static void Run(IReadOnlyList<string> exes, int runs, bool window)
     {
         runs = runs > 0 ? runs : DefaultRuns;
-        string build = exe is null ? "the app host build of `dotnet build -c Release` (ReadyToRun)" : $"the executable {exe}";
-        exe ??= BuildGame();
-        if (exe is null) return;
-        Console.WriteLine($"start to the first frame: {build}, median of {runs} runs, each in a fresh data directory");
+        var builds = exes.ToList();
+        if (builds.Count == 0)
+        {
+            if (BuildGame() is not { } built) return;
+            builds.Add(built);
+            Console.WriteLine("start to the first frame: the app host build of `dotnet build -c Release` (ReadyToRun)");
+        }
+        else
+        {
+            for (int i = 0; i < builds.Count; i++) Console.WriteLine($"start to the first frame: {Label(builds, i)} is {builds[i]}");
+        }
+        Console.WriteLine($"  median of {runs} runs, each in a fresh data directory{(builds.Count > 1 ? ", the builds in turn" : "")}");
         if (window && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
         {
-            Window(exe, runs, new Case("consent screen", false, 0), null);
-            Window(exe, runs, new Case("menu", true, 0, "--scene", "Scene_Menu"), MenuTargetSeconds);
-            Window(exe, runs, new Case("level 1", true, 0, "--scene", "Scene_Gameplay"), LevelTargetSeconds);
+            Report(builds, runs, new Case("consent screen", false, 0), MeasureWall(null));
+            Report(builds, runs, new Case("menu", true, 0, "--scene", "Scene_Menu"), MeasureWall(MenuTargetSeconds));
+            Report(builds, runs, new Case("level 1", true, 0, "--scene", "Scene_Gameplay"), MeasureWall(LevelTargetSeconds));
         }
         else BenchLine.Skip("start to the first window frame", "run with --window under a display");
-        Headless(exe, runs, new Case("level 1", true, 0, "--headless", "--scene", "Scene_Gameplay", "--frames", "1"));
-        Headless(exe, runs, new Case("level 10", true, 9, "--headless", "--scene", "Scene_Gameplay", "--frames", "1"));
+        Report(builds, runs, new Case("level 1", true, 0, "--headless", "--scene", "Scene_Gameplay", "--frames", "1"), MeasureCpu);
+        Report(builds, runs, new Case("level 10", true, 9, "--headless", "--scene", "Scene_Gameplay", "--frames", "1"), MeasureCpu);
     }
 
-    private static void Window(string exe, int runs, Case c, double? target)
+    private static string Label(List<string> builds, int i) => builds.Count > 1 ? $"build {(char)('A' + i)}" : "the build";
+
+    private static Action<string, List<Result>> MeasureWall(double? target) => (what, results) =>
     {
-        string what = $"start to the first window frame, {c.Name}";
-        var results = Measure(exe, runs, c, out string failure);
-        if (results.Count == 0)
-        {
-            BenchLine.Miss(what, failure);
-            return;
-        }
-        Detail(what, results);
         double wall = Median(results.Select(r => r.WallMs)) / 1000.0;
         if (target is { } t) BenchLine.AtMost(what, wall, "s", t);
         else BenchLine.Info(what, wall, "s");
-    }
+    };
 
-    private static void Headless(string exe, int runs, Case c)
-    {
-        string what = $"headless start to the first frame, {c.Name}, process CPU";
-        var results = Measure(exe, runs, c, out string failure);
-        if (results.Count == 0)
-        {
-            BenchLine.Miss(what, failure);
-            return;
-        }
-        Detail(what, results);
+    private static void MeasureCpu(string what, List<Result> results) =>
         BenchLine.AtMost(what, Median(results.Select(r => r.CpuMs)), "ms", HeadlessLevelCpuTargetMs);
+
+    private static void Report(List<string> builds, int runs, Case c, Action<string, List<Result>> figure)
+    {
+        bool headless = c.Args.Contains("--headless");
+        var results = builds.Select(_ => new List<Result>()).ToList();
+        var failures = new string[builds.Count];
+        for (int run = 0; run < runs; run++)
+        {
+            for (int b = 0; b < builds.Count; b++)
+            {
+                if (Once(builds[b], c, out string why) is { } r) results[b].Add(r);
+                else failures[b] = why;
+            }
+        }
+        for (int b = 0; b < builds.Count; b++)
+        {
+            string what = (headless ? $"headless start to the first frame, {c.Name}, process CPU" : $"start to the first window frame, {c.Name}")
+                          + (builds.Count > 1 ? $" ({Label(builds, b)})" : "");
+            // A run that failed must not hide behind the others: the figure then is not what a player sees.
+            if (results[b].Count < runs)
+            {
+                BenchLine.Miss(what, failures[b]);
+                continue;
+            }
+            Detail(what, results[b]);
+            figure(what, results[b]);
+        }
     }
 
     private static void Detail(string what, List<Result> results)
@@ -73,24 +94,11 @@ internal static class StartBench
         var sorted = results.OrderBy(r => r.WallMs).ToList();
         Console.WriteLine($"  {what}: wall {Ms(Median(results.Select(r => r.WallMs)))} ms ({Ms(sorted[0].WallMs)} to {Ms(sorted[^1].WallMs)}), " +
                           $"CPU {Ms(Median(results.Select(r => r.CpuMs)))} ms of which the watching process {Ms(Median(results.Select(r => r.WatcherCpuMs)))} ms, " +
+                          $"methods compiled as it ran {Ms(Median(results.Select(r => r.JitMethods)))} ({Ms(Median(results.Select(r => r.JitMs)))} ms), " +
                           $"{results.Count} runs, load {BenchLine.LoadAverage()}");
     }
 
-    private readonly record struct Result(double WallMs, double CpuMs, double WatcherCpuMs);
-
-    private static List<Result> Measure(string exe, int runs, Case c, out string failure)
-    {
-        failure = "";
-        var results = new List<Result>();
-        for (int i = 0; i < runs; i++)
-        {
-            if (Once(exe, c, out string why) is { } r) results.Add(r);
-            else failure = why;
-        }
-        // A run that failed must not hide behind the others: the figure then is not what a player sees.
-        if (results.Count < runs) results.Clear();
-        return results;
-    }
+    private readonly record struct Result(double WallMs, double CpuMs, double WatcherCpuMs, double JitMethods, double JitMs);
 
     private static Result? Once(string exe, Case c, out string failure)
     {
@@ -131,9 +139,12 @@ internal static class StartBench
             int framePid = int.Parse(parts[2], CultureInfo.InvariantCulture);
             // The watcher waits while its child plays, so what it has used by now is what it cost the start.
             double watcherMs = framePid == p.Id ? 0 : ProcessCpuMs(p.Id);
+            // What the runtime compiled as the game ran, where the stamp says.
+            double jitMethods = parts.Length > 4 ? double.Parse(parts[3], CultureInfo.InvariantCulture) : double.NaN;
+            double jitMs = parts.Length > 4 ? double.Parse(parts[4], CultureInfo.InvariantCulture) : double.NaN;
             Stop(p);
             failure = "";
-            return new Result(wallMs, cpuMs + watcherMs, watcherMs);
+            return new Result(wallMs, cpuMs + watcherMs, watcherMs, jitMethods, jitMs);
         }
         finally
         {

@@ -1,11 +1,13 @@
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Wildcare.App;
 
 /// <summary>
 /// Leaves a stamp when the first frame has been presented, for the benchmark that times the start from
-/// outside: the wall clock, this process's CPU time so far and its id, in the file the variable names.
+/// outside: the wall clock, this process's CPU time so far, its id, and the methods compiled
+/// as it ran (how many, and the milliseconds spent on them), in the file the variable names.
 /// Nothing happens when the variable is not set.
 /// </summary>
 public static class FirstFrameMark
@@ -21,7 +23,7 @@ public static class FirstFrameMark
         {
             // Written aside and renamed, so the reader never sees half a line.
             string part = path + ".part";
-            File.WriteAllText(part, string.Create(CultureInfo.InvariantCulture, $"{wallMs:0.000} {cpuMs:0.000} {Environment.ProcessId}\n"));
+            File.WriteAllText(part, string.Create(CultureInfo.InvariantCulture, $"{wallMs:0.000} {cpuMs:0.000} {Environment.ProcessId} {JitInfo.GetCompiledMethodCount()} {JitInfo.GetCompilationTime().TotalMilliseconds:0.0}\n"));
             File.Move(part, path, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
