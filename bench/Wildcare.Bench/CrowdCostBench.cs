@@ -41,6 +41,18 @@ internal static class CrowdCostBench
             return;
         }
 
+        try
+        {
+            Report(crowd, units);
+        }
+        catch (InvalidOperationException e)
+        {
+            BenchLine.Miss("crowds: level 10's civilians and traffic", e.Message);
+        }
+    }
+
+    private static void Report(HazardsData crowd, int units)
+    {
         // The first host pays for compiling the level's code; not measured.
         Measure(crowd, 0);
         var frame = new double[Multiples.Length];
@@ -110,7 +122,7 @@ internal static class CrowdCostBench
     {
         var rt = host.Runtime;
         var level = rt.FindObjectOfType<LevelManager_ViewPresenter>()?._active_Level
-            ?? throw new InvalidOperationException("level 10 did not start");
+            ?? throw new InvalidOperationException("level 10 did not start, so no figure could be taken");
         foreach (var c in rt.FindObjectsOfType<_HumanManager>()) rt.DestroyImmediate(c.SceneObject);
         foreach (var t in rt.FindObjectsOfType<VehicleCollisionManager>()) rt.DestroyImmediate(t.SceneObject);
         var group = level.Transform.Find(HazardsAssembler.GroupName) ?? level.Transform;
@@ -123,7 +135,7 @@ internal static class CrowdCostBench
     }
 
     /// <summary>The looping path started <paramref name="phase"/> of the way round it, the same loop after.</summary>
-    public static IReadOnlyList<Vector3> Along(IReadOnlyList<Vector3> loop, float phase)
+    private static IReadOnlyList<Vector3> Along(IReadOnlyList<Vector3> loop, float phase)
     {
         if (phase <= 0f || loop.Count < 2) return loop;
         int n = loop.Count;
