@@ -46,7 +46,9 @@ public sealed partial class PhysicsSystem
         var body = rb.Body;
         if (body is null) return;
         rb.RememberState(body);
-        var colliders = rb.Colliders.ToArray();
+        // Into a kept list, not a new array: a body leaves with every casing that is cleared away.
+        var colliders = _leaving.Count == 0 ? _leaving : new List<Collider>();
+        colliders.AddRange(rb.Colliders);
         rb.Colliders.Clear();
         foreach (var c in colliders)
         {
@@ -62,7 +64,11 @@ public sealed partial class PhysicsSystem
         {
             if (c.InPhysics && c.SceneObject.ActiveInHierarchy) Attach(c, FindRigidbody(c.Transform));
         }
+        colliders.Clear();
     }
+
+    // The colliders of the body being removed; a removal set off from inside one (a hook) takes a list of its own.
+    private readonly List<Collider> _leaving = new();
 
     /// <summary>A collider's size, centre or kind changed.</summary>
     internal void RefreshCollider(Collider c)

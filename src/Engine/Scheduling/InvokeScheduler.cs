@@ -27,7 +27,11 @@ public sealed class InvokeScheduler
     {
         _time = time;
         _log = log;
+        // A few entries made with the runtime: the first calls of a level then take them instead of making them mid-play.
+        for (int i = 0; i < InitialEntries; i++) _free.Push(new Entry());
     }
+
+    private const int InitialEntries = 16;
 
     public int PendingCount
     {

@@ -178,6 +178,7 @@ public static class FirstPersonRigBuilder
             m.Yaw = yawDegrees;
         });
         var effects = playerObj.AddComponent<WeaponEffects>();
+        effects.Prepare();
         playerObj.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
         var player = playerObj.AddComponent<Player>(p => p.fps_camera = view.Camera);
         playerObj.AddComponent<FirstPersonDesktopControls>();

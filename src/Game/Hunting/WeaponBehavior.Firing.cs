@@ -104,14 +104,19 @@ public sealed partial class WeaponBehavior
 
         if (now > recoveryTime + recoveryTimeAmt && now > startTime + readyTime)
         {
-            StartRoutine(nameof(FireOneShot));
+            FireOneShot();
             StopRoutine(nameof(Reload));
             reloading = false;
             if (otherfx is not null) otherfx.Clip = null;
             if (!Melee)
             {
                 MuzzFlash();
-                if (shellPrefabRB is not null && shellPrefabMesh is not null) StartRoutine(nameof(SpawnShell));
+                if (shellPrefabRB is not null && shellPrefabMesh is not null)
+                {
+                    // Only a delayed casing needs a routine: at once, it is a plain call that makes no routine.
+                    if (shellEjectDelay > 0f) StartRoutine(nameof(SpawnShell));
+                    else EjectShell();
+                }
                 bulletsJustFired++;
             }
             shootStartTime = Time.CurrentTime - Time.DeltaTime / 20f;
@@ -119,10 +124,40 @@ public sealed partial class WeaponBehavior
         }
     }
 
-    public IEnumerator FireOneShot()
+    /// <summary>
+    /// The shot itself: its sound, the dart counted and cast at once. A melee swing strikes after its
+    /// delay, in a routine; a dart needs none, so a shot makes no routine and allocates nothing.
+    /// </summary>
+    private void FireOneShot()
     {
-        if (!canShoot) yield break;
+        if (!canShoot) return;
+        try
+        {
+            ShotSound();
+            if (Melee)
+            {
+                Swing();
+                StartRoutine(StrikeAfterSwing());
+                return;
+            }
+            Rewind(WeaponAnimationComponent, "Fire");
+            SetSpeed(WeaponAnimationComponent, "Fire", fireAnimSpeed);
+            CrossFade(WeaponAnimationComponent, "Fire", 0.35f);
+            bulletsLeft--;
+            if (burstFire) burstShotsFired++;
+            DartsFired++;
+            DartFired?.Invoke();
+            Strike();
+        }
+        catch (Exception ex)
+        {
+            // As a failing routine did: the shot ends, the frame and the rest of the weapon go on.
+            Log.Error($"{Name}: a shot failed: {ex}");
+        }
+    }
 
+    private void ShotSound()
+    {
         if (firefx is not null)
         {
             firefx.Pitch = Time.TimeScale;
@@ -132,43 +167,31 @@ public sealed partial class WeaponBehavior
         }
         GamepadRumble.Pulse(Runtime, 0.45f, 0.12f);
         hitCount = 0;
+    }
 
-        if (Melee)
-        {
-            if (!swingSide)
-            {
-                Rewind(CameraAnimationComponent, "CameraMeleeSwingLeft");
-                SetSpeed(CameraAnimationComponent, "CameraMeleeSwingLeft", 1.6f);
-                CrossFade(CameraAnimationComponent, "CameraMeleeSwingLeft", 0.35f);
-                Rewind(WeaponAnimationComponent, "MeleeSwingLeft");
-                SetSpeed(WeaponAnimationComponent, "MeleeSwingLeft", fireAnimSpeed);
-                CrossFade(WeaponAnimationComponent, "MeleeSwingLeft", 0.1f);
-                swingSide = true;
-            }
-            else
-            {
-                Rewind(CameraAnimationComponent, "CameraMeleeSwingRight");
-                SetSpeed(CameraAnimationComponent, "CameraMeleeSwingRight", 1.7f);
-                CrossFade(CameraAnimationComponent, "CameraMeleeSwingRight", 0.35f);
-                Rewind(WeaponAnimationComponent, "MeleeSwingRight");
-                SetSpeed(WeaponAnimationComponent, "MeleeSwingRight", fireAnimSpeed);
-                CrossFade(WeaponAnimationComponent, "MeleeSwingRight", 0.1f);
-                swingSide = false;
-            }
-            yield return new WaitForSeconds(meleeSwingDelay);
-        }
-        else
-        {
-            Rewind(WeaponAnimationComponent, "Fire");
-            SetSpeed(WeaponAnimationComponent, "Fire", fireAnimSpeed);
-            CrossFade(WeaponAnimationComponent, "Fire", 0.35f);
-            bulletsLeft--;
-            if (burstFire) burstShotsFired++;
-            DartsFired++;
-            DartFired?.Invoke();
-        }
+    private void Swing()
+    {
+        string camera = swingSide ? "CameraMeleeSwingRight" : "CameraMeleeSwingLeft";
+        string weapon = swingSide ? "MeleeSwingRight" : "MeleeSwingLeft";
+        Rewind(CameraAnimationComponent, camera);
+        SetSpeed(CameraAnimationComponent, camera, swingSide ? 1.7f : 1.6f);
+        CrossFade(CameraAnimationComponent, camera, 0.35f);
+        Rewind(WeaponAnimationComponent, weapon);
+        SetSpeed(WeaponAnimationComponent, weapon, fireAnimSpeed);
+        CrossFade(WeaponAnimationComponent, weapon, 0.1f);
+        swingSide = !swingSide;
+    }
 
-        if (mainCamTransform is null || mainCamTransform.IsMissing()) yield break;
+    private IEnumerator StrikeAfterSwing()
+    {
+        yield return new WaitForSeconds(meleeSwingDelay);
+        Strike();
+    }
+
+    /// <summary>Casts the shot's rays from the camera and resolves what they meet; a dart then kicks the view.</summary>
+    private void Strike()
+    {
+        if (mainCamTransform is null || mainCamTransform.IsMissing()) return;
         var physics = Runtime.Physics;
         // Animals walk every frame; let the rays see where they are now, not at the last physics step.
         physics.SyncTransforms();

@@ -331,11 +331,18 @@ public sealed partial class WeaponBehavior
         if (renderer is not null) renderer.Enabled = true;
     }
 
+    /// <summary>A casing ejected after the delay.</summary>
     public IEnumerator SpawnShell()
     {
         if (shellEjectDelay > 0f) yield return new WaitForSeconds(shellEjectDelay);
+        EjectShell();
+    }
+
+    /// <summary>Throws a casing out of the ejection port now.</summary>
+    private void EjectShell()
+    {
         shellEjectPos = shellEjectPositionZoom is not null && Zoomed ? shellEjectPositionZoom : shellEjectPosition;
-        if (shellEjectPos is null || shellPrefabRB is null || shellPrefabMesh is null) yield break;
+        if (shellEjectPos is null || shellPrefabRB is null || shellPrefabMesh is null) return;
 
         var position = shellEjectPos.Position;
         var rotation = shellEjectPos.Rotation;

@@ -11,8 +11,8 @@ namespace Wildcare.Kits.FirstPerson;
 /// The visible side of a shot: an impact puff chosen by the struck surface's tag ("Flesh", "Water",
 /// "Metal", "Wood", "Glass", "Stone", "Dirt"), a mark (a small dart) left on what was hit, and a tracer
 /// streak drawn for a short moment from the muzzle, with a faint trail of particles left along the shot
-/// and a particle puff (a splash on water) where it lands. Everything is drawn from small pools made on
-/// first use, so firing allocates nothing once the pools exist.
+/// and a particle puff (a splash on water) where it lands. Everything is drawn from small pools, made while
+/// the level loads (<see cref="Prepare"/>) or else on first use, so firing allocates nothing.
 /// </summary>
 public sealed class WeaponEffects : Component
 {
@@ -111,6 +111,25 @@ public sealed class WeaponEffects : Component
                 if (t is not null && t.Active) return true;
             }
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Makes every pooled effect now, while the level loads: made on the first shots instead, they were
+    /// the garbage of those frames of play.
+    /// </summary>
+    public void Prepare()
+    {
+        Fill(_impacts, "Impact", Mesh.Sphere);
+        Fill(_marks, "Mark", Mesh.Cylinder);
+        Fill(_tracers, "Tracer", Mesh.Box);
+    }
+
+    private void Fill(Effect[] pool, string name, Mesh mesh)
+    {
+        for (int i = 0; i < pool.Length; i++)
+        {
+            if (pool[i] is null || pool[i].Object.IsMissing()) pool[i] = Make(name, mesh);
         }
     }
 
@@ -263,16 +282,22 @@ public sealed class WeaponEffects : Component
         var e = pool[i];
         if (e is null || e.Object.IsMissing())
         {
-            var obj = Runtime.CreateObject(name, _root.Transform);
-            obj.Layer = Layers.IgnoreRaycast;
-            var renderer = ModelBuilder.AddMesh(obj, mesh, new Material(Color.White, name));
-            e = pool[i] = new Effect(obj, renderer.Material);
+            e = pool[i] = Make(name, mesh);
         }
         else if (e.Active)
         {
             e.Stop(_root);
         }
         return e;
+    }
+
+    private Effect Make(string name, Mesh mesh)
+    {
+        _root ??= Runtime.CreateObject("Weapon Effects");
+        var obj = Runtime.CreateObject(name, _root.Transform);
+        obj.Layer = Layers.IgnoreRaycast;
+        var renderer = ModelBuilder.AddMesh(obj, mesh, new Material(Color.White, name));
+        return new Effect(obj, renderer.Material);
     }
 
     private static Color SurfaceColor(string tag) => tag switch
