@@ -9,8 +9,9 @@ namespace Wildcare.Game.Core.Audio;
 /// </summary>
 public static class SoundWarmup
 {
-    // A few workers: the clips are independent, and more only fight the scene's own loading work.
-    private const int Workers = 3;
+    // The clips are independent: a worker a core, leaving one to the scene's own loading work, and no more
+    // than the longest clips need (the music takes as long to make as a sixth of the rest).
+    private static int Workers => Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
 
     [SharedAcrossRuns("the clips are synthesised once per process, whichever run asks first")]
     private static readonly Lazy<Task<string[]>> Making = new(() => Task.Run(MakeAll));
@@ -38,7 +39,11 @@ public static class SoundWarmup
     private static string[] MakeAll()
     {
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.ForEach(SoundCatalog.All, new ParallelOptions { MaxDegreeOfParallelism = Workers }, entry =>
+        // The long clips (music, then the ambient beds) first and one at a time, so they spread over the
+        // workers and no worker is left with a batch of them at the end.
+        var order = SoundCatalog.All.OrderBy(e => e.Group == SoundGroup.Music ? 0 : e.Group == SoundGroup.Ambient ? 1 : 2).ToArray();
+        var queue = System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = Workers }, entry =>
         {
             try
             {
