@@ -25,14 +25,15 @@ public sealed partial class PhysicsWorld
         PhysicsShape? lastField = null;
         foreach (var c in _queryCandidates)
         {
-            if (c is not IShapeProxy p) continue;
-            var owner = p.Owner;
+            PhysicsShape owner;
             // A heightfield's triangles come in runs: most are passed over without a lookup.
-            if (c is TriangleProxy)
+            if (c is TriangleProxy t)
             {
-                if (owner == lastField) continue;
-                lastField = owner;
+                if (t.Owner == lastField) continue;
+                owner = lastField = t.Owner;
             }
+            else if (c is IShapeProxy p) owner = p.Owner;
+            else continue;
             if (!Accepts(owner) || !_queryIds.Add(owner.Id)) continue;
             results.Add(owner);
         }
