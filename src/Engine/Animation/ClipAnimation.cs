@@ -60,6 +60,8 @@ public sealed class ClipAnimation : Component
         var state = new AnimState(this, name, clip);
         _states.Add(state);
         _byName.Add(name, state);
+        // Room for every clip to end in one frame, made now: grown by the first clip to end, it was garbage of play.
+        if (_finished.Capacity < _states.Count) _finished.Capacity = _states.Count;
         // Before the component is on an object the parts cannot be found yet; the first pose binds them.
         if (SceneObject is not null) Bind(state);
         return state;

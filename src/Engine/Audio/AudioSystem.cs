@@ -26,7 +26,14 @@ public sealed class AudioSystem
     private bool _paused;
     private bool _warnedListeners;
 
-    internal AudioSystem(Runtime runtime) => _runtime = runtime;
+    internal AudioSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        // Voices for the sounds of a level's first moments, made with the runtime rather than as they start.
+        for (int i = 0; i < InitialVoices; i++) _pool.Push(new AudioVoice());
+    }
+
+    private const int InitialVoices = 16;
 
     internal Runtime Runtime => _runtime;
 

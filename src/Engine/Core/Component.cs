@@ -124,6 +124,9 @@ public abstract class Component
 
     public void Invoke(string methodName, float delay) => Runtime.Scheduler.Invoke(this, methodName, delay, -1f);
 
+    /// <summary>Binds a call by name now, so its first <see cref="Invoke"/> in play allocates nothing.</summary>
+    public void PrepareInvoke(string methodName) => Runtime.Scheduler.Prepare(this, methodName);
+
     public void InvokeRepeating(string methodName, float firstDelay, float period) =>
         Runtime.Scheduler.Invoke(this, methodName, firstDelay, period);
 

@@ -117,7 +117,9 @@ public sealed partial class PhysicsWorld : IDisposable
         if (body.World != this || body.IsRemoved) return;
         body.DetachNatives();
         body.IsRemoved = true;
-        foreach (var s in body.Shapes) s.IsRemoved = true;
+        // By index: a foreach over the read-only list boxed an enumerator per body removed.
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++) shapes[i].IsRemoved = true;
         _native.Remove(body.Native);
         _bodies.Remove(body);
         _triggersDirty = true;

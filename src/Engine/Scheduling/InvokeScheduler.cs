@@ -12,8 +12,8 @@ namespace Wildcare.Engine.Scheduling;
 /// </summary>
 public sealed class InvokeScheduler
 {
-    private readonly List<Entry> _entries = new();
-    private readonly List<Entry> _due = new();
+    private readonly List<Entry> _entries = new(InitialEntries);
+    private readonly List<Entry> _due = new(InitialEntries);
     private readonly Stack<Entry> _free = new();
     private readonly GameTime _time;
     private readonly Log _log;
@@ -62,6 +62,14 @@ public sealed class InvokeScheduler
         var entry = _free.Count > 0 ? _free.Pop() : new Entry();
         entry.Set(owner, methodName, action, _time.Now + MathF.Max(0f, delay), period, ++_sequence);
         _entries.Add(entry);
+    }
+
+    /// <summary>Binds a call by name ahead of its first use (while a level loads), so asking for it in play allocates nothing.</summary>
+    internal void Prepare(Component owner, string methodName)
+    {
+        if (owner.IsDestroyed) return;
+        var method = MethodLookup.FindAction(owner.GetType(), methodName);
+        if (method is not null) ActionFor(owner, methodName, method);
     }
 
     // The bound call is made once per component and method and kept on the component, so it goes with it.

@@ -34,7 +34,31 @@ public sealed class DangerZoneManager : Component, ITriggerListener
     /// <summary>True once this zone has failed the level.</summary>
     public bool LevelFailed => _levelFailed;
 
-    protected override void OnStart() => _currentDdangerZoneTimer = _dangerZoneTimer;
+    protected override void OnStart()
+    {
+        _currentDdangerZoneTimer = _dangerZoneTimer;
+        MakeCountdownTexts();
+        PrepareInvoke(nameof(DangerTimer));
+    }
+
+    // Every text the countdown shows, made as the level starts: a tick of the countdown then makes no garbage.
+    private void MakeCountdownTexts()
+    {
+        _countdownTexts.Clear();
+        for (float s = _dangerZoneTimer; s >= -1f && _countdownTexts.Count < MaxCountdownTexts; s -= 1f) _countdownTexts.Add((s, Format(s)));
+    }
+
+    private const int MaxCountdownTexts = 120;
+    private readonly List<(float Seconds, string Text)> _countdownTexts = new();
+
+    private string CountdownText(float seconds)
+    {
+        foreach (var (s, text) in _countdownTexts)
+        {
+            if (s == seconds) return text;
+        }
+        return Format(seconds);
+    }
 
     public void OnTriggerEnter(Collider other)
     {
@@ -74,7 +98,7 @@ public sealed class DangerZoneManager : Component, ITriggerListener
             return;
         }
         _currentDdangerZoneTimer -= 1f;
-        SetText(Format(_currentDdangerZoneTimer));
+        SetText(CountdownText(_currentDdangerZoneTimer));
         if (_currentDdangerZoneTimer > 0f || _levelFailed) return;
         _levelFailed = true;
         CancelInvoke(nameof(DangerTimer));

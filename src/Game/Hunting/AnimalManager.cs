@@ -230,6 +230,8 @@ public sealed class AnimalManager : Component
 
     protected override void OnEnabled()
     {
+        // Bound as the animal appears: put to sleep in play, it asks for its removal without garbage.
+        PrepareInvoke(nameof(Sucide));
         health = max_health;
         ScheduleCall(Runtime.Random.Range(0.4f, 1.0f));
         if (anim is not null) anim.SetBool(_glowAnimKey, true);

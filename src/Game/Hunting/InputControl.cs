@@ -170,6 +170,7 @@ public sealed class InputControl : Component, IFirstPersonInput
     {
         FPSPlayerComponent = GetComponent<FirstPersonPlayer>();
         hasFired = false;
+        PrepareInvoke(nameof(Fire_Functionality));
     }
 
     // Runs before the weapon's step (lower execution order), so a press seen here is read in this step.

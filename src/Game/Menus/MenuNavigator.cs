@@ -43,6 +43,14 @@ public sealed class MenuNavigator : Component
     /// <summary>Whether the frame is shown (keys in use rather than the mouse).</summary>
     public bool FocusVisible { get; private set; } = true;
 
+    // Room for a screen's buttons and each layer's last focus, made with the menus: grown as panels
+    // first open, they were garbage of those frames.
+    protected override void OnCreate()
+    {
+        _buttons.Capacity = 64;
+        _lastFocus.EnsureCapacity(16);
+    }
+
     protected override void OnLateUpdate()
     {
         var layer = FrontLayer();

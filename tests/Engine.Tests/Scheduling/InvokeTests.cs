@@ -156,4 +156,21 @@ public class InvokeTests
         Assert.Equal(runs + 200, f.Runs);
         Assert.Equal(0, f.Cancelled);
     }
+
+    [Fact]
+    public void A_call_bound_ahead_is_first_asked_for_without_garbage()
+    {
+        using var host = new HeadlessHost(new HostOptions { FixedDeltaTime = 0.1f });
+        var f = host.Runtime.CreateObject("follow-up").AddComponent(new FollowUp());
+        f.PrepareInvoke("Never");
+        host.RunFrames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Invoke("Never", 0.1f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        host.RunFrames(2);
+        Assert.Equal(1, f.Cancelled);
+    }
 }
