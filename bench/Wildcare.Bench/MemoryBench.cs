@@ -22,11 +22,12 @@ internal static class MemoryBench
     private const int WindowFrames = 600;
     private const int Loads = 20;
     private const int FramesPerLoad = 180;
-    // The series plays the ten levels twice, so each level's second visit is compared with its first.
-    // The margin is what a collection that came a little earlier or later leaves resident (the young
-    // generation's budget, a few megabytes), well below a level's worth of meshes and colliders
-    // (tens of megabytes), which is what a leak of a level adds each time.
-    private const double FlatMarginMb = 8;
+    // The series plays the ten levels twice. A level left behind holds tens of megabytes (the old leak of
+    // an unloaded level added 20 MB a load), so the margins sit well below that: 8 MB of live heap (the
+    // same level measures within 5 MB from visit to visit), and 15 MB of resident set, which moves with
+    // when the collector last ran and gave memory back (the same level has read up to 15 MB apart).
+    private const double FlatHeapMarginMb = 8;
+    private const double FlatResidentMarginMb = 15;
 
     public static void Run(bool window)
     {
@@ -63,24 +64,34 @@ internal static class MemoryBench
     private static void Series(string mode, double target)
     {
         string what = $"memory, {Loads} levels in a row through NEXT, {mode}";
-        var samples = new List<ResidentMemory>();
         var lines = Child(out string failure, "series", mode);
-        foreach (var line in lines)
-        {
-            if (ResidentMemory.TryParse(line, "LOAD", out var m)) samples.Add(m);
-        }
-        if (samples.Count < Loads)
+        var samples = Parse(lines, "LOAD");
+        var held = Parse(lines, "HELD");
+        if (samples.Count < Loads || held.Count < Loads)
         {
             BenchLine.Miss(what, $"{samples.Count} of {Loads} loads measured: {(samples.Count == 0 ? failure : "the run ended early")}");
             return;
         }
-        Console.WriteLine($"{what}, resident before each NEXT, MB: {string.Join(", ", samples.Select(s => s.ResidentMb.ToString("0", CultureInfo.InvariantCulture)))}");
-        Console.WriteLine($"{what}, managed heap then, MB: {string.Join(", ", samples.Select(s => s.HeapMb.ToString("0", CultureInfo.InvariantCulture)))}");
+        Console.WriteLine($"{what}, resident before each NEXT, MB: {Join(samples, s => s.ResidentMb)}");
+        Console.WriteLine($"{what}, resident then after a full collection, MB: {Join(held, s => s.ResidentMb)}");
+        Console.WriteLine($"{what}, managed heap then, live, MB: {Join(held, s => s.HeapMb)}");
+        // Flat, two ways. What the game holds: each level's second visit over its first, in live heap after a
+        // full collection. And what the machine sees: the highest resident set of the second round over the
+        // highest of the first after its first two loads (which pay for what every level shares).
         int round = LevelDataLoader.LevelCount;
-        double growth = Enumerable.Range(round, Loads - round).Max(i => samples[i].ResidentMb - samples[i - round].ResidentMb);
-        BenchLine.AtMost($"{what}: resident growth, a level's second visit over its first (most)", growth, "MB", FlatMarginMb);
+        double heldGrowth = Enumerable.Range(round, Loads - round).Max(i => held[i].HeapMb - held[i - round].HeapMb);
+        BenchLine.AtMost($"{what}: live heap growth, a level's second visit over its first (most)", heldGrowth, "MB", FlatHeapMarginMb);
+        double firstRound = samples.Skip(2).Take(round - 2).Max(s => s.ResidentMb);
+        double secondRound = samples.Skip(round).Max(s => s.ResidentMb);
+        BenchLine.AtMost($"{what}: resident, the second round's highest over the first's (loads 3 to {round})", secondRound - firstRound, "MB", FlatResidentMarginMb);
         BenchLine.AtMost($"{what}: peak resident", samples[^1].PeakMb, "MB", target);
     }
+
+    private static List<ResidentMemory> Parse(List<string> lines, string tag) =>
+        lines.Select(l => ResidentMemory.TryParse(l, tag, out var m) ? m : (ResidentMemory?)null).OfType<ResidentMemory>().ToList();
+
+    private static string Join(List<ResidentMemory> samples, Func<ResidentMemory, double> figure) =>
+        string.Join(", ", samples.Select(s => figure(s).ToString("0", CultureInfo.InvariantCulture)));
 
     /// <summary>The lines of one measurement in a child process; empty, with the reason, when it gave none.</summary>
     private static List<string> Child(out string failure, params string[] args)
@@ -167,6 +178,7 @@ internal static class MemoryBench
     {
         if (cycler is null) return 1;
         foreach (var s in cycler.Samples) Console.WriteLine(s.ToResult("LOAD"));
+        foreach (var s in cycler.Collected) Console.WriteLine(s.ToResult("HELD"));
         return 0;
     }
 

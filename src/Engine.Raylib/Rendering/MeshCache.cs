@@ -13,10 +13,13 @@ internal sealed unsafe class MeshCache : IDisposable
     // 16-bit indices: larger meshes go up in parts.
     private const int MaxPartVertices = ushort.MaxValue;
     private const int EvictAfterFrames = 600;
+    // Frames a new scene draws before what it did not draw is let go of (its first views are on screen by then).
+    private const int SettleFrames = 30;
 
     private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> _evict = new();
     private int _frame;
+    private int _sceneChangedAt = -1;
 
     public int Count => _entries.Count;
 
@@ -39,14 +42,33 @@ internal sealed unsafe class MeshCache : IDisposable
         return entry.Parts;
     }
 
+    /// <summary>
+    /// A new scene is showing. Left to the usual wait, the last scene's meshes would stay for another
+    /// ten seconds, here and on the GPU, and levels changed in quick succession (RESTART, NEXT) would pile
+    /// up several levels' worth; so once the new scene has drawn a while, whatever it has not drawn goes.
+    /// </summary>
+    public void SceneChanged() => _sceneChangedAt = _frame;
+
     /// <summary>Once a frame: releases meshes nobody drew for a while (regenerated terrain, destroyed props).</summary>
     public void EndFrame()
     {
         _frame++;
+        if (_sceneChangedAt >= 0 && _frame - _sceneChangedAt == SettleFrames)
+        {
+            Evict(_sceneChangedAt);
+            _sceneChangedAt = -1;
+            return;
+        }
         if (_frame % EvictAfterFrames != 0) return;
+        Evict(_frame - EvictAfterFrames);
+    }
+
+    // Releases the meshes not drawn since that frame; shared read-only ones (the primitives) stay.
+    private void Evict(int notDrawnSince)
+    {
         foreach (var (mesh, entry) in _entries)
         {
-            if (_frame - entry.LastUsed > EvictAfterFrames && !mesh.IsReadOnly) _evict.Add(mesh);
+            if (entry.LastUsed < notDrawnSince && !mesh.IsReadOnly) _evict.Add(mesh);
         }
         foreach (var mesh in _evict)
         {

@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly SkyPainter _sky;
     private readonly MeshCache _meshes = new();
+    private Wildcare.Engine.Scenes.Scene? _scene;
     private readonly TextureCache _textures;
     private readonly Texture2D _white;
     private readonly ParticleBatch _particles = new();
@@ -77,6 +78,12 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         world.EndCulling();
+        // A new scene: what the last one drew goes once the new one has drawn its first frames.
+        if (!ReferenceEquals(runtime.Scenes.ActiveScene, _scene))
+        {
+            _scene = runtime.Scenes.ActiveScene;
+            _meshes.SceneChanged();
+        }
         _meshes.EndFrame();
     }
 
