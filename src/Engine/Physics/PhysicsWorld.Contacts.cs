@@ -41,12 +41,15 @@ public sealed partial class PhysicsWorld
         public RigidBodyShape NativeB { get; }
     }
 
-    private readonly Dictionary<ArbiterKey, ArbiterRecord> _arbiters = new();
-    private readonly Dictionary<long, PairState> _pairs = new();
-    private readonly List<long> _limbo = new();
-    private readonly List<ContactEvent> _contactEvents = new();
-    private readonly List<BeginFixup> _beginFixups = new();
-    private readonly List<ArbiterKey> _scratchKeys = new();
+    // Sized for a busy level from the start: grown as contacts first came in play, they were garbage of those frames.
+    private readonly Dictionary<ArbiterKey, ArbiterRecord> _arbiters = new(ScratchSize);
+    private readonly Dictionary<long, PairState> _pairs = new(ScratchSize);
+    private readonly List<long> _limbo = new(ScratchSize);
+    private readonly List<ContactEvent> _contactEvents = new(ScratchSize);
+    private readonly List<BeginFixup> _beginFixups = new(ScratchSize);
+    private readonly List<ArbiterKey> _scratchKeys = new(ScratchSize);
+
+    private const int ScratchSize = 256;
 
     /// <summary>Contacts that began or ended during the last step, in the order they happened.</summary>
     public ReadOnlySpan<ContactEvent> ContactEvents => CollectionsMarshal.AsSpan(_contactEvents);

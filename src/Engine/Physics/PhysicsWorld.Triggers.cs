@@ -24,13 +24,14 @@ public sealed partial class PhysicsWorld
         public long Key { get; }
     }
 
-    private readonly List<PhysicsShape> _triggers = new();
-    private readonly List<TriggerEvent> _triggerEvents = new();
-    private List<TriggerPair> _overlaps = new();
-    private List<TriggerPair> _previousOverlaps = new();
-    private HashSet<long> _overlapKeys = new();
-    private HashSet<long> _previousOverlapKeys = new();
-    private readonly List<IDynamicTreeProxy> _triggerCandidates = new();
+    // Sized for a busy level from the start, as the contacts' lists are.
+    private readonly List<PhysicsShape> _triggers = new(ScratchSize);
+    private readonly List<TriggerEvent> _triggerEvents = new(ScratchSize);
+    private List<TriggerPair> _overlaps = new(ScratchSize);
+    private List<TriggerPair> _previousOverlaps = new(ScratchSize);
+    private HashSet<long> _overlapKeys = new(ScratchSize);
+    private HashSet<long> _previousOverlapKeys = new(ScratchSize);
+    private readonly List<IDynamicTreeProxy> _triggerCandidates = new(ScratchSize);
     private bool _triggersDirty;
 
     /// <summary>Trigger overlaps that began, went on or ended in the last step.</summary>

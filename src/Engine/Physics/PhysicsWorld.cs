@@ -17,8 +17,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World _native;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<PhysicsBody> _rebuildQueue = new();
-    private readonly List<PhysicsBody> _pendingBodies = new();
-    private readonly List<PhysicsBody> _kinematicMoved = new();
+    private readonly List<PhysicsBody> _pendingBodies = new(ScratchSize);
+    private readonly List<PhysicsBody> _kinematicMoved = new(ScratchSize);
     private readonly Dictionary<ulong, RigidBodyShape> _nativeById = new();
     private readonly HashSet<long> _ignoredPairs = new();
     private int _nextBodyId = 1;
