@@ -50,9 +50,6 @@ namespace Wildcare.App
             // "--headless" given as another option's value, or as "--headless false".
             if (!options.Headless && WindowSupervisor.ShouldSupervise) return WindowSupervisor.Run(args);
 
-            // The clips take the longest of anything a first scene needs and depend on nothing: the workers
-            // start on them now, while the data folder is opened and the window and the scene are made.
-            Game.Core.Audio.SoundWarmup.Start();
             var dataDir = DataDirectory.Resolve(options.DataDir, DataFolderName);
             var console = new ConsoleLogSink();
             // Progress in the XDG data folder, settings in the config folder, the log in the state folder;
@@ -62,6 +59,12 @@ namespace Wildcare.App
             using var data = StartupData.Open(dataDir, console, out int refused, logDir, windowed: !options.Headless,
                 messageFrames: int.TryParse(Environment.GetEnvironmentVariable("WILDCARE_MESSAGE_FRAMES"), out int shown) ? shown : 0);
             if (data is null) return refused;
+            // The clips take the longest of anything a first scene needs and depend on nothing: the workers
+            // start on them now, while the window and the scene are made; a start of the same build before
+            // this one kept them in the cache folder (the data directory with --data-dir). Only the game's
+            // own process keeps them: a host running the launcher inside itself (the tests) makes them.
+            bool ownProcess = System.Reflection.Assembly.GetEntryAssembly() == typeof(Launcher).Assembly;
+            Game.Core.Audio.SoundWarmup.Start(ownProcess ? DataDirectory.Resolve(options.DataDir, DataFolderName, UserFolder.Cache) : null);
             var bootLog = data.Log;
             // A machine player's passes are not the player's: its progress lives in memory only.
             var store = options.Autoplay ? PersistentStore.InMemory(bootLog) : data.Store;

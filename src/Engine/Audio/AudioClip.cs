@@ -70,6 +70,24 @@ public sealed class AudioClip
     }
 
     /// <summary>
+    /// Gives a clip made on first use the samples it would make, from elsewhere (kept from an earlier
+    /// run), so it need not make them. False when it has made them already or they do not split into its
+    /// channels.
+    /// </summary>
+    public bool Supply(float[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (_synthesise is null || samples.Length % Channels != 0) return false;
+        lock (_making)
+        {
+            if (IsMade) return false;
+            Volatile.Write(ref _values, samples.Length);
+            Volatile.Write(ref _data, samples);
+            return true;
+        }
+    }
+
+    /// <summary>
     /// Lets go of the samples of a clip made on first use, once the sound device holds its own copy (or,
     /// silent, needs only the length): they would otherwise be a second copy of every sound, held for
     /// the whole run. They are made again, the same, if anything asks for them. A clip given its samples

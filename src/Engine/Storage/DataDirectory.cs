@@ -11,6 +11,9 @@ public enum UserFolder
 
     /// <summary>Logs and other state worth keeping between runs but not backing up: $XDG_STATE_HOME, else ~/.local/state.</summary>
     State,
+
+    /// <summary>What can be made again but is kept to save time: $XDG_CACHE_HOME, else ~/.cache.</summary>
+    Cache,
 }
 
 /// <summary>Where an application keeps the player's files: an explicit directory (everything in one folder), else its folder in the XDG home of that kind, else under the home directory.</summary>
@@ -31,6 +34,7 @@ public static class DataDirectory
         {
             UserFolder.Config => ("XDG_CONFIG_HOME", new[] { ".config" }),
             UserFolder.State => ("XDG_STATE_HOME", new[] { ".local", "state" }),
+            UserFolder.Cache => ("XDG_CACHE_HOME", new[] { ".cache" }),
             _ => ("XDG_DATA_HOME", new[] { ".local", "share" }),
         };
         // A relative XDG_*_HOME is invalid by the XDG rules and must be ignored.

@@ -14,10 +14,27 @@ public static class SoundWarmup
     private static int Workers => Math.Clamp(Environment.ProcessorCount - 1, 1, 6);
 
     [SharedAcrossRuns("the clips are synthesised once per process, whichever run asks first")]
-    private static readonly Lazy<Task<string[]>> Making = new(() => Task.Run(MakeAll));
+    private static readonly Lazy<Task<Made>> Making = new(() => Task.Run(MakeAll));
 
-    /// <summary>Starts making the clips in the background; returns at once. Later calls do nothing.</summary>
-    public static void Start() => _ = Making.Value;
+    /// <summary>What making the clips left to report: clips that failed, and why kept clips could not be used.</summary>
+    private sealed record Made(string[] Failures, string? Note);
+
+    [SharedAcrossRuns("whether the note on the kept clips has been logged: once per process, like the making")]
+    private static int _noteLogged;
+
+    [SharedAcrossRuns("where the process keeps its made clips between starts: set by the first start, before they are made")]
+    private static string? _cacheFolder;
+
+    /// <summary>
+    /// Starts making the clips in the background; returns at once. Later calls do nothing. With a
+    /// folder, the clips an earlier start of this build kept there are read instead of made, and clips
+    /// made are kept there for the next start.
+    /// </summary>
+    public static void Start(string? cacheFolder = null)
+    {
+        if (!Making.IsValueCreated) Interlocked.CompareExchange(ref _cacheFolder, cacheFolder, null);
+        _ = Making.Value;
+    }
 
     /// <summary>
     /// Waits for the clips (normally long made) and uploads each to the runtime's audio backend, which
@@ -26,7 +43,9 @@ public static class SoundWarmup
     public static void Preload(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        foreach (var failure in Making.Value.GetAwaiter().GetResult()) runtime.Log.Error($"sound {failure}");
+        var made = Making.Value.GetAwaiter().GetResult();
+        foreach (var failure in made.Failures) runtime.Log.Error($"sound {failure}");
+        if (made.Note is { } note && Interlocked.Exchange(ref _noteLogged, 1) == 0) runtime.Log.Warning(note);
         foreach (var entry in SoundCatalog.All)
         {
             if (!entry.Clip.IsMade) continue;
@@ -36,7 +55,24 @@ public static class SoundWarmup
         }
     }
 
-    private static string[] MakeAll()
+    private static Made MakeAll()
+    {
+        var clips = SoundCatalog.All.Select(e => e.Clip).ToArray();
+        string? kept = Volatile.Read(ref _cacheFolder) is { } folder ? ClipCache.PathIn(folder) : null;
+        string? note = null;
+        if (kept is not null && ClipCache.TryLoad(kept, clips, out note)) return new Made(Array.Empty<string>(), null);
+        var failures = MakeEach();
+        if (kept is not null && failures.Length == 0)
+        {
+            // The samples as made, held until written: the device's upload may let go of the clips' own.
+            var samples = clips.Select(c => c.Data).ToArray();
+            // Written beside the game's start, not in its way; a folder that cannot be written only costs the next start the making.
+            _ = Task.Run(() => ClipCache.Save(kept, clips, samples));
+        }
+        return new Made(failures, note);
+    }
+
+    private static string[] MakeEach()
     {
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         // The long clips (music, then the ambient beds) first and one at a time, so they spread over the
