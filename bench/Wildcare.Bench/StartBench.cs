@@ -19,7 +19,16 @@ internal static class StartBench
     private const double LevelTargetSeconds = 0.45;
     private const double HeadlessLevelCpuTargetMs = 300;
 
-    private sealed record Case(string Name, bool ConsentGiven, int Level, params string[] Args);
+    private sealed record Case(string Name, bool ConsentGiven, int Level, params string[] Args)
+    {
+        /// <summary>A later start: the sounds an earlier start of the build kept are in the data directory.</summary>
+        public bool Later { get; init; }
+
+        public string Title => Later ? $"{Name}, a later start" : $"{Name}, the first start";
+    }
+
+    // Per build, the sounds file a start of it kept, copied into each later start's data directory.
+    private static readonly Dictionary<string, string?> Kept = new();
 
     /// <param name="exes">The executables to time, in turn run by run so a changing load falls on each alike; none builds the game.</param>
     public static void Run(IReadOnlyList<string> exes, int runs, bool window)
@@ -37,15 +46,44 @@ internal static class StartBench
             for (int i = 0; i < builds.Count; i++) Console.WriteLine($"start to the first frame: {Label(builds, i)} is {builds[i]}");
         }
         Console.WriteLine($"  median of {runs} runs, each in a fresh data directory{(builds.Count > 1 ? ", the builds in turn" : "")}");
-        if (window && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+        foreach (bool later in new[] { false, true })
         {
-            Report(builds, runs, new Case("consent screen", false, 0), MeasureWall(null));
-            Report(builds, runs, new Case("menu", true, 0, "--scene", "Scene_Menu"), MeasureWall(MenuTargetSeconds));
-            Report(builds, runs, new Case("level 1", true, 0, "--scene", "Scene_Gameplay"), MeasureWall(LevelTargetSeconds));
+            if (window && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+            {
+                Report(builds, runs, new Case("consent screen", false, 0) { Later = later }, MeasureWall(null));
+                Report(builds, runs, new Case("menu", true, 0, "--scene", "Scene_Menu") { Later = later }, MeasureWall(MenuTargetSeconds));
+                Report(builds, runs, new Case("level 1", true, 0, "--scene", "Scene_Gameplay") { Later = later }, MeasureWall(LevelTargetSeconds));
+            }
+            else if (!later) BenchLine.Skip("start to the first window frame", "run with --window under a display");
+            Report(builds, runs, new Case("level 1", true, 0, "--headless", "--scene", "Scene_Gameplay", "--frames", "1") { Later = later }, MeasureCpu);
+            Report(builds, runs, new Case("level 10", true, 9, "--headless", "--scene", "Scene_Gameplay", "--frames", "1") { Later = later }, MeasureCpu);
         }
-        else BenchLine.Skip("start to the first window frame", "run with --window under a display");
-        Report(builds, runs, new Case("level 1", true, 0, "--headless", "--scene", "Scene_Gameplay", "--frames", "1"), MeasureCpu);
-        Report(builds, runs, new Case("level 10", true, 9, "--headless", "--scene", "Scene_Gameplay", "--frames", "1"), MeasureCpu);
+        foreach (var kept in Kept.Values)
+            if (kept is not null) Directory.Delete(Path.GetDirectoryName(kept)!, recursive: true);
+        Kept.Clear();
+    }
+
+    /// <summary>The sounds file a start of <paramref name="exe"/> keeps in its data directory, made once by a short headless run; null when it keeps none.</summary>
+    private static string? KeptSounds(string exe)
+    {
+        if (Kept.TryGetValue(exe, out var known)) return known;
+        string dir = Path.Combine(Path.GetTempPath(), $"wildcare-start-kept-{Environment.ProcessId}-{Kept.Count}");
+        Directory.CreateDirectory(dir);
+        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Long enough for the sounds made at the start to be written after them.
+        foreach (var a in new[] { "--headless", "--scene", "Scene_Consent", "--frames", "3000", "--data-dir", dir }) info.ArgumentList.Add(a);
+        using (var p = Process.Start(info)!)
+        {
+            p.OutputDataReceived += (_, _) => { };
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+            p.WaitForExit();
+        }
+        string? file = Directory.GetFiles(dir, "sounds-*.bin").FirstOrDefault();
+        if (file is null) Directory.Delete(dir, recursive: true);
+        Kept[exe] = file;
+        return file;
     }
 
     private static string Label(List<string> builds, int i) => builds.Count > 1 ? $"build {(char)('A' + i)}" : "the build";
@@ -65,17 +103,19 @@ internal static class StartBench
         bool headless = c.Args.Contains("--headless");
         var results = builds.Select(_ => new List<Result>()).ToList();
         var failures = new string[builds.Count];
+        var kept = builds.Select(b => c.Later ? KeptSounds(b) : null).ToArray();
         for (int run = 0; run < runs; run++)
         {
             for (int b = 0; b < builds.Count; b++)
             {
-                if (Once(builds[b], c, out string why) is { } r) results[b].Add(r);
+                if (c.Later && kept[b] is null) failures[b] = "the build keeps no sounds for a later start";
+                else if (Once(builds[b], c, kept[b], out string why) is { } r) results[b].Add(r);
                 else failures[b] = why;
             }
         }
         for (int b = 0; b < builds.Count; b++)
         {
-            string what = (headless ? $"headless start to the first frame, {c.Name}, process CPU" : $"start to the first window frame, {c.Name}")
+            string what = (headless ? $"headless start to the first frame, {c.Title}, process CPU" : $"start to the first window frame, {c.Title}")
                           + (builds.Count > 1 ? $" ({Label(builds, b)})" : "");
             // A run that failed must not hide behind the others: the figure then is not what a player sees.
             if (results[b].Count < runs)
@@ -100,7 +140,7 @@ internal static class StartBench
 
     private readonly record struct Result(double WallMs, double CpuMs, double WatcherCpuMs, double JitMethods, double JitMs);
 
-    private static Result? Once(string exe, Case c, out string failure)
+    private static Result? Once(string exe, Case c, string? keptSounds, out string failure)
     {
         string dir = Path.Combine(Path.GetTempPath(), $"wildcare-start-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
@@ -108,6 +148,7 @@ internal static class StartBench
         {
             string data = Path.Combine(dir, "data");
             Directory.CreateDirectory(data);
+            if (keptSounds is not null) File.Copy(keptSounds, Path.Combine(data, Path.GetFileName(keptSounds)));
             if (c.ConsentGiven)
                 File.WriteAllText(Path.Combine(data, "progress.json"), $"{{ \"TermsShown\": 1, \"userConsent\": 0, \"CurrentLevelNo\": {c.Level}, \"LevelsUnlocked\": {c.Level + 1} }}");
             string mark = Path.Combine(dir, "first-frame");
