@@ -33,7 +33,7 @@ public sealed class AudioSystem
         for (int i = 0; i < InitialVoices; i++) _pool.Push(new AudioVoice());
     }
 
-    private const int InitialVoices = 16;
+    private const int InitialVoices = 64;
 
     internal Runtime Runtime => _runtime;
 

@@ -7,6 +7,9 @@ namespace Wildcare.Engine.Physics;
 // Each goes to the listeners on the collider's object and, when different, on its body's object.
 public sealed partial class PhysicsSystem
 {
+    // Filled anew for each side of each contact that has a listener.
+    private readonly Collision _collision = new();
+
     private void Dispatch()
     {
         var world = _world!;
@@ -75,7 +78,7 @@ public sealed partial class PhysicsSystem
         {
             var c = comps[i];
             if (c is not ICollisionListener listener || !c.IsActiveAndEnabled) continue;
-            collision ??= new Collision(other, self, point, normal, relativeVelocity);
+            collision ??= _collision.Set(other, self, point, normal, relativeVelocity);
             try
             {
                 if (began) listener.OnCollisionEnter(collision);

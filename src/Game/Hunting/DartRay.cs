@@ -13,8 +13,11 @@ namespace Wildcare.Game.Hunting;
 public sealed class DartRay
 {
     private RaycastHit[] _hits = new RaycastHit[16];
-    private readonly List<ModelHitVolume.Part> _parts = new();
-    private readonly List<MeshRenderer> _renderers = new();
+    // Room for the parts of the most detailed animal, made with the weapon: grown on the first hits, they were garbage of play.
+    private readonly List<ModelHitVolume.Part> _parts = new(PartRoom);
+    private readonly List<MeshRenderer> _renderers = new(PartRoom);
+
+    private const int PartRoom = 64;
 
     public bool Cast(PhysicsSystem physics, Vector3 origin, Vector3 direction, LayerMask mask, out RaycastHit hit)
     {

@@ -57,7 +57,7 @@ internal sealed class ContactLog : Component, ITriggerListener, ICollisionListen
     public void OnCollisionEnter(Collision collision)
     {
         Lines.Add("hit:" + collision.Collider.Name);
-        Collisions.Add(collision);
+        Collisions.Add(collision.Copy());
     }
 
     public void OnCollisionExit(Collision collision) => Lines.Add("left:" + collision.Collider.Name);
