@@ -11,11 +11,20 @@ namespace Wildcare.Engine.Core;
 public static class PlayWarmup
 {
     [SharedAcrossRuns("the code is compiled once per process, whichever run asks")]
-    private static readonly Lazy<Task> Running = new(() => Task.Run(static () =>
+    private static readonly Lazy<Task<Exception?>> Running = new(() => Task.Run(static () =>
     {
-        Physics.Native.WorldWarmup.Run();
-        Mathematics.MathWarmup.Run();
-        CollectionWarmup.Run();
+        try
+        {
+            Physics.Native.WorldWarmup.Run();
+            Mathematics.MathWarmup.Run();
+            CollectionWarmup.Run();
+            return null;
+        }
+        catch (Exception e)
+        {
+            // Only the first frames that need the code would be slower: the load goes on.
+            return e;
+        }
     }));
 
     /// <summary>Starts the warm-up (and the broadphase's, which the level's ground needs first); returns at once.</summary>
@@ -25,6 +34,17 @@ public static class PlayWarmup
         _ = Running.Value;
     }
 
-    /// <summary>Waits for the warm-up, starting it if need be; normally long done by the end of a load.</summary>
-    public static void Finish() => Running.Value.GetAwaiter().GetResult();
+    /// <summary>
+    /// Waits for the warm-up, starting it if need be; normally long done by the end of a load. A warm-up
+    /// that failed is reported to <paramref name="runtime"/>'s log, once per process, and does not stop the load.
+    /// </summary>
+    public static void Finish(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (Running.Value.GetAwaiter().GetResult() is { } failure && Interlocked.Exchange(ref _reported, 1) == 0)
+            runtime.Log.Warning($"the warm-up of play's code failed ({failure.GetType().Name}: {failure.Message}); first uses may be slower");
+    }
+
+    [SharedAcrossRuns("a failed warm-up is reported once per process, whichever run waits first")]
+    private static int _reported;
 }

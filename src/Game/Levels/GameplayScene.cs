@@ -39,7 +39,7 @@ public static class GameplayScene
         BuildSoundManager(runtime);
         var camera = GameplayEnvironment.Build(runtime);
         GameplayControllers.Build(runtime, ui, results.Select(r => r.Data).ToArray(), lookAts, camera);
-        PlayWarmup.Finish();
+        PlayWarmup.Finish(runtime);
     }
 
     private static LevelManager_ViewPresenter BuildLevels(Runtime runtime, LevelLoadResult[] results, string directory, List<Transform> lookAts)
