@@ -117,6 +117,18 @@ public static partial class AudioSynth
         return s;
     }
 
+    /// <summary>
+    /// <see cref="Mix"/> one layer at a time: the layer is added into <paramref name="mix"/> (grown with silence
+    /// if the layer is longer, so start from an empty array), and the result returned. Summing each layer as it
+    /// is made keeps one layer alive at a time instead of all of them.
+    /// </summary>
+    public static float[] MixInto(float[] mix, float[] layer)
+    {
+        if (layer.Length > mix.Length) Array.Resize(ref mix, layer.Length);
+        for (int i = 0; i < layer.Length; i++) mix[i] += layer[i];
+        return mix;
+    }
+
     /// <summary>A copy of <paramref name="target"/> with <paramref name="signal"/> added from <paramref name="atSeconds"/> on, extended if needed.</summary>
     public static float[] Overlay(float[] target, float[] signal, float atSeconds, float gain = 1f)
     {

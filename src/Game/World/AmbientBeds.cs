@@ -26,14 +26,14 @@ public static class AmbientBeds
 
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Beds = new(() => new Dictionary<string, AudioClip>
     {
-        [Savanna] = Bed(Savanna, () => AmbientSynth.Bed((AmbientSynth.Wind(1301, 500f, 3), 0.8f), (AmbientSynth.Insects(1302, 4800f, 96), 0.25f), (AmbientSynth.Birds(1303, 4, 2200f, 3600f), 0.35f))),
-        [Jungle] = Bed(Jungle, () => AmbientSynth.Bed((AmbientSynth.Insects(1311, 6200f, 144), 0.3f), (AmbientSynth.Birds(1312, 14, 1500f, 4200f), 0.55f), (AmbientSynth.Wind(1313, 300f, 2), 0.35f))),
-        [Delta] = Bed(Delta, () => AmbientSynth.Bed((AmbientSynth.Water(1321), 0.8f), (AmbientSynth.Frogs(1322, 7), 0.35f), (AmbientSynth.Birds(1323, 5, 1800f, 3200f), 0.3f))),
-        [Hills] = Bed(Hills, () => AmbientSynth.Bed((AmbientSynth.Wind(1331, 700f, 2), 1f), (AmbientSynth.Birds(1332, 3, 2600f, 4200f), 0.25f))),
-        [Grassland] = Bed(Grassland, () => AmbientSynth.Bed((AmbientSynth.Wind(1351, 420f, 2), 0.6f), (AmbientSynth.Insects(1352, 3600f, 64), 0.2f), (AmbientSynth.Birds(1353, 9, 2400f, 4000f), 0.45f))),
-        [Bushveld] = Bed(Bushveld, () => AmbientSynth.Bed((AmbientSynth.Insects(1361, 5400f, 160), 0.4f), (AmbientSynth.Wind(1362, 380f, 2), 0.5f), (AmbientSynth.Birds(1363, 3, 1600f, 2800f), 0.3f))),
-        [Highland] = Bed(Highland, () => AmbientSynth.Bed((AmbientSynth.Wind(1371, 900f, 4), 1f), (AmbientSynth.Birds(1372, 2, 2000f, 3000f), 0.2f))),
-        [Town] = Bed(Town, () => AmbientSynth.Bed((AmbientSynth.Traffic(1341), 0.9f), (AmbientSynth.Birds(1342, 6, 3000f, 4500f), 0.3f), (AmbientSynth.Wind(1343, 400f, 2), 0.3f))),
+        [Savanna] = Bed(Savanna, () => AmbientSynth.Bed((() => AmbientSynth.Wind(1301, 500f, 3), 0.8f), (() => AmbientSynth.Insects(1302, 4800f, 96), 0.25f), (() => AmbientSynth.Birds(1303, 4, 2200f, 3600f), 0.35f))),
+        [Jungle] = Bed(Jungle, () => AmbientSynth.Bed((() => AmbientSynth.Insects(1311, 6200f, 144), 0.3f), (() => AmbientSynth.Birds(1312, 14, 1500f, 4200f), 0.55f), (() => AmbientSynth.Wind(1313, 300f, 2), 0.35f))),
+        [Delta] = Bed(Delta, () => AmbientSynth.Bed((() => AmbientSynth.Water(1321), 0.8f), (() => AmbientSynth.Frogs(1322, 7), 0.35f), (() => AmbientSynth.Birds(1323, 5, 1800f, 3200f), 0.3f))),
+        [Hills] = Bed(Hills, () => AmbientSynth.Bed((() => AmbientSynth.Wind(1331, 700f, 2), 1f), (() => AmbientSynth.Birds(1332, 3, 2600f, 4200f), 0.25f))),
+        [Grassland] = Bed(Grassland, () => AmbientSynth.Bed((() => AmbientSynth.Wind(1351, 420f, 2), 0.6f), (() => AmbientSynth.Insects(1352, 3600f, 64), 0.2f), (() => AmbientSynth.Birds(1353, 9, 2400f, 4000f), 0.45f))),
+        [Bushveld] = Bed(Bushveld, () => AmbientSynth.Bed((() => AmbientSynth.Insects(1361, 5400f, 160), 0.4f), (() => AmbientSynth.Wind(1362, 380f, 2), 0.5f), (() => AmbientSynth.Birds(1363, 3, 1600f, 2800f), 0.3f))),
+        [Highland] = Bed(Highland, () => AmbientSynth.Bed((() => AmbientSynth.Wind(1371, 900f, 4), 1f), (() => AmbientSynth.Birds(1372, 2, 2000f, 3000f), 0.2f))),
+        [Town] = Bed(Town, () => AmbientSynth.Bed((() => AmbientSynth.Traffic(1341), 0.9f), (() => AmbientSynth.Birds(1342, 6, 3000f, 4500f), 0.3f), (() => AmbientSynth.Wind(1343, 400f, 2), 0.3f))),
     });
 
     /// <summary>Every bed, by ground name.</summary>

@@ -108,12 +108,13 @@ internal static class AmbientSynth
         return Swell(AudioSynth.NormalizeInPlace(roar, 1f), 3, 0.35f, seed);
     }
 
-    /// <summary>The layers summed at their shares.</summary>
-    public static float[] Bed(params (float[] Layer, float Gain)[] layers)
+    /// <summary>The layers summed at their shares, each made when its turn comes, so one is alive at a time.</summary>
+    public static float[] Bed(params (Func<float[]> Layer, float Gain)[] layers)
     {
         var s = new float[Length];
-        foreach (var (layer, gain) in layers)
+        foreach (var (make, gain) in layers)
         {
+            var layer = make();
             for (int i = 0; i < s.Length; i++) s[i] += layer[i] * gain;
         }
         return s;

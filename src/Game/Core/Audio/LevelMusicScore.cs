@@ -25,15 +25,15 @@ internal static class LevelMusicScore
 
     public static float[] Calm()
     {
-        var lead = NoteScore.Play(
+        // Each layer is summed as soon as it is made: the music is made beside every other clip at load.
+        var mix = AudioSynth.MixInto(Array.Empty<float>(), NoteScore.Play(
             "F#5:2 A5:2 B5:2 A5:2 F#5:4 E5:2 D5:2 " + "D5:2 F#5:2 B5:4 A5:4 F#5:4 " +
             "G5:2 B5:2 D6:4 B5:2 A5:2 G5:4 " + "E5:2 A5:2 C#6:4 B5:4 A5:4 " +
             "G5:2 E5:2 B4:4 E5:2 G5:2 B5:4 " + "A5:2 G5:2 E5:4 C#5:4 E5:4 " +
             "F#5:2 A5:2 D6:4 C#6:2 A5:2 F#5:4 " + "G5:2 F#5:2 D5:4 B4:4 R:4",
-            Beat, Waveform.Triangle, Pluck, 0.45f);
-        var bass = NoteScore.Play(Walk(Roots, "{0}:4 {0}:4 {0}:4 {0}:4"), Beat, Waveform.Sine, Bass, 0.55f);
-        var pad = NoteScore.Chords(Chords, Beat, Waveform.Sine, Pad, 0.2f);
-        var mix = AudioSynth.Mix(lead, bass, pad);
+            Beat, Waveform.Triangle, Pluck, 0.45f));
+        mix = AudioSynth.MixInto(mix, NoteScore.Play(Walk(Roots, "{0}:4 {0}:4 {0}:4 {0}:4"), Beat, Waveform.Sine, Bass, 0.55f));
+        mix = AudioSynth.MixInto(mix, NoteScore.Chords(Chords, Beat, Waveform.Sine, Pad, 0.2f));
         AudioSynth.LowPassInPlace(mix, 5000f);
         return mix;
     }
@@ -41,14 +41,16 @@ internal static class LevelMusicScore
     public static float[] Tense()
     {
         // Eighths on the root an octave down, off-beat chord stabs, a hat on every eighth: it drives without racing.
+        // Each layer is this tune's own, so it is filtered where it lies and summed as soon as it is made.
         var pulse = NoteScore.Play(Walk(Roots, string.Concat(Enumerable.Repeat("{0}:1 ", 16))), Beat, Waveform.Saw, Stab, 0.5f);
-        var stabs = OffBeatStabs();
-        var hat = Hats(128);
-        // Each layer is this tune's own, so it is filtered where it lies.
         AudioSynth.LowPassInPlace(pulse, 900f);
+        var mix = AudioSynth.MixInto(Array.Empty<float>(), pulse);
+        var stabs = OffBeatStabs();
         AudioSynth.LowPassInPlace(stabs, 3000f);
+        mix = AudioSynth.MixInto(mix, stabs);
+        var hat = Hats(128);
         for (int i = 0; i < hat.Length; i++) hat[i] *= 0.25f;
-        return AudioSynth.Mix(pulse, stabs, hat);
+        return AudioSynth.MixInto(mix, hat);
     }
 
     private static string Walk(string roots, string pattern) =>
