@@ -70,8 +70,8 @@ internal static class StartBench
         string dir = Path.Combine(Path.GetTempPath(), $"wildcare-start-kept-{Environment.ProcessId}-{Kept.Count}");
         Directory.CreateDirectory(dir);
         var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Long enough for the sounds made at the start to be written after them.
-        foreach (var a in new[] { "--headless", "--scene", "Scene_Consent", "--frames", "3000", "--data-dir", dir }) info.ArgumentList.Add(a);
+        // The menu waits for the sounds; the frames after it give the start time to write them.
+        foreach (var a in new[] { "--headless", "--scene", "Scene_Menu", "--frames", "60000", "--data-dir", dir }) info.ArgumentList.Add(a);
         using (var p = Process.Start(info)!)
         {
             p.OutputDataReceived += (_, _) => { };
