@@ -31,6 +31,8 @@ public static class RangeScene
 
     public static void Build(Runtime runtime)
     {
+        // Darts, casings and the walker meet physics code that is compiled on first use: ready it meanwhile.
+        PlayWarmup.Start();
         var manager = runtime.CreateObject("Manager");
         manager.Tag = GameplayScene.ManagerTag;
         manager.AddComponent<_GameManager>();
@@ -77,6 +79,7 @@ public static class RangeScene
         ui.fps_panel?.btn_controllerSwtich?.OnClick.AddListener(session.Leave);
         // The board lists every species: the panel's one-line total would only repeat it.
         ui.fps_panel?.text_animalCount?.SceneObject.SetActive(false);
+        PlayWarmup.Finish(runtime);
     }
 
     private static LevelManager_ViewPresenter BuildLevel(Runtime runtime)

@@ -15,6 +15,8 @@ public static class DriveScene
 
     public static void Build(Runtime runtime)
     {
+        // The vehicle's sweeps and contacts run physics code compiled on first use: ready it meanwhile.
+        PlayWarmup.Start();
         var sun = runtime.CreateObject("Sun");
         sun.AddComponent<Light>().Intensity = 1.1f;
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
@@ -26,6 +28,7 @@ public static class DriveScene
         var rig = DrivingRigBuilder.Build(runtime, vehicle);
         KeysHint(runtime, rig);
         runtime.Log.Info($"drive test with the {vehicle.Blueprint.Name}");
+        PlayWarmup.Finish(runtime);
     }
 
     // The vehicle the player chose a paint for drives in that paint here too.
