@@ -16,8 +16,9 @@ namespace Wildcare.Engine.Core;
 //   activated root by root in creation order, as if they had all been loaded at once.
 public sealed partial class Runtime
 {
-    private readonly List<Component> _startQueue = new();
-    private readonly List<Component> _startBatch = new();
+    // Room for a stage's worth of first runs from the start: grown when the player reached a stage, they were garbage of that frame.
+    private readonly List<Component> _startQueue = new(256);
+    private readonly List<Component> _startBatch = new(256);
     private readonly List<SceneObject> _constructed = new();
     private readonly Dictionary<Type, int> _orderOverrides = new();
     private readonly Stack<List<SceneObject>> _objectLists = new();

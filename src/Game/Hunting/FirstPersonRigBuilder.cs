@@ -37,6 +37,7 @@ public static class FirstPersonRigBuilder
         var person = BuildPlayer(frame, view, parts, yawDegrees, playerLayer);
         var kick = AddCameraMotion(view, frame, person, parts);
         var weapon = AddWeapon(parts, tuneWeapon);
+        weapon.HitSounds = DartHitSounds.Make(runtime, WeaponBehavior.DartHitVolume, WeaponBehavior.DartHitHearing);
         person.Input._weaponBehaviour = weapon;
         AddHitThump(view, weapon);
 

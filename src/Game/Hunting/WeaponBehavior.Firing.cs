@@ -228,6 +228,11 @@ public sealed partial class WeaponBehavior
     /// <summary>Within this distance a dart's hit is heard at full volume.</summary>
     public const float DartHitHearing = 12f;
 
+    public const float DartHitVolume = 0.7f;
+
+    /// <summary>The sources a hit is heard from, made with the rig; without them each hit places a sound of its own.</summary>
+    public DartHitSounds? HitSounds { get; set; }
+
     /// <summary>Resolves one struck collider: the animal's dart, the push, the kit's damage receivers, the surface effects.</summary>
     public void HitObject(RaycastHit hit, Vector3 direction)
     {
@@ -244,7 +249,9 @@ public sealed partial class WeaponBehavior
             AnimalStruck?.Invoke(animal);
         }
         // Heard from where it struck, far enough to tell a hit from a miss at a shooting distance.
-        Runtime.Audio.PlayClipAtPoint(onAnimal ? WeaponSounds.HitAnimal : WeaponSounds.HitGround, hit.Point, 0.7f).MinDistance = DartHitHearing;
+        var hitClip = onAnimal ? WeaponSounds.HitAnimal : WeaponSounds.HitGround;
+        if (HitSounds is null || !HitSounds.Play(hitClip, hit.Point))
+            Runtime.Audio.PlayClipAtPoint(hitClip, hit.Point, DartHitVolume).MinDistance = DartHitHearing;
 
         var body = hit.Rigidbody;
         if (body is not null && body.UseGravity)
