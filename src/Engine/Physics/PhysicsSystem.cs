@@ -21,13 +21,6 @@ public sealed partial class PhysicsSystem
         _runtime = runtime;
     }
 
-    /// <summary>
-    /// Gets the broadphase's insertion code optimised on the thread pool, ahead of a scene that puts
-    /// many shapes in at once (a level's ground): call it as early as that scene is known. Once per
-    /// process; later calls cost nothing.
-    /// </summary>
-    public void WarmUpBroadphase() => Native.TreeWarmup.Start();
-
     /// <summary>Which layers touch which; shared by contacts and trigger overlaps.</summary>
     public LayerCollisionMatrix LayerCollisionMatrix { get; } = new();
 
