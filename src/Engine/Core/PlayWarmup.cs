@@ -3,10 +3,10 @@ namespace Wildcare.Engine.Core;
 /// <summary>
 /// Code a level's play meets for the first time that is not in the precompiled image (the physics
 /// library's contacts and queries, the runtime's vector trigonometry, tables shared between types) is
-/// compiled by the JIT where it is first called: inside a frame, a hitch of 2-8 ms at a first contact, a first turn of a needle.
-/// Started as a scene that plays is known, this meets those paths once on the thread pool while the
-/// scene loads; <see cref="Finish"/> waits for it before the scene's first frame. Once per process:
-/// later calls cost nothing. It touches no runtime, so what it runs cannot change a game.
+/// compiled by the JIT where it is first called: inside a frame, a hitch of 2-8 ms at a first contact
+/// or a first turn of a needle. Started as a scene that plays is known, this meets those paths once on
+/// the thread pool while the scene loads; <see cref="Finish"/> waits for it before the scene's first
+/// frame. Once per process: later calls cost nothing. It touches no runtime, so it cannot change a game.
 /// </summary>
 public static class PlayWarmup
 {

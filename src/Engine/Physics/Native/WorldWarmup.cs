@@ -7,8 +7,8 @@ namespace Wildcare.Engine.Physics.Native;
 /// methods ask to be compiled fully optimised, which the image leaves to the JIT, and collections of
 /// its value types are compiled on first use). Compiled inside a frame of play, the first contact
 /// between two moving bodies cost 8 ms, a walker's first capsule push-out 4 ms, the first sweep of a
-/// level 2-5 ms. A throwaway world meets each of those paths once while a level
-/// loads (see <see cref="Core.PlayWarmup"/>). Its bodies are its own: the played world is not touched.
+/// level 2-5 ms. A throwaway world meets each of those paths once while a level loads (see
+/// <see cref="Core.PlayWarmup"/>). Its bodies are its own: the played world is not touched.
 /// </summary>
 internal static class WorldWarmup
 {
