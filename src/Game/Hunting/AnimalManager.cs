@@ -51,9 +51,10 @@ public sealed class AnimalManager : Component
 
     public static bool IsSpecies(string tag)
     {
-        foreach (var s in SpeciesTags)
+        // By index: a foreach over the read-only list boxed an enumerator for every dart that struck.
+        for (int i = 0; i < SpeciesTags.Count; i++)
         {
-            if (string.Equals(s, tag, StringComparison.Ordinal)) return true;
+            if (string.Equals(SpeciesTags[i], tag, StringComparison.Ordinal)) return true;
         }
         return false;
     }
@@ -230,8 +231,9 @@ public sealed class AnimalManager : Component
 
     protected override void OnEnabled()
     {
-        // Bound as the animal appears: put to sleep in play, it asks for its removal without garbage.
+        // Bound and worded as the animal appears: struck or put to sleep in play, it makes no garbage for either.
         PrepareInvoke(nameof(Sucide));
+        if ((Tag == Leapord ? OwnOrParentClips() : OwnClips())?.DefaultClip is { } rest) PreviousClipLine(rest.Name);
         health = max_health;
         ScheduleCall(Runtime.Random.Range(0.4f, 1.0f));
         if (anim is not null) anim.SetBool(_glowAnimKey, true);
@@ -257,9 +259,22 @@ public sealed class AnimalManager : Component
     {
         string defaultName = clips?.DefaultClip?.Name ?? "";
         clips?.Play(hitClip);
-        if (log) Log.Info("Previous animation clip: " + defaultName);
+        if (log) Log.Info(PreviousClipLine(defaultName));
         Change_Animation(defaultName);
     }
+
+    // The line is made once per clip name, not for every dart that strikes.
+    private string PreviousClipLine(string clipName)
+    {
+        if (_previousClipLine is null || _previousClipName != clipName)
+        {
+            _previousClipName = clipName;
+            _previousClipLine = "Previous animation clip: " + clipName;
+        }
+        return _previousClipLine;
+    }
+
+    private string? _previousClipName, _previousClipLine;
 
     private void StopPath()
     {
