@@ -59,12 +59,17 @@ namespace Wildcare.App
             using var data = StartupData.Open(dataDir, console, out int refused, logDir, windowed: !options.Headless,
                 messageFrames: int.TryParse(Environment.GetEnvironmentVariable("WILDCARE_MESSAGE_FRAMES"), out int shown) ? shown : 0);
             if (data is null) return refused;
-            // The clips take the longest of anything a first scene needs and depend on nothing: the workers
-            // start on them now, while the window and the scene are made; a start of the same build before
-            // this one kept them in the cache folder (the data directory with --data-dir). Only the game's
-            // own process keeps them: a host running the launcher inside itself (the tests) makes them.
+            // A start of the same build before this one kept the clips in the cache folder (the data
+            // directory with --data-dir). Only the game's own process keeps them: a host running the
+            // launcher inside itself (the tests) makes them.
             bool ownProcess = System.Reflection.Assembly.GetEntryAssembly() == typeof(Launcher).Assembly;
-            Game.Core.Audio.SoundWarmup.Start(ownProcess ? DataDirectory.Resolve(options.DataDir, DataFolderName, UserFolder.Cache) : null);
+            Game.Core.Audio.SoundWarmup.KeepClipsIn(ownProcess ? DataDirectory.Resolve(options.DataDir, DataFolderName, UserFolder.Cache) : null);
+            // The clips take the longest of anything a first scene that plays sound needs, and depend on
+            // nothing: for such a start the workers begin now, while the window and the scene are made. The
+            // title screens play none and show for seconds: the workers begin with them, and leave the
+            // window's opening the CPU.
+            bool titleFirst = !options.Autoplay && (options.Scene is null or Game.Menus.TitleScreens.ConsentName or Game.Menus.TitleScreens.SplashName);
+            if (!titleFirst) Game.Core.Audio.SoundWarmup.Start();
             var bootLog = data.Log;
             // A machine player's passes are not the player's: its progress lives in memory only.
             var store = options.Autoplay ? PersistentStore.InMemory(bootLog) : data.Store;

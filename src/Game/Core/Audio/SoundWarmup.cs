@@ -26,15 +26,17 @@ public static class SoundWarmup
     private static string? _cacheFolder;
 
     /// <summary>
-    /// Starts making the clips in the background; returns at once. Later calls do nothing. With a
-    /// folder, the clips an earlier start of this build kept there are read instead of made, and clips
-    /// made are kept there for the next start.
+    /// Where the clips are kept between starts, for the making to come: the clips an earlier start of this
+    /// build kept there are read instead of made, and clips made are kept there for the next start. No
+    /// effect once the making has begun.
     /// </summary>
-    public static void Start(string? cacheFolder = null)
+    public static void KeepClipsIn(string? folder)
     {
-        if (!Making.IsValueCreated) Interlocked.CompareExchange(ref _cacheFolder, cacheFolder, null);
-        _ = Making.Value;
+        if (!Making.IsValueCreated) Volatile.Write(ref _cacheFolder, folder);
     }
+
+    /// <summary>Starts making the clips in the background; returns at once. Later calls do nothing.</summary>
+    public static void Start() => _ = Making.Value;
 
     /// <summary>
     /// Waits for the clips (normally long made) and uploads each to the runtime's audio backend, which
