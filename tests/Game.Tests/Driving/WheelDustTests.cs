@@ -56,10 +56,20 @@ public class WheelDustTests
         // Long enough for the runtime to have compiled the hot paths for good: the first few seconds allocate for that.
         f.RunSeconds(8f);
         Assert.True(f.Runtime.Rendering.Particles.Count > 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.RunSeconds(4f);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(bytes == 0, $"{bytes} bytes over 200 frames of dust and leaves");
+        // Two windows in a row: garbage made every frame (or every few) shows in both, while a list that grows
+        // once to a new size (the physics library's per-thread scratch, sized by what this test thread ran
+        // before) shows in one of them at most.
+        long first = AllocatedOver(f, 3f);
+        long second = AllocatedOver(f, 3f);
+        Assert.True(Math.Min(first, second) == 0, $"{first} and then {second} bytes over two runs of 3 s of dust and leaves");
+        Assert.True(Math.Max(first, second) < 16 * 1024, $"{Math.Max(first, second)} bytes in 3 s of dust and leaves at once");
         Assert.True(v.Root.Transform.Position.Z < 600f, "the drive left the bushes behind before the end");
+    }
+
+    private static long AllocatedOver(DriveFixture f, float seconds)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.RunSeconds(seconds);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
