@@ -3,13 +3,16 @@
 #   ./install.sh              the game in ~/.local/lib/wildcare, the command `wildcare` in ~/.local/bin,
 #                             an entry in the desktop's menu and the icon
 #   ~/.local/lib/wildcare/install.sh --uninstall
-#                             removes all of that again; saved progress and settings stay
+#                             removes all of that again, and the sounds kept between starts;
+#                             saved progress and settings stay
 set -eu
 here=$(cd "$(dirname "$(readlink -f "$0")")" && pwd)
 data="${XDG_DATA_HOME:-$HOME/.local/share}"
 case "$data" in /*) ;; *) data="$HOME/.local/share" ;; esac
 lib="$HOME/.local/lib/wildcare"
 bin="$HOME/.local/bin"
+cache="${XDG_CACHE_HOME:-$HOME/.cache}"
+case "$cache" in /*) ;; *) cache="$HOME/.cache" ;; esac
 entry="$data/applications/wildcare.desktop"
 icons="$data/icons/hicolor"
 sizes="16 24 32 48 64 128 256"
@@ -17,6 +20,9 @@ sizes="16 24 32 48 64 128 256"
 uninstall() {
   rm -f "$bin/wildcare" "$entry"
   for s in $sizes; do rm -f "$icons/${s}x$s/apps/wildcare.png"; done
+  # Only what the game itself keeps there: the sounds a start made for the next one.
+  rm -f "$cache/wildcare"/sounds-*.bin "$cache/wildcare"/sounds-*.tmp
+  rmdir "$cache/wildcare" 2>/dev/null || true
   # The folder is removed last: this script may be running from it.
   rm -rf "$lib"
   command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" 2>/dev/null || true
