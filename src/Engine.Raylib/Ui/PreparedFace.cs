@@ -73,6 +73,13 @@ internal sealed unsafe class PreparedFace : IDisposable
         };
         Raylib.UnloadImage(_atlas);
         _atlas = default;
+        // Drawing reads the atlas texture and each glyph's rectangle and offsets, never its image: the
+        // images (a copy of the atlas cut glyph by glyph, megabytes a face) need not stay in memory.
+        for (int i = 0; i < _count; i++)
+        {
+            Raylib.UnloadImage(_glyphs[i].Image);
+            _glyphs[i].Image = default;
+        }
         _glyphs = null;
         _recs = null;
         return font;
