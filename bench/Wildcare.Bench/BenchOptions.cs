@@ -6,7 +6,7 @@ namespace Wildcare.Bench;
 internal static class BenchOptions
 {
     public const string Usage =
-        "usage: Wildcare.Bench [--window] [--scenes-only] | --driving [--window] | --autoplay | --memory [--window] | --play [--level N] | --physics | --hazards | --limits | --animals | --session NAME [--level N] | --start [--window] [--exe PATH]... [--runs N]";
+        "usage: Wildcare.Bench [--window] [--scenes-only] | --driving [--window] | --autoplay | --memory [--window] | --play [--window] [--level N] | --physics | --hazards | --limits | --animals | --session NAME [--level N] | --start [--window] [--exe PATH]... [--runs N]";
 
     private static readonly string[] Flags = { "--window", "--scenes-only", "--driving", "--autoplay", "--play", "--memory", "--animals", "--physics", "--hazards", "--limits", "--start" };
 

@@ -78,6 +78,6 @@ internal static class PlayBench
         BenchLine.Info($"play, most bytes allocated in one frame ({(worstBytesAt.Length > 0 ? worstBytesAt : "none")})", worstBytes, "bytes");
     }
 
-    private static double Percentile(ReadOnlySpan<double> sorted, double p) =>
+    public static double Percentile(ReadOnlySpan<double> sorted, double p) =>
         sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
 }

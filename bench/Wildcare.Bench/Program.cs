@@ -2,6 +2,7 @@ using Wildcare.Bench;
 
 // A window measurement in a child process of its own (see SceneWindowBench).
 if (args.Length >= 2 && args[0] == MemoryBench.ChildFlag) return MemoryBench.RunChild(args[1..]);
+if (args.Length >= 2 && args[0] == WindowPlayBench.ChildFlag) return WindowPlayBench.RunChild(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
 if (args.Length >= 3 && args[0] == SceneWindowBench.ChildFlag) return SceneWindowBench.RunChild(args[1], args[2], args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 0);
 
 // Reports speed and memory figures against their targets, each line PASS or MISS; exits 1 when a line
@@ -57,7 +58,8 @@ if (args.Contains("--physics"))
     PhysicsBench.Sweep();
     return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
-// Real play, frame by frame: --play [--level N] (N zero-based: that level alone).
+// Real play, frame by frame: --play [--level N] (N zero-based: that level alone); with --window in the
+// window instead, level 1 and level 10 (or N alone).
 if (args.Contains("--play"))
 {
     int levelAt = Array.IndexOf(args, "--level");
@@ -67,7 +69,8 @@ if (args.Contains("--play"))
         Console.Error.WriteLine($"Wildcare.Bench: --level {only} is past the last level ({Wildcare.Game.Levels.LevelDataLoader.LevelCount - 1}, zero-based)");
         return 2;
     }
-    PlayBench.Run(only);
+    if (window) WindowPlayBench.Run(only is { } one ? [one] : [0, Wildcare.Game.Levels.LevelDataLoader.LevelCount - 1]);
+    else PlayBench.Run(only);
     return BenchLine.Misses > 0 ? BenchLine.ExitMissed : 0;
 }
 // Resident memory of each level and of 20 levels in a row alone: --memory [--window].
@@ -118,6 +121,7 @@ if (window)
     SceneWindowBench.Run("Scene_Range");
     SceneWindowBench.Run("Scene_Gameplay", heaviest);
     SceneWindowBench.Run("Scene_Drive");
+    WindowPlayBench.Run(heaviest == 0 ? [0] : [0, heaviest]);
 }
 else BenchLine.Skip("window frame time ratio", "run with --window under a display");
 Console.WriteLine(BenchLine.Misses > 0 ? $"{BenchLine.Misses} lines missed" : "every line passed");

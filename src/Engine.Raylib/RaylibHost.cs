@@ -123,6 +123,7 @@ public static class RaylibHost
         private readonly Log _log;
         private readonly InputReader _input;
         private readonly WindowRunReport? _report;
+        private readonly IFrameWorkMeter? _workMeter;
         private bool _focused = true;
         private bool _minimized;
         private bool _cursorLocked;
@@ -145,6 +146,7 @@ public static class RaylibHost
             _log = log;
             _input = new InputReader();
             _report = options.Report;
+            _workMeter = options.WorkMeter;
             // What the window opened as; the game's wish starts the same unless it changes it.
             _windowWidth = Raylib.GetScreenWidth();
             _windowHeight = Raylib.GetScreenHeight();
@@ -164,6 +166,7 @@ public static class RaylibHost
             while (!Raylib.WindowShouldClose())
             {
                 long start = Stopwatch.GetTimestamp();
+                _workMeter?.WorkBegan();
                 TrackWindowState();
 
                 int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
@@ -175,6 +178,7 @@ public static class RaylibHost
                 _runtime.Step(dt);
                 ApplyCursor();
                 ApplyWindow();
+                _workMeter?.WorkEnded();
 
                 bool last = _runtime.QuitRequested
                     || (_options.MaxFrames > 0 && time.FrameCount >= _options.MaxFrames)

@@ -72,4 +72,7 @@ public sealed class WindowHostOptions
 
     /// <summary>When given, the host writes its frame figures here.</summary>
     public WindowRunReport? Report { get; init; }
+
+    /// <summary>When given, told where each frame's game work begins and ends (the benchmark's frame meter).</summary>
+    public IFrameWorkMeter? WorkMeter { get; init; }
 }
