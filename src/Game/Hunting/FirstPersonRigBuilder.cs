@@ -38,6 +38,7 @@ public static class FirstPersonRigBuilder
         var kick = AddCameraMotion(view, frame, person, parts);
         var weapon = AddWeapon(parts, tuneWeapon);
         weapon.HitSounds = DartHitSounds.Make(runtime, WeaponBehavior.DartHitVolume, WeaponBehavior.DartHitHearing);
+        if (weapon.shellPrefabRB is { } casing && weapon.shellPrefabMesh is { } casingMesh) weapon.Casings = CasingPool.Make(runtime, casing, casingMesh);
         person.Input._weaponBehaviour = weapon;
         AddHitThump(view, weapon);
 

@@ -230,6 +230,9 @@ public sealed partial class WeaponBehavior
 
     public const float DartHitVolume = 0.7f;
 
+    /// <summary>The casings thrown in turn, made with the rig; without them each shot makes its own.</summary>
+    public CasingPool? Casings { get; set; }
+
     /// <summary>The sources a hit is heard from, made with the rig; without them each hit places a sound of its own.</summary>
     public DartHitSounds? HitSounds { get; set; }
 

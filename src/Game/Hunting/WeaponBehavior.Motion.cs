@@ -346,8 +346,16 @@ public sealed partial class WeaponBehavior
 
         var position = shellEjectPos.Position;
         var rotation = shellEjectPos.Rotation;
-        shell = shellPrefabRB.Instantiate(Runtime, position, rotation);
-        shell2 = shellPrefabMesh.Instantiate(Runtime, position, rotation);
+        if (Casings is not null && Casings.TryTake(position, rotation, out var kept, out var keptMesh))
+        {
+            shell = kept;
+            shell2 = keptMesh;
+        }
+        else
+        {
+            shell = shellPrefabRB.Instantiate(Runtime, position, rotation);
+            shell2 = shellPrefabMesh.Instantiate(Runtime, position, rotation);
+        }
         shell2.Transform.LocalScale = shellScale;
 
         var random = Runtime.Random;

@@ -15,6 +15,8 @@ public sealed class ShellEjection : Component
     private FirstPersonPlayer? _player;
     private float _bornAt;
     private bool _inherited;
+    // A shell kept for the next throw waits without following or timing out.
+    private bool _held;
 
     /// <summary>Seconds before the shell and its visible mesh are removed.</summary>
     public float Lifetime { get; set; } = 3f;
@@ -23,9 +25,17 @@ public sealed class ShellEjection : Component
 
     public SceneObject? Gun { get; private set; }
 
-    /// <summary>Hands the shell what it needs; called once by the weapon right after ejecting it.</summary>
+    /// <summary>
+    /// Called instead of removing the shell and its mesh when its lifetime is over, for shells the weapon
+    /// keeps and throws again; null removes them.
+    /// </summary>
+    public Action? Spent { get; set; }
+
+    /// <summary>Hands the shell what it needs; called by the weapon right after ejecting it (again for a shell thrown anew).</summary>
     public void Setup(SceneObject? playerObject, Rigidbody? playerBody, Rigidbody? shellBody, FirstPersonPlayer? player, Transform? visibleShell, SceneObject? gun)
     {
+        _inherited = false;
+        _held = false;
         PlayerObject = playerObject;
         _body = shellBody;
         _player = player;
@@ -35,10 +45,15 @@ public sealed class ShellEjection : Component
         if (_body is not null && playerBody is not null) _body.Velocity += playerBody.Velocity;
     }
 
+    /// <summary>Keeps the shell still and untimed until its next <see cref="Setup"/>.</summary>
+    public void Hold() => _held = true;
+
     protected override void OnCreate() => _bornAt = Time.TimeSinceStart;
 
     protected override void OnFixedUpdate()
     {
+        // A kept shell waiting for its next throw lies still where it was put.
+        if (_held) return;
         // Once in flight the shell belongs to the world, not to the gun it was put under.
         if (Transform.Parent is not null) Transform.SetParent(null, true);
         // A player body without a rigid body still moves: give the shell its velocity once.
@@ -49,8 +64,15 @@ public sealed class ShellEjection : Component
 
     protected override void OnLateUpdate()
     {
+        if (_held) return;
         if (_visible is not null && !_visible.IsMissing()) _visible.SetPositionAndRotation(Transform.Position, Transform.Rotation);
         if (Time.TimeSinceStart - _bornAt < Lifetime) return;
+        if (Spent is { } spent)
+        {
+            Hold();
+            spent();
+            return;
+        }
         if (_visible is not null && !_visible.IsMissing()) Destroy(_visible.SceneObject);
         Destroy(SceneObject);
     }
