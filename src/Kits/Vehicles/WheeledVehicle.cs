@@ -66,6 +66,7 @@ public abstract class WheeledVehicle : Component
 
     protected override void OnEnabled()
     {
+        PutBackLine();
         Body = GetComponent<Rigidbody>();
         if (Body is null)
         {
@@ -281,6 +282,19 @@ public abstract class WheeledVehicle : Component
         _steerAngle = 0;
         _engineRpm = Settings.IdleRpm;
         ForwardSpeed = 0;
-        Runtime.Log.Info($"{Name} put back on its wheels");
+        Runtime.Log.Info(PutBackLine());
     }
+
+    // Worded when the vehicle is enabled (while the level loads), not when a reset comes in play.
+    private string PutBackLine()
+    {
+        if (_putBackLine is null || _putBackName != Name)
+        {
+            _putBackName = Name;
+            _putBackLine = $"{Name} put back on its wheels";
+        }
+        return _putBackLine;
+    }
+
+    private string? _putBackName, _putBackLine;
 }
