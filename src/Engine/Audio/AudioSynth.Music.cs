@@ -28,12 +28,33 @@ public static partial class AudioSynth
     /// <summary>Notes sounding together; each gets an equal share of <paramref name="amplitude"/> so the chord never clips.</summary>
     public static float[] Chord(IReadOnlyList<float> frequencies, float duration, Waveform wave = Waveform.Sine, Adsr? envelope = null, float amplitude = 0.6f)
     {
-        // The voices are summed as they are made.
         var s = new float[frequencies.Count > 0 ? SamplesFor(duration) : 0];
+        ChordInto(s, frequencies, wave, envelope, amplitude);
+        return s;
+    }
+
+    /// <summary>Chords one after another, each made in its place in one buffer (as <see cref="Chord(IReadOnlyList{float}, float, Waveform, Adsr?, float)"/> each).</summary>
+    public static float[] Chords(IReadOnlyList<(IReadOnlyList<float> Frequencies, float Duration)> chords, Waveform wave = Waveform.Sine, Adsr? envelope = null, float amplitude = 0.6f)
+    {
+        int total = 0;
+        foreach (var (frequencies, duration) in chords) total += frequencies.Count > 0 ? SamplesFor(duration) : 0;
+        var s = new float[total];
+        int at = 0;
+        foreach (var (frequencies, duration) in chords)
+        {
+            int n = frequencies.Count > 0 ? SamplesFor(duration) : 0;
+            ChordInto(s.AsSpan(at, n), frequencies, wave, envelope, amplitude);
+            at += n;
+        }
+        return s;
+    }
+
+    // The voices are summed as they are made, into silence.
+    private static void ChordInto(Span<float> s, IReadOnlyList<float> frequencies, Waveform wave, Adsr? envelope, float amplitude)
+    {
         float share = frequencies.Count > 0 ? amplitude / frequencies.Count : 0f;
         for (int i = 0; i < frequencies.Count; i++) SweepInto(s, wave, frequencies[i], frequencies[i], share, exponential: false, add: true);
         if (envelope is { } env) EnvelopeInPlace(s, env);
-        return s;
     }
 
     /// <summary>A chord by note names, e.g. Chord(1f, "C4", "E4", "G4").</summary>

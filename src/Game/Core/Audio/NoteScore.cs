@@ -30,7 +30,7 @@ internal static class NoteScore
     public static float[] Chords(string score, float secondsPerBeat, Waveform wave, Adsr envelope, float amplitude)
     {
         var tokens = score.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var parts = new float[tokens.Length][];
+        var chords = new (IReadOnlyList<float> Frequencies, float Duration)[tokens.Length];
         for (int i = 0; i < tokens.Length; i++)
         {
             var p = tokens[i].Split(':');
@@ -38,8 +38,8 @@ internal static class NoteScore
             var names = p[0].Split('+');
             var hz = new float[names.Length];
             for (int n = 0; n < names.Length; n++) hz[n] = Note.NameToHz(names[n]);
-            parts[i] = AudioSynth.Chord(hz, seconds, wave, envelope, amplitude);
+            chords[i] = (hz, seconds);
         }
-        return AudioSynth.Concat(parts);
+        return AudioSynth.Chords(chords, wave, envelope, amplitude);
     }
 }
