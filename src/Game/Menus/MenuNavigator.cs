@@ -53,6 +53,11 @@ public sealed class MenuNavigator : Component
 
     protected override void OnLateUpdate()
     {
+        if (!_framesMade)
+        {
+            _framesMade = true;
+            MakeFrameSprites();
+        }
         var layer = FrontLayer();
         bool opened = layer != _layer;
         // Back from a panel over it (a notice, an objective), a screen keeps the focus where it was left;
@@ -187,11 +192,46 @@ public sealed class MenuNavigator : Component
         if (FocusFrame.SceneObject.ActiveSelf != show) FocusFrame.SceneObject.SetActive(show);
         if (!show) return;
         var r = Focused!.GetComponent<RectTransform>()!.ScreenRect;
-        const float pad = 5f;
         var rt = FocusFrame.RectTransform;
-        rt.AnchoredPosition = new Vector2(r.X - pad, r.Y - pad);
-        var size = new Vector2(MathF.Round(r.Width + 2f * pad), MathF.Round(r.Height + 2f * pad));
-        if (size != rt.SizeDelta && FrameSprite is not null) FocusFrame.SpriteName = FrameSprite((int)size.X, (int)size.Y);
+        rt.AnchoredPosition = new Vector2(r.X - FramePad, r.Y - FramePad);
+        var size = FrameSize(r);
+        if (size != rt.SizeDelta && FrameSprite is not null) FocusFrame.SpriteName = FrameSpriteFor(size);
         rt.SizeDelta = size;
     }
+
+    private const float FramePad = 5f;
+
+    private static Vector2 FrameSize(Rect r) => new(MathF.Round(r.Width + 2f * FramePad), MathF.Round(r.Height + 2f * FramePad));
+
+    // Each size's sprite name is asked for once: asking made a name and a closure whenever the frame changed size.
+    private string FrameSpriteFor(Vector2 size)
+    {
+        long key = ((long)(int)size.X << 32) | (uint)(int)size.Y;
+        if (!_frameSprites.TryGetValue(key, out var name))
+        {
+            name = FrameSprite!((int)size.X, (int)size.Y);
+            _frameSprites[key] = name;
+        }
+        return name;
+    }
+
+    // In the first frame, once the screens are laid out: the frames of every button the menus hold, so a panel
+    // opening in play finds its sizes made (a size that differs then is made as it comes).
+    private void MakeFrameSprites()
+    {
+        if (FrameSprite is null) return;
+        foreach (var layer in Layers)
+        {
+            if (layer.Root.IsMissing()) continue;
+            layer.Root.GetComponentsInChildren(_buttons, includeInactive: true);
+            foreach (var b in _buttons)
+            {
+                if (b.GetComponent<RectTransform>() is { } rt) FrameSpriteFor(FrameSize(rt.ScreenRect));
+            }
+        }
+        _buttons.Clear();
+    }
+
+    private readonly Dictionary<long, string> _frameSprites = new(128);
+    private bool _framesMade;
 }
