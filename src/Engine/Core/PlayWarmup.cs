@@ -6,7 +6,8 @@ namespace Wildcare.Engine.Core;
 /// compiled by the JIT where it is first called: inside a frame, a hitch of 2-8 ms at a first contact
 /// or a first turn of a needle. Started as a scene that plays is known, this meets those paths once on
 /// the thread pool while the scene loads; <see cref="Finish"/> waits for it before the scene's first
-/// frame. Once per process: later calls cost nothing. It touches no runtime, so it cannot change a game.
+/// frame (and, where the host steps physics over the thread pool, takes a first such step in a world of
+/// its own). Once per process: later calls cost nothing. It touches no runtime, so it cannot change a game.
 /// </summary>
 public static class PlayWarmup
 {
@@ -43,6 +44,20 @@ public static class PlayWarmup
         ArgumentNullException.ThrowIfNull(runtime);
         if (Running.Value.GetAwaiter().GetResult() is { } failure && Interlocked.Exchange(ref _reported, 1) == 0)
             runtime.Log.Warning($"the warm-up of play's code failed ({failure.GetType().Name}: {failure.Message}); first uses may be slower");
+        if (runtime.Physics.MultiThreaded) FinishThreaded(runtime);
+    }
+
+    // Here rather than on the pool: the library's worker threads serve one stepping world at a time.
+    private static void FinishThreaded(Runtime runtime)
+    {
+        try
+        {
+            Physics.Native.ThreadedStepWarmup.RunOnce();
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Warning($"the warm-up of the threaded physics step failed ({e.GetType().Name}: {e.Message}); its first step may be slower");
+        }
     }
 
     [SharedAcrossRuns("a failed warm-up is reported once per process, whichever run waits first")]
