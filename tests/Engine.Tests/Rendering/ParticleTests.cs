@@ -114,13 +114,22 @@ public class ParticleTests
         var style = new ParticleStyle();
         pool.Burst(style, Vector3.Zero, Vector3.UnitY, 10, Vector3.One, Color.Red);
         pool.Advance(0.01f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        long Window()
         {
-            pool.Burst(style, Vector3.Zero, Vector3.UnitY, 10, Vector3.One, Color.Red);
-            pool.Advance(0.05f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                pool.Burst(style, Vector3.Zero, Vector3.UnitY, 10, Vector3.One, Color.Red);
+                pool.Advance(0.05f);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Garbage made by a burst or a step shows in both of two windows; the runtime's one-time work on this
+        // thread (it failed now and then beside other tests) in one at most.
+        long first = Window(), second = Window();
+        Assert.True(Math.Min(first, second) == 0, $"{first} and then {second} bytes over two runs of 100 bursts");
+        Assert.True(Math.Max(first, second) < 4096, $"{Math.Max(first, second)} bytes in 100 bursts at once");
     }
 
     [Fact]

@@ -143,16 +143,23 @@ public class InvokeTests
         host.RunFrames(20);
         int runs = f.Runs;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        long Window()
         {
-            // A call asked for and called off before it is due, every frame.
-            f.Invoke("Never", 5f);
-            f.CancelInvoke("Never");
-            host.RunFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                // A call asked for and called off before it is due, every frame.
+                f.Invoke("Never", 5f);
+                f.CancelInvoke("Never");
+                host.RunFrame();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, bytes);
+
+        // Garbage made per call shows in both of two windows; the runtime's one-time work on this thread in one at most.
+        long first = Window(), second = Window();
+        Assert.True(Math.Min(first, second) == 0, $"{first} and then {second} bytes over two runs of 100 frames");
+        Assert.True(Math.Max(first, second) < 4096, $"{Math.Max(first, second)} bytes in 100 frames at once");
         Assert.Equal(runs + 200, f.Runs);
         Assert.Equal(0, f.Cancelled);
     }

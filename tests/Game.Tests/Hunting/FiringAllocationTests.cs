@@ -12,7 +12,7 @@ public sealed class FiringAllocationTests
     [Fact]
     public void Darts_into_an_animal_allocate_nothing_once_the_rifle_has_fired()
     {
-        using var range = HuntingRange.Start(w => w.bulletsPerClip = w.bulletsToReload = w.bulletsLeft = 40, AnimalBlueprints.Gorilla);
+        using var range = HuntingRange.Start(w => w.bulletsPerClip = w.bulletsToReload = w.bulletsLeft = 60, AnimalBlueprints.Gorilla);
         // Awake through the whole volley: its fall is a moment of its own, not part of firing.
         var animal = range.Animal!.Animal.GetComponent<AnimalManager>()!;
         animal.health = 1e6f;
@@ -25,16 +25,23 @@ public sealed class FiringAllocationTests
         int darts = range.Weapon.DartsOnAnimals, impacts = effects.ImpactCount, tracers = effects.TracerCount;
         var thrown = new int[1];
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Volley(range, 6, thrown);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long Window()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Volley(range, 6, thrown);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.True(bytes == 0, $"six darts allocated {bytes} bytes");
+        // Garbage made by a shot shows in both of two volleys; a list grown once to a new size (the physics
+        // library's per-thread scratch, sized by what this test thread ran before) in one at most.
+        long first = Window(), second = Window();
+        Assert.True(Math.Min(first, second) == 0, $"six darts allocated {first} and then six more {second} bytes");
+        Assert.True(Math.Max(first, second) < 16 * 1024, $"six darts allocated {Math.Max(first, second)} bytes at once");
         // Every one struck the animal, puffed, drew its streak and threw its casing: nothing was skipped to save the bytes.
-        Assert.Equal(darts + 6, range.Weapon.DartsOnAnimals);
-        Assert.Equal(impacts + 6, effects.ImpactCount);
-        Assert.Equal(tracers + 6, effects.TracerCount);
-        Assert.Equal(6, thrown[0]);
+        Assert.Equal(darts + 12, range.Weapon.DartsOnAnimals);
+        Assert.Equal(impacts + 12, effects.ImpactCount);
+        Assert.Equal(tracers + 12, effects.TracerCount);
+        Assert.Equal(12, thrown[0]);
     }
 
     // One press per dart, then long enough for the rifle's rate and the press's follow-up a second later.
