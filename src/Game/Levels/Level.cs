@@ -118,6 +118,9 @@ public sealed class Level : Component
     /// <summary>One countdown tick, once a second of game time.</summary>
     public void Timer()
     {
+        // A passed level's countdown stops where it was: the results panel reports that time, and the
+        // ring must not tick on to a second less behind it.
+        if (LevelOutcome.Of(Runtime).Outcome == eLevelOutcome.Passed) return;
         currentTimer -= 1f;
         var timerFill = mGameManager?.mUIController?.mainUI_panel?.image_fill_gameTimer;
         if (timerFill is not null) timerFill.FillAmount = currentTimer / levelTimer;

@@ -146,11 +146,10 @@ public sealed class LevelOutcomeTests
     }
 
     [Theory]
-    [InlineData("countdown")]
     [InlineData("civilian")]
     [InlineData("water")]
     [InlineData("danger zone")]
-    public void A_passed_run_does_not_fail_when_a_hazard_or_the_countdown_strikes_before_the_passed_panel_stops_time(string cause)
+    public void A_passed_run_does_not_fail_when_a_hazard_strikes_before_the_passed_panel_stops_time(string cause)
     {
         using var run = new Run();
         var f = run.F;
@@ -169,6 +168,26 @@ public sealed class LevelOutcomeTests
         Assert.False(GameplayFixture.IsAt(f.Ui.gameOver_panel!, f.Ui._samplePanelPosition));
         Assert.True(GameplayFixture.IsAt(f.Ui.levelPassed_panel!, f.Ui._samplePanelPosition));
         Assert.Equal(eLevelOutcome.Passed, run.Outcome.Outcome);
+    }
+
+    // The ring used to tick on in the seconds before the panel stopped time: 1:12 above a panel saying 1:13 left.
+    [Fact]
+    public void A_passed_run_keeps_the_countdown_where_the_pass_found_it_even_at_its_last_second()
+    {
+        using var run = new Run();
+        var f = run.F;
+        run.ReadyToPass();
+        var level = f.ActiveLevel!;
+        level.currentTimer = 1f;
+        run.EnterDestination();
+        Assert.Equal(1, run.Passes);
+        f.RunGameSeconds(3f);
+
+        Assert.Equal(1f, level.currentTimer);
+        Assert.Equal(0, run.Failures);
+        Assert.False(level.LevelFailedByTime);
+        Assert.Equal(eLevelOutcome.Passed, run.Outcome.Outcome);
+        Assert.True(GameplayFixture.IsAt(f.Ui.levelPassed_panel!, f.Ui._samplePanelPosition));
     }
 
     [Fact]

@@ -68,10 +68,12 @@ public sealed class LevelRunTests
         Assert.True(f.Host.RunUntil(() => level.currentTimer <= 1f));
         f.RunGameSeconds(0.5f);
 
+        float left = level.currentTimer;
         _EventManager.Raise_OnLevelPassed();
-        // The last tick comes 0.5 s later, before the level-passed panel stops time at 0.7 s.
-        Assert.True(f.Host.RunUntil(() => level.currentTimer <= 0f, 60));
+        // The last tick was due 0.5 s later, before the level-passed panel stops time at 0.7 s: it no longer comes.
+        f.RunGameSeconds(1.5f);
 
+        Assert.Equal(left, level.currentTimer);
         Assert.True(level.isCompleted);
         Assert.Equal(0, failures);
         Assert.False(GameplayFixture.IsAt(f.Ui.gameOver_panel!, f.Ui._samplePanelPosition));
