@@ -1,6 +1,6 @@
 namespace Wildcare.Game.Tests.Levels;
 
-public sealed class SpeciesAccessTests
+public sealed class AnimalTagAccessTests
 {
     /// <summary>Counts that answer each species by its own named member, so a crossed row shows.</summary>
     private sealed class Counts : IAnimalCounts
