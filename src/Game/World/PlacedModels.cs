@@ -5,7 +5,8 @@ namespace Wildcare.Game.World;
 /// <summary>Builds the models placed one by one: fences along their posts, buildings and the destination compound.</summary>
 public static class PlacedModels
 {
-    public static PreparedModel Fence(TerrainField field, FenceLayout layout, string name)
+    /// <param name="solid">False for a fence only drawn: its spans then make no solid boxes.</param>
+    public static PreparedModel Fence(TerrainField field, FenceLayout layout, string name, bool solid = true)
     {
         var look = layout.Blueprint;
         var batch = new MeshBatch();
@@ -25,7 +26,7 @@ public static class PlacedModels
                 look.BuildPost(new ModelSink(batch, at, yaw, 1f, Detail.Near, null));
                 // A span rests on the lower of its two posts, so it never floats.
                 float y = MathF.Min(at.Y, field.HeightAt(q));
-                look.BuildSpan(new ModelSink(batch, new Vector3(p.X, y, p.Y), yaw, 1f, Detail.Near, solids), length);
+                look.BuildSpan(new ModelSink(batch, new Vector3(p.X, y, p.Y), yaw, 1f, Detail.Near, solid ? solids : null), length);
             }
         }
         var end = layout.Points[^1];
@@ -54,8 +55,7 @@ public static class PlacedModels
             for (int i = 0; i < count; i++)
             {
                 var layout = new FenceLayout(look, [Vector2.Lerp(a, b, i / (float)count), Vector2.Lerp(a, b, (i + 1) / (float)count)]);
-                var piece = Fence(field, layout, $"Edge fence {pieces.Count + 1}");
-                pieces.Add(piece with { Solids = [] });
+                pieces.Add(Fence(field, layout, $"Edge fence {pieces.Count + 1}", solid: false));
             }
         }
         return pieces;

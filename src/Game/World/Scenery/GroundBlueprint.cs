@@ -17,7 +17,7 @@ public abstract class GroundBlueprint : WorldBlueprint
     public virtual Color Bed => Rgb(120, 104, 76);
 
     /// <summary>The fence along the world's edge.</summary>
-    public virtual FenceBlueprint EdgeFence => WorldBlueprints.Fences[0];
+    public virtual FenceBlueprint EdgeFence => WorldBlueprints.Find(WorldBlueprints.Fences, "wood_fence")!;
 
     /// <summary>Distance in metres between hilltops.</summary>
     public abstract float HillSpacing { get; }
